@@ -1,0 +1,127 @@
+namespace Pawhouse.Engine;
+
+/// <summary>Where a subsystem runs within a frame.</summary>
+public enum FrameStage
+{
+    /// <summary>Pointer, keys and typed text, before Update.</summary>
+    Input,
+    /// <summary>Tweens, after LateUpdate.</summary>
+    Tweens,
+    /// <summary>Animation states, cross-fades and clip events.</summary>
+    Animation,
+    /// <summary>The physics step and contact callbacks.</summary>
+    Physics,
+    /// <summary>Particles and other per-frame simulations before drawing.</summary>
+    Effects,
+    /// <summary>Building what is drawn.</summary>
+    Render,
+    /// <summary>Mixing sound for this frame.</summary>
+    Audio,
+}
+
+/// <summary>A subsystem ticked once per frame at its stage.</summary>
+public interface IFrameSystem
+{
+    void Tick();
+}
+
+/// <summary>
+/// The engine's frame loop. One thread; hosts (headless or desktop) call <see cref="Frame"/>
+/// with the real time that passed. The order is fixed:
+/// scene loads, input, Start, Update, routines, LateUpdate, tweens, animation, physics,
+/// effects, render, audio, end-of-frame routines, deferred destroy.
+/// </summary>
+public static class Engine
+{
+    private static readonly List<IFrameSystem>[] Systems = CreateStages();
+    private static readonly List<Action> ResetHooks = new();
+    internal static bool BuildingTemplate;
+    public static bool IsQuitting { get; private set; }
+    public static bool Booted { get; private set; }
+
+    /// <summary>Raised once when the application quits, after the components heard it.</summary>
+    public static event Action? Quitting;
+
+    private static List<IFrameSystem>[] CreateStages()
+    {
+        var a = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
+        for (int i = 0; i < a.Length; i++) a[i] = new List<IFrameSystem>();
+        return a;
+    }
+
+    /// <summary>
+    /// Registers a hook that clears a subsystem's process-wide state when a host boots,
+    /// so no run leaks into the next.
+    /// </summary>
+    public static void OnReset(Action reset) { if (!ResetHooks.Contains(reset)) ResetHooks.Add(reset); }
+
+    public static void AddSystem(FrameStage stage, IFrameSystem system)
+    {
+        var list = Systems[(int)stage];
+        if (!list.Contains(system)) list.Add(system);
+    }
+
+    public static void RemoveSystem(FrameStage stage, IFrameSystem system) => Systems[(int)stage].Remove(system);
+
+    /// <summary>Clears every engine and game static and starts a fresh world.</summary>
+    public static void Boot(IClock clock, int? seed = null)
+    {
+        foreach (var list in Systems) list.Clear();
+        Lifecycle.Reset();
+        RoutineRunner.Reset();
+        SceneManager.Reset();
+        Time.Reset(clock);
+        BuildingTemplate = false;
+        IsQuitting = false;
+        Quitting = null;
+        if (seed.HasValue) Rng.Reseed(seed.Value); else Rng.Reseed();
+        foreach (var hook in ResetHooks.ToArray())
+        {
+            try { hook(); } catch (Exception ex) { Log.Exception(ex, "Reset hook"); }
+        }
+        Booted = true;
+    }
+
+    private static void TickStage(FrameStage stage)
+    {
+        var list = Systems[(int)stage];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Tick(); }
+            catch (Exception ex) { Log.Exception(ex, $"{stage} system {list[i].GetType().Name}"); }
+        }
+    }
+
+    /// <summary>Runs one frame after <paramref name="realSeconds"/> of real time.</summary>
+    public static void Frame(double realSeconds)
+    {
+        Time.Advance(realSeconds);
+        SceneManager.ProcessOps();
+        TickStage(FrameStage.Input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        RoutineRunner.Tick();
+        Lifecycle.RunStarts();
+        Lifecycle.RunLateUpdates();
+        TickStage(FrameStage.Tweens);
+        TickStage(FrameStage.Animation);
+        TickStage(FrameStage.Physics);
+        TickStage(FrameStage.Effects);
+        TickStage(FrameStage.Render);
+        TickStage(FrameStage.Audio);
+        RoutineRunner.TickEndOfFrame();
+        Lifecycle.FlushDestroy();
+    }
+
+    /// <summary>The application quit path: every live component hears OnApplicationQuit once.</summary>
+    public static void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Lifecycle.Quit(SceneManager.AllRoots());
+        try { Quitting?.Invoke(); } catch (Exception ex) { Log.Exception(ex, "Quitting"); }
+    }
+
+    public static int RunningRoutineCount => RoutineRunner.Count;
+    public static int UpdatingComponentCount => Lifecycle.UpdatingCount;
+}
