@@ -1,0 +1,72 @@
+using Pawhouse.Desktop.Audio;
+using Pawhouse.Desktop.Rendering;
+using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
+
+namespace Pawhouse.Desktop;
+
+/// <summary>
+/// The engine side of a desktop run: boots the engine with the system clock, installs the
+/// same frame systems as the headless host, opens the data folder's store and log, the sound
+/// device and the microphones, and starts the first scene. The window drives it frame by frame.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly RunOptions _options;
+    private FileLogSink? _fileLog;
+    private SoundDevice? _sound;
+    private bool _quit;
+
+    public string DataDir { get; }
+    public SoundDevice? Sound => _sound;
+    public MonoGameMicrophones Microphones { get; private set; } = MonoGameMicrophones.None();
+
+    public DesktopHost(RunOptions options, string dataDir)
+    {
+        _options = options;
+        DataDir = dataDir;
+    }
+
+    /// <summary>Boots the engine once the window and its graphics device exist.</summary>
+    public void Start(Renderer renderer)
+    {
+        Directory.CreateDirectory(DataDir);
+        Log.Reset();
+        _fileLog = new FileLogSink(Path.Combine(DataDir, "pawhouse.log"));
+        Log.AddSink(_fileLog);
+        Log.AddSink(new ConsoleLogSink { Minimum = LogLevel.Warning });
+        Pawhouse.Engine.Engine.Boot(new SystemClock(), _options.Seed);
+        EngineSystems.InstallAll();
+        Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
+
+        if (_options.NoAudio) Log.Info("Sound is off (--no-audio)");
+        else
+        {
+            _sound = SoundDevice.TryOpen(out var failure);
+            if (_sound == null) Log.Warning($"No audio device, running silent ({failure})");
+            Microphones = _sound == null ? MonoGameMicrophones.None() : MonoGameMicrophones.Open();
+        }
+
+        if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
+        else Log.Error($"No scene '{_options.StartScene}' to start with");
+    }
+
+    /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(double realSeconds) => Pawhouse.Engine.Engine.Frame(realSeconds);
+
+    /// <summary>The application quit path: the engine's quit, then the store is saved. Runs once.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Pawhouse.Engine.Engine.Quit();
+        Log.Info("Pawhouse quit");
+    }
+
+    public void Dispose()
+    {
+        _sound?.Dispose();
+        _sound = null;
+        if (_fileLog != null) { Log.RemoveSink(_fileLog); _fileLog.Dispose(); _fileLog = null; }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Rendering;
+using Pawhouse.Engine;
+using EInput = Pawhouse.Engine.Input;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Pawhouse.Desktop;
+
+/// <summary>
+/// The window: a portrait, resizable MonoGame window that runs one engine frame per update,
+/// draws the engine's render list letterboxed, feeds the mouse and keyboard to the engine, and
+/// paces frames itself with vertical sync off.
+/// </summary>
+public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
+{
+    private readonly RunOptions _options;
+    private readonly DesktopHost _host;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FramePacer _pacer = new();
+    private Renderer? _renderer;
+    private bool _started;
+    private double _lastFrame, _firstFrame = -1;
+    private bool _screenshotDone, _quitRequested, _firstPresented;
+    private bool _wasDown;
+    private bool _resizing;
+
+    /// <summary>The time of the first frame on the pacer's clock, or -1 before it.</summary>
+    public double FirstFrameTime => _firstFrame;
+
+    public PawhouseGame(RunOptions options, DesktopHost host)
+    {
+        _options = options;
+        _host = host;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = false,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        // The game keeps running when the window is not focused (and under Xvfb it never is).
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.Title = "Pawhouse";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+        Window.KeyDown += OnKeyDown;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        finally { _resizing = false; }
+    }
+
+    private static void OnTextInput(object? sender, TextInputEventArgs e) => EInput.HostText(e.Character);
+
+    private static void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        switch (e.Key)
+        {
+            case Keys.Escape: EInput.HostBack(); break;
+            case Keys.Back:
+                // Backspace edits a focused field and otherwise works as the back key.
+                if (EInput.TextFieldFocused) EInput.HostEditKey(EditKey.Backspace);
+                else EInput.HostBack();
+                break;
+            case Keys.Delete: EInput.HostEditKey(EditKey.Delete); break;
+            case Keys.Left: EInput.HostEditKey(EditKey.Left); break;
+            case Keys.Right: EInput.HostEditKey(EditKey.Right); break;
+            case Keys.Home: EInput.HostEditKey(EditKey.Home); break;
+            case Keys.End: EInput.HostEditKey(EditKey.End); break;
+            case Keys.Enter: EInput.HostEditKey(EditKey.Enter); break;
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _renderer = new Renderer(GraphicsDevice);
+        _host.Start(_renderer);
+        _pacer.Reset();
+        _lastFrame = _pacer.Now;
+        _started = true;
+    }
+
+    private void PumpPointer()
+    {
+        var ms = Mouse.GetState();
+        var b = Window.ClientBounds;
+        var box = new Letterbox(b.Width, b.Height, RectTransform.RootSize);
+        NVector2 p = box.WindowToCanvas(ms.X, ms.Y);
+        bool down = ms.LeftButton == ButtonState.Pressed;
+        if (down && !_wasDown) EInput.HostPointerDown(p);
+        else if (!down && _wasDown) EInput.HostPointerUp(p);
+        else EInput.HostPointerMove(p);
+        _wasDown = down;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!_started) return;
+        double now = _pacer.Now;
+        double dt = _firstFrame < 0 ? 0 : now - _lastFrame;
+        if (_firstFrame < 0) _firstFrame = now;
+        _lastFrame = now;
+
+        PumpPointer();
+        _host.Frame(dt);
+
+        double sinceFirst = now - _firstFrame;
+        if (_options.QuitAfter is double q && sinceFirst >= q && !_quitRequested)
+        {
+            _quitRequested = true;
+            // The screenshot still comes from this frame's draw when it was due by now.
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer == null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer.Draw(RenderSystem.Current, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        if (_options.Screenshot != null && !_screenshotDone && _firstFrame >= 0 &&
+            (_lastFrame - _firstFrame >= _options.ScreenshotAfter || _quitRequested))
+        {
+            _screenshotDone = true;
+            try
+            {
+                Screenshot.Save(GraphicsDevice, _options.Screenshot);
+                Log.Info($"Screenshot saved to {_options.Screenshot} ({pp.BackBufferWidth}x{pp.BackBufferHeight})");
+            }
+            catch (Exception ex) { Log.Error($"Screenshot failed: {ex.Message}"); }
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_firstPresented)
+        {
+            _firstPresented = true;
+            if (_options.PrintFirstFrame)
+            {
+                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Console.Out.WriteLine($"first-frame-ms {ms:0}");
+                Console.Out.Flush();
+            }
+        }
+        if (_quitRequested) { QuitNow(); return; }
+        _pacer.EndFrame();
+    }
+
+    /// <summary>The normal quit path, as when the window closes.</summary>
+    private void QuitNow()
+    {
+        _host.Quit();
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _host.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _host.Dispose();
+            _renderer?.Dispose();
+            _renderer = null;
+        }
+        base.Dispose(disposing);
+    }
+}
