@@ -45,6 +45,10 @@ public sealed class DesktopHost : IDisposable
             _sound = SoundDevice.TryOpen(out var failure);
             if (_sound == null) Log.Warning($"No audio device, running silent ({failure})");
             Microphones = _sound == null ? MonoGameMicrophones.None() : MonoGameMicrophones.Open();
+            if (_sound != null) Log.Info($"Sound device open: {SoundDevice.SampleRate} Hz stereo");
+            var names = new List<string>();
+            foreach (var d in Microphones.Devices) names.Add($"'{d.Name}' ({d.MaxFrequency} Hz)");
+            Log.Info(names.Count == 0 ? "No microphone" : "Microphones: " + string.Join(", ", names));
         }
 
         if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);

@@ -220,64 +220,21 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// A 360° fill: a fan from the centre that sweeps <paramref name="amount"/> of a turn from the
-    /// origin's side. Angles are taken on the unit square, so a corner always sits at 45° whatever
-    /// the rectangle's shape.
-    /// </summary>
+    /// <summary>A 360° fill: a triangle fan from the centre over the part of the turn that is filled.</summary>
     private void DrawRadial(Texture2D tex, in DrawCommand c, float amount, float u0, float v0, float u1, float v1, XColor color)
     {
         if (amount >= 1f) { Rect(tex, c.LocalRect, c.Transform, u0, v0, u1, v1, color); return; }
-        float start = RadialStart(c.FillOrigin);
-        float dir = c.FillClockwise ? -1f : 1f;
-        float sweep = amount * MathF.Tau;
+        Span<NVector2> pts = stackalloc NVector2[RadialFan.MaxPoints];
+        int n = RadialFan.Build(amount, c.FillOrigin, c.FillClockwise, pts);
+        if (n < 3) return;
         var r = c.LocalRect;
         var m = c.Transform;
-        int first = _batch.BeginFan(tex, 8);
-        Fan(first, tex, 0f, 0f, r, m, u0, v0, u1, v1, color);
-        AddEdgePoint(first, start, r, m, u0, v0, u1, v1, color, tex);
-        // Corners at 45°, 135°, 225°, 315°: each one the sweep passes is a fan point.
-        float a = 0f;
-        while (true)
-        {
-            float ang = start + dir * a;
-            float next = NextCorner(ang, dir);
-            float step = MathF.Abs(next - ang);
-            if (step < 1e-5f) step = MathF.PI / 2f;
-            if (a + step >= sweep) break;
-            a += step;
-            AddEdgePoint(first, start + dir * a, r, m, u0, v0, u1, v1, color, tex);
-        }
-        AddEdgePoint(first, start + dir * sweep, r, m, u0, v0, u1, v1, color, tex);
-    }
-
-    /// <summary>Origin 0 starts at the top, 1 at the bottom, 2 at the right, 3 at the left.</summary>
-    internal static float RadialStart(int origin) => origin switch
-    {
-        1 => -MathF.PI / 2f,
-        2 => 0f,
-        3 => MathF.PI,
-        _ => MathF.PI / 2f,
-    };
-
-    /// <summary>The next corner angle (odd multiple of 45°) strictly beyond <paramref name="angle"/> in direction <paramref name="dir"/>.</summary>
-    internal static float NextCorner(float angle, float dir)
-    {
-        const float q = MathF.PI / 2f, o = MathF.PI / 4f;
-        float k = (angle - o) / q;
-        float n = dir > 0 ? MathF.Floor(k + 1e-4f) + 1f : MathF.Ceiling(k - 1e-4f) - 1f;
-        return o + n * q;
-    }
-
-    private void AddEdgePoint(int first, float angle, in RectF r, in Matrix3x2 m, float u0, float v0, float u1, float v1, XColor color, Texture2D tex)
-    {
-        float dx = MathF.Cos(angle), dy = MathF.Sin(angle);
-        float t = 1f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
-        Fan(first, tex, dx * t, dy * t, r, m, u0, v0, u1, v1, color);
+        int first = _batch.BeginFan(tex, n);
+        for (int i = 0; i < n; i++) Fan(first, pts[i].X, pts[i].Y, r, m, u0, v0, u1, v1, color);
     }
 
     /// <summary>A fan point at (<paramref name="nx"/>, <paramref name="ny"/>) on the unit square (-1..1) of the rectangle.</summary>
-    private void Fan(int first, Texture2D tex, float nx, float ny, in RectF r, in Matrix3x2 m, float u0, float v0, float u1, float v1, XColor color)
+    private void Fan(int first, float nx, float ny, in RectF r, in Matrix3x2 m, float u0, float v0, float u1, float v1, XColor color)
     {
         float fx = (nx + 1f) * 0.5f, fy = (ny + 1f) * 0.5f;
         var p = NVector2.Transform(new NVector2(r.X + fx * r.Width, r.Y + fy * r.Height), m);
