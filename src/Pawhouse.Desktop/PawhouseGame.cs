@@ -27,6 +27,8 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     private bool _screenshotDone, _quitRequested, _firstPresented;
     private bool _wasDown;
     private bool _resizing;
+    private long _frames;
+    private bool _quitDone;
 
     /// <summary>The time of the first frame on the pacer's clock, or -1 before it.</summary>
     public double FirstFrameTime => _firstFrame;
@@ -125,6 +127,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
 
         PumpPointer();
         _host.Frame(dt);
+        _frames++;
 
         double sinceFirst = now - _firstFrame;
         if (_options.QuitAfter is double q && sinceFirst >= q && !_quitRequested)
@@ -175,14 +178,26 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     /// <summary>The normal quit path, as when the window closes.</summary>
     private void QuitNow()
     {
-        _host.Quit();
+        QuitOnce();
         Exit();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        _host.Quit();
+        QuitOnce();
         base.OnExiting(sender, args);
+    }
+
+    private void QuitOnce()
+    {
+        if (_quitDone) return;
+        _quitDone = true;
+        if (_firstFrame >= 0 && _frames > 1)
+        {
+            double s = _lastFrame - _firstFrame;
+            Log.Info($"Ran {_frames} frames in {s:0.00} s ({(_frames - 1) / Math.Max(s, 1e-6):0.0} fps)");
+        }
+        _host.Quit();
     }
 
     protected override void Dispose(bool disposing)
