@@ -132,7 +132,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
     private static SqliteKeyValueStore OpenExisting(string path)
     {
         if (Directory.Exists(path)) throw new NotAStoreException("a folder is in its place");
-        if (new FileInfo(path).Length == 0) throw new NotAStoreException("empty file");
+        CheckHeader(path);
         SqliteConnection? connection = null;
         try
         {
@@ -165,6 +165,31 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Reads the file's header before SQLite opens it, so that a file of another kind or another
+    /// program is moved aside exactly as it was (opening it could replay or checkpoint its log).
+    /// </summary>
+    private static void CheckHeader(string path)
+    {
+        Span<byte> header = stackalloc byte[100];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"The store '{path}' cannot be read ({ex.Message})", ex);
+        }
+        if (read == 0) throw new NotAStoreException("empty file");
+        if (read < header.Length || !header[..16].SequenceEqual("SQLite format 3\0"u8))
+            throw new NotAStoreException("not a database");
+        // Offset 68 of the header holds the application id, big-endian.
+        if (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[68..]) != ApplicationId)
+            throw new NotAStoreException("not a store of this game");
+    }
+
     private static bool IsDamage(SqliteException ex)
     {
         const int SqliteCorrupt = 11, SqliteFormat = 24, SqliteNotADatabase = 26;
@@ -174,8 +199,6 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
 
     private static void CheckLayout(SqliteConnection connection)
     {
-        long appId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
-        if (appId != ApplicationId) throw new NotAStoreException("not a store of this game");
         long version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
         if (version != LayoutVersion) throw new NotAStoreException($"unknown layout version {version}");
 
