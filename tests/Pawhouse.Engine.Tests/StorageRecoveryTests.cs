@@ -172,7 +172,7 @@ public sealed partial class StorageRecoveryTests : IDisposable
         second.Store.Dispose();
 
         Assert.False(second.IsPersistent);
-        Assert.True(Log.Contains(_temp.StoreFile, LogLevel.Error));
+        Assert.True(Log.Contains($"The store '{_temp.StoreFile}' is in use by another running copy of the game", LogLevel.Error));
         Assert.Empty(_temp.Asides());
         Assert.False(Log.Contains("moved it to", LogLevel.Warning));
 
@@ -197,5 +197,41 @@ public sealed partial class StorageRecoveryTests : IDisposable
         Assert.False(File.Exists(_temp.StoreFile + ".new-wal"));
         Assert.Empty(_temp.Asides());
         Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_once_and_its_changes_go_out_with_the_next_save_that_works()
+    {
+        string file = _temp.StoreFile;
+        using (var store = SqliteKeyValueStore.Open(file))
+        {
+            void Sql(string sql)
+            {
+                using var cmd = store.Connection.CreateCommand();
+                cmd.CommandText = sql;
+                cmd.ExecuteNonQuery();
+            }
+
+            store.SetInt("Coins", 1);
+            store.Save();
+            Sql("ALTER TABLE entries RENAME TO hidden");
+
+            store.SetInt("Coins", 2);
+            store.SetString("Language", "fr");
+            store.Save();
+            store.DeleteKey("Coins");
+            store.SetInt("Coins", 3);
+            store.Save();
+            Assert.Equal(1, Log.Count("Could not save the store"));
+            Assert.Equal(3, store.GetInt("Coins"));
+
+            Sql("ALTER TABLE hidden RENAME TO entries");
+            store.Save();
+            Assert.True(Log.Contains("saves again", LogLevel.Info));
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(file);
+        Assert.Equal(3, reopened.GetInt("Coins"));
+        Assert.Equal("fr", reopened.GetString("Language"));
     }
 }

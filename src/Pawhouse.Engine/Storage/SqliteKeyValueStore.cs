@@ -55,19 +55,22 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
 
     public override bool IsPersistent => true;
 
+    /// <summary>Lets tests break the file under a live store.</summary>
+    internal SqliteConnection Connection => _connection ?? throw new ObjectDisposedException(nameof(SqliteKeyValueStore));
+
     private SqliteKeyValueStore(string path, SqliteConnection connection)
     {
         FilePath = path;
         _connection = connection;
 
-        _upsert = Prepare(UpsertSql);
+        _upsert = NewCommand(UpsertSql);
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertType = _upsert.Parameters.Add("$type", SqliteType.Text);
         // No declared type: the bound .NET value decides (integer, real, text or null).
         _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         _upsert.Prepare();
 
-        _delete = Prepare("DELETE FROM entries WHERE key = $key");
+        _delete = NewCommand("DELETE FROM entries WHERE key = $key");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _delete.Prepare();
 
@@ -155,6 +158,10 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
         {
             throw new NotAStoreException(ex.Message);
         }
+        catch (SqliteException ex) when (IsBusy(ex))
+        {
+            throw new StoreUnavailableException($"The store '{path}' is in use by another running copy of the game", ex);
+        }
         catch (SqliteException ex)
         {
             throw new StoreUnavailableException($"The store '{path}' cannot be opened ({ex.Message})", ex);
@@ -188,6 +195,12 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
         // Offset 68 of the header holds the application id, big-endian.
         if (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[68..]) != ApplicationId)
             throw new NotAStoreException("not a store of this game");
+    }
+
+    private static bool IsBusy(SqliteException ex)
+    {
+        const int SqliteBusy = 5, SqliteLocked = 6;
+        return (ex.SqliteErrorCode & 0xFF) is SqliteBusy or SqliteLocked;
     }
 
     private static bool IsDamage(SqliteException ex)
@@ -310,7 +323,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
         return aside;
     }
 
-    private SqliteCommand Prepare(string sql)
+    private SqliteCommand NewCommand(string sql)
     {
         var command = _connection!.CreateCommand();
         command.CommandText = sql;
@@ -319,7 +332,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
 
     private SqliteCommand PrepareNow(string sql)
     {
-        var command = Prepare(sql);
+        var command = NewCommand(sql);
         command.Prepare();
         return command;
     }
