@@ -2,6 +2,7 @@ using Pawhouse.Desktop.Audio;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
+using Pawhouse.Engine.Storage;
 
 namespace Pawhouse.Desktop;
 
@@ -15,6 +16,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RunOptions _options;
     private FileLogSink? _fileLog;
     private SoundDevice? _sound;
+    private IKeyValueStore? _store;
     private bool _quit;
 
     public string DataDir { get; }
@@ -30,14 +32,27 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Boots the engine once the window and its graphics device exist.</summary>
     public void Start(Renderer renderer)
     {
-        Directory.CreateDirectory(DataDir);
         Log.Reset();
-        _fileLog = new FileLogSink(Path.Combine(DataDir, "pawhouse.log"));
-        Log.AddSink(_fileLog);
         Log.AddSink(new ConsoleLogSink { Minimum = LogLevel.Warning });
+        try
+        {
+            Directory.CreateDirectory(DataDir);
+            _fileLog = new FileLogSink(Path.Combine(DataDir, "pawhouse.log"));
+            Log.AddSink(_fileLog);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file in {DataDir}: {ex.Message}");
+        }
+        Prefs.EnsureRegistered();
         Pawhouse.Engine.Engine.Boot(new SystemClock(), _options.Seed);
         EngineSystems.InstallAll();
         Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
+
+        // The boot gave the game a fresh in-memory store; the real one replaces it before any scene runs.
+        var opened = KeyValueStores.Open(DataDir);
+        _store = opened.Store;
+        Prefs.Store = _store;
 
         if (_options.NoAudio) Log.Info("Sound is off (--no-audio)");
         else
@@ -64,6 +79,7 @@ public sealed class DesktopHost : IDisposable
         if (_quit) return;
         _quit = true;
         Pawhouse.Engine.Engine.Quit();
+        Prefs.Save();
         Log.Info("Pawhouse quit");
     }
 
@@ -71,6 +87,8 @@ public sealed class DesktopHost : IDisposable
     {
         _sound?.Dispose();
         _sound = null;
+        _store?.Dispose();
+        _store = null;
         if (_fileLog != null) { Log.RemoveSink(_fileLog); _fileLog.Dispose(); _fileLog = null; }
     }
 }

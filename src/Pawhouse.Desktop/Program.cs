@@ -1,12 +1,13 @@
 using Pawhouse.Desktop;
 using Pawhouse.Desktop.Cli;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Storage;
 
 return CommandLine.Run(args, RunGame);
 
 static int RunGame(RunOptions options)
 {
-    string dataDir = options.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "pawhouse");
+    string dataDir = DataFolder.Resolve(options.DataDir);
     var host = new DesktopHost(options, dataDir);
     try
     {

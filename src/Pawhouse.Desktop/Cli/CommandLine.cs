@@ -14,6 +14,8 @@ public static class CommandLine
     public const int ExitOk = 0;
     public const int ExitMissingKey = 1;
     public const int ExitBadArguments = 2;
+    /// <summary>The store in the data folder could not be opened (unwritable, locked).</summary>
+    public const int ExitStoreUnavailable = 3;
 
     /// <summary>Parses and runs; <paramref name="runGame"/> starts the window with the parsed options.</summary>
     public static int Run(string[] args, Func<RunOptions, int> runGame, TextWriter? stdout = null, TextWriter? stderr = null)
@@ -63,6 +65,7 @@ public static class CommandLine
             Description = "Testing: seconds that --mic-probe records (default 3)",
             HelpName = "S",
             CustomParser = r => ParseSeconds(r, "--mic-probe-seconds") ?? 3,
+            DefaultValueFactory = _ => 3,
         };
         var printFirstFrame = new Option<bool>("--print-first-frame-ms")
         {
@@ -93,6 +96,8 @@ public static class CommandLine
             return runGame(options);
         });
 
+
+        root.Subcommands.Add(PrefsCommand.Build(dataDir, stdout, stderr));
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
