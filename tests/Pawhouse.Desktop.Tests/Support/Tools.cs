@@ -63,16 +63,26 @@ public static class Tools
         return new Result(p.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
-    /// <summary>Ends a process this test started, by its id, and waits for it.</summary>
-    public static void Stop(Process? p)
+    /// <summary>
+    /// Ends a process this test started, by its id: first asked politely (SIGTERM, so servers
+    /// remove their sockets and lock files), then killed if it is still there after a while.
+    /// </summary>
+    public static void Stop(Process? p, double graceSeconds = 3)
     {
         if (p == null) return;
         try
         {
-            if (!p.HasExited) p.Kill(entireProcessTree: false);
+            if (p.HasExited) { p.WaitForExit(); return; }
+            using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false }))
+                kill?.WaitForExit(5000);
+            if (!p.WaitForExit(TimeSpan.FromSeconds(graceSeconds))) p.Kill(entireProcessTree: false);
             p.WaitForExit(5000);
         }
         catch (InvalidOperationException) { }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            try { p.Kill(entireProcessTree: false); p.WaitForExit(5000); } catch (InvalidOperationException) { }
+        }
     }
 
     public static string TempDir(string prefix)
