@@ -47,8 +47,10 @@ public sealed class Animator : Component
         public AnimatorLayer Def = null!;
         public int Cur = -1;            // state playing (the destination while fading)
         public double Time;             // seconds the current state has played, scaled by its speed
+        public bool Fresh;              // the current state has not moved since it started
         public int Prev = -1;           // live source of a cross-fade, if any
         public double PrevTime;
+        public bool PrevFresh;
         public bool Frozen;             // the source is a still of an interrupted fade (Snapshot)
         public double FadeElapsed, FadeSeconds;
         public float Weight;
@@ -157,6 +159,7 @@ public sealed class Animator : Component
             var L = _layers[i];
             L.Cur = L.Def.DefaultState?.Index ?? -1;
             L.Time = 0;
+            L.Fresh = true;
             EndFade(L);
             L.Weight = i == 0 ? 1f : L.Def.DefaultWeight;
             L.Serial++;
@@ -294,9 +297,11 @@ public sealed class Animator : Component
         int serial = L.Serial;
         var state = L.Def.StateList[L.Cur];
         double len = state.Length;
+        bool fresh = L.Fresh;
         double n0 = L.Time / len;
         L.Time += dt * state.Speed;
         double n1 = L.Time / len;
+        if (n1 > n0) L.Fresh = false;
         // Events belong to what shows: a layer at weight 0 plays on silently.
         bool shows = index == 0 || L.Weight > 0;
 
@@ -306,19 +311,23 @@ public sealed class Animator : Component
             if (L.Prev >= 0)
             {
                 var ps = L.Def.StateList[L.Prev];
+                bool prevFresh = L.PrevFresh;
                 double p0 = L.PrevTime / ps.Length;
                 L.PrevTime += dt * ps.Speed;
-                if (shows && !FireEvents(L, ps, p0, L.PrevTime / ps.Length, serial, epoch)) return;
+                double p1 = L.PrevTime / ps.Length;
+                if (p1 > p0) L.PrevFresh = false;
+                if (shows && !FireEvents(L, ps, p0, p1, prevFresh, serial, epoch)) return;
             }
             if (L.FadeElapsed >= L.FadeSeconds) EndFade(L);
         }
-        if (shows && !FireEvents(L, state, n0, n1, serial, epoch)) return;
-        TryTransitions(L, state, n0, n1);
+        if (shows && !FireEvents(L, state, n0, n1, fresh, serial, epoch)) return;
+        TryTransitions(L, state, n0, n1, fresh);
     }
 
-    // Fires the events in [n0, n1) of normalised time, every cycle for a loop. False when a
-    // callback changed the layer's state or stopped the animator, so the old state says no more.
-    private bool FireEvents(LayerRun L, AnimatorState s, double n0, double n1, int serial, int epoch)
+    // Fires the events that this frame's stretch (n0, n1] of normalised time reaches, on every
+    // cycle for a loop; a state's very first stretch includes its start. False when a callback
+    // changed the layer's state or stopped the animator, so the old state says no more.
+    private bool FireEvents(LayerRun L, AnimatorState s, double n0, double n1, bool fromStart, int serial, int epoch)
     {
         var clip = s.Clip;
         if (clip == null || !(n1 > n0)) return true;
@@ -337,7 +346,7 @@ public sealed class Animator : Component
             {
                 var e = events[i];
                 double at = k + (double)e.NormalizedTime;
-                if (at < n0 || at >= n1) continue;
+                if (at > n1 || at < n0 || (at == n0 && !fromStart)) continue;
                 if (!GameObject.SendMessage(e.Method, e.Argument) && FirstWarning(WarnReceiver, e.Method, 0))
                     Log.Warning($"Animator '{GameObject.Name}': no component takes clip event '{e.Method}' of clip '{clip.Name}'");
                 if (L.Serial != serial || _epoch != epoch) return false;
@@ -346,26 +355,26 @@ public sealed class Animator : Component
         return true;
     }
 
-    private void TryTransitions(LayerRun L, AnimatorState state, double n0, double n1)
+    private void TryTransitions(LayerRun L, AnimatorState state, double n0, double n1, bool fromStart)
     {
         var any = L.Def.AnyList;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if (!t.CanTransitionToSelf && t.Destination.Index == L.Cur) continue;
-            if (Ready(t, n0, n1)) { Take(L, t, state); return; }
+            if (Ready(t, n0, n1, fromStart)) { Take(L, t, state); return; }
         }
         var own = state.TransitionList;
         for (int i = 0; i < own.Count; i++)
         {
             var t = own[i];
-            if (Ready(t, n0, n1)) { Take(L, t, state); return; }
+            if (Ready(t, n0, n1, fromStart)) { Take(L, t, state); return; }
         }
     }
 
-    private bool Ready(AnimatorTransition t, double n0, double n1)
+    private bool Ready(AnimatorTransition t, double n0, double n1, bool fromStart)
     {
-        if (t.HasExitTime && !Crossed(t.ExitTime, n0, n1)) return false;
+        if (t.HasExitTime && !Crossed(t.ExitTime, n0, n1, fromStart)) return false;
         var conds = t.Conditions;
         var idx = t.ParamIndex;
         for (int i = 0; i < idx.Length; i++)
@@ -386,17 +395,17 @@ public sealed class Animator : Component
         return true;
     }
 
-    // Whether this frame's stretch [n0, n1) of normalised time passes the exit time; below 1
-    // it recurs on every cycle.
-    private static bool Crossed(double exit, double n0, double n1)
+    // Whether this frame's stretch (n0, n1] of normalised time reaches the exit time (from the
+    // start inclusive on the state's first stretch); below 1 it recurs on every cycle.
+    private static bool Crossed(double exit, double n0, double n1, bool fromStart)
     {
         if (!(n1 > n0)) return false;
         if (exit < 1)
         {
-            double k = Math.Max(0, Math.Ceiling(n0 - exit));
-            return k + exit < n1;
+            double k = fromStart ? Math.Ceiling(n0 - exit) : Math.Floor(n0 - exit) + 1;
+            return Math.Max(0, k) + exit <= n1;
         }
-        return n0 <= exit && exit < n1;
+        return (exit > n0 || (fromStart && exit == n0)) && exit <= n1;
     }
 
     private void Take(LayerRun L, AnimatorTransition t, AnimatorState from)
@@ -423,7 +432,7 @@ public sealed class Animator : Component
             else if (!(L.Fading && L.Frozen))
             {
                 // (A still taken since the last pose is already what showed last.)
-                L.Prev = L.Cur; L.PrevTime = L.Time; L.Frozen = false;
+                L.Prev = L.Cur; L.PrevTime = L.Time; L.PrevFresh = L.Fresh; L.Frozen = false;
             }
             L.FadeSeconds = fadeSeconds; L.FadeElapsed = 0;
         }
@@ -431,6 +440,7 @@ public sealed class Animator : Component
         double offset = float.IsFinite(normalizedOffset) && normalizedOffset > 0 ? normalizedOffset : 0;
         L.Cur = state;
         L.Time = offset * L.Def.StateList[state].Length;
+        L.Fresh = true;
         L.Serial++;
     }
 
