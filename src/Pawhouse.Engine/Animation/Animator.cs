@@ -60,7 +60,7 @@ public sealed class Animator : Component
         public bool Fading => FadeSeconds > 0;
     }
 
-    private const int WarnParameter = 0, WarnState = 1, WarnLayer = 2, WarnReceiver = 3, WarnNoController = 4;
+    private const int KindParameter = 0, KindState = 1, KindLayer = 2, KindReceiver = 3, KindNoController = 4;
 
     private AnimatorController? _controller;
     private LayerRun[] _layers = Array.Empty<LayerRun>();
@@ -99,7 +99,7 @@ public sealed class Animator : Component
             if (ReferenceEquals(value, _controller)) return;
             value?.Freeze();
             _controller = value;
-            Install();
+            InstallController();
         }
     }
 
@@ -127,10 +127,10 @@ public sealed class Animator : Component
         _channels = new ChannelSet(); _scratchA = new ChannelSet(); _scratchB = new ChannelSet();
         _warned = null;
         _resetOnEnable = false;
-        Install();
+        InstallController();
     }
 
-    private void Install()
+    private void InstallController()
     {
         _epoch++;
         _warned?.Clear();
@@ -166,7 +166,7 @@ public sealed class Animator : Component
             L.Pose.Clear(); L.Snapshot.Clear(); L.PoseValid = false;
         }
         for (int i = 0; i < _params.Length; i++) _params[i] = c.Parameters[i].Default;
-        Compose();
+        ComposeChannels();
     }
 
     // ---- playing states ----
@@ -255,14 +255,14 @@ public sealed class Animator : Component
     private int Param(string name, AnimatorParameterType type, bool alsoTrigger = false)
     {
         var c = _controller;
-        if (c == null) { NoController(); return -1; }
+        if (c == null) { WarnNoController(); return -1; }
         int p = c.ParameterIndex(name);
         if (p >= 0)
         {
             var t = c.Parameters[p].Type;
             if (t == type || (alsoTrigger && t == AnimatorParameterType.Trigger)) return p;
         }
-        if (FirstWarning(WarnParameter, name, 0))
+        if (FirstWarning(KindParameter, name, 0))
             Log.Warning($"Animator '{GameObject.Name}': controller '{c.Name}' has no {type} parameter '{name}'");
         return -1;
     }
@@ -287,7 +287,7 @@ public sealed class Animator : Component
             // A clip event replaced the controller, reset the animator or switched it off.
             if (epoch != _epoch) return;
         }
-        Compose();
+        ComposeChannels();
     }
 
     private void StepLayer(int index, double dt, int epoch)
@@ -347,7 +347,7 @@ public sealed class Animator : Component
                 var e = events[i];
                 double at = k + (double)e.NormalizedTime;
                 if (at > n1 || at < n0 || (at == n0 && !fromStart)) continue;
-                if (!GameObject.SendMessage(e.Method, e.Argument) && FirstWarning(WarnReceiver, e.Method, 0))
+                if (!GameObject.SendMessage(e.Method, e.Argument) && FirstWarning(KindReceiver, e.Method, 0))
                     Log.Warning($"Animator '{GameObject.Name}': no component takes clip event '{e.Method}' of clip '{clip.Name}'");
                 if (L.Serial != serial || _epoch != epoch) return false;
             }
@@ -452,7 +452,7 @@ public sealed class Animator : Component
     // Combines the layers in order into the channels. Where a side of a blend does not write a
     // channel, it stands for what lies below: the lower layers' value, else the controller's
     // rest value, else 0.
-    private void Compose()
+    private void ComposeChannels()
     {
         var output = _channels;
         output.Clear();
@@ -530,7 +530,7 @@ public sealed class Animator : Component
     {
         run = null!; state = -1;
         var c = _controller;
-        if (c == null) { NoController(); return false; }
+        if (c == null) { WarnNoController(); return false; }
         if (layer >= 0)
         {
             if (!LayerOk(layer)) return false;
@@ -545,7 +545,7 @@ public sealed class Animator : Component
                 if (s != null) { run = _layers[i]; state = s.Index; return true; }
             }
         }
-        if (FirstWarning(WarnState, stateName, layer))
+        if (FirstWarning(KindState, stateName, layer))
             Log.Warning(layer >= 0
                 ? $"Animator '{GameObject.Name}': controller '{c.Name}' has no state '{stateName}' on layer {layer}"
                 : $"Animator '{GameObject.Name}': controller '{c.Name}' has no state '{stateName}'");
@@ -556,14 +556,14 @@ public sealed class Animator : Component
     {
         if (layer >= 0 && layer < _layers.Length) return true;
         if (_controller == null) return false;
-        if (FirstWarning(WarnLayer, "", layer))
+        if (FirstWarning(KindLayer, "", layer))
             Log.Warning($"Animator '{GameObject.Name}': controller '{_controller.Name}' has no layer {layer}");
         return false;
     }
 
-    private void NoController()
+    private void WarnNoController()
     {
-        if (FirstWarning(WarnNoController, "", 0))
+        if (FirstWarning(KindNoController, "", 0))
             Log.Warning($"Animator '{GameObject.Name}' has no controller");
     }
 
