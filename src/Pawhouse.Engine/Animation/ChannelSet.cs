@@ -11,6 +11,10 @@ public sealed class ChannelSet
     private static readonly List<string> Names = new();
     private float[] _values = new float[32];
     private bool[] _set = new bool[32];
+    // The slots written since the last clear, so clearing and blending touch only those
+    // and not every channel name the process ever saw.
+    private int[] _touched = new int[16];
+    private int _touchedCount;
 
     /// <summary>The process-wide slot of a channel name.</summary>
     public static int Id(string name)
@@ -35,25 +39,48 @@ public sealed class ChannelSet
     public float this[int id]
     {
         get => id < _values.Length ? _values[id] : 0f;
-        set { Ensure(id); _values[id] = value; _set[id] = true; }
+        set
+        {
+            Ensure(id);
+            _values[id] = value;
+            if (_set[id]) return;
+            _set[id] = true;
+            if (_touchedCount == _touched.Length) Array.Resize(ref _touched, _touched.Length * 2);
+            _touched[_touchedCount++] = id;
+        }
     }
 
     public float Get(string name, float fallback = 0f) { int id = Id(name); return IsSet(id) ? _values[id] : fallback; }
     public float Get(int id, float fallback) => IsSet(id) ? _values[id] : fallback;
     public void Set(string name, float value) => this[Id(name)] = value;
-    public bool IsSet(int id) => id < _set.Length && _set[id];
+    public bool IsSet(int id) => id >= 0 && id < _set.Length && _set[id];
+
+    /// <summary>How many channels hold a value.</summary>
+    public int Count => _touchedCount;
+
+    /// <summary>The slot of the i-th channel that holds a value, in the order they were first written.</summary>
+    internal int SlotAt(int i) => _touched[i];
 
     /// <summary>Clears every channel to unset; animation rewrites them each frame.</summary>
     public void Clear()
     {
-        Array.Clear(_values); Array.Clear(_set);
+        for (int i = 0; i < _touchedCount; i++)
+        {
+            int id = _touched[i];
+            _values[id] = 0f; _set[id] = false;
+        }
+        _touchedCount = 0;
     }
 
     public void CopyTo(ChannelSet other)
     {
-        other.Ensure(_values.Length - 1);
-        Array.Copy(_values, other._values, _values.Length);
-        Array.Copy(_set, other._set, _set.Length);
+        if (ReferenceEquals(other, this)) return;
+        other.Clear();
+        for (int i = 0; i < _touchedCount; i++)
+        {
+            int id = _touched[i];
+            other[id] = _values[id];
+        }
     }
 
     /// <summary>Every channel that holds a value, for tests and debugging.</summary>

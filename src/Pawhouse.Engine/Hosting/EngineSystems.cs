@@ -11,6 +11,7 @@ public static class EngineSystems
     {
         // The latch must be first in the input stage: the UI and world pointer systems read what it latched.
         Engine.AddSystem(FrameStage.Input, InputLatch.Instance);
+        AnimationSystem.Install();
         Engine.AddSystem(FrameStage.Render, RenderSystem.Instance);
     }
 }
