@@ -15,6 +15,7 @@ public class HeadlessHost
         FrameStep = frameStep;
         Log.Reset();
         Engine.Boot(Clock, seed);
+        Tweening.TweenSystem.Install();
         OnBoot();
     }
 
