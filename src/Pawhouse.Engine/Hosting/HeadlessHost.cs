@@ -16,6 +16,7 @@ public class HeadlessHost
         Log.Reset();
         Engine.Boot(Clock, seed);
         Tweening.TweenSystem.Install();
+        Particles.ParticleSimulation.Install();
         OnBoot();
     }
 
