@@ -17,6 +17,7 @@ public class HeadlessHost
         Engine.Boot(Clock, seed);
         Tweening.TweenSystem.Install();
         Particles.ParticleSimulation.Install();
+        Assets.Install();
         OnBoot();
     }
 
