@@ -172,4 +172,21 @@ public class ParticleTests
         host.Step();
         Assert.Equal(8, ps.ParticleCount);
     }
+
+    [Fact]
+    public void A_copy_of_a_running_system_starts_fresh_and_draws_its_own_particles()
+    {
+        var host = new HeadlessHost();
+        new GameObject("Cam").AddComponent<Camera>();
+        var tex = new Texture("fx/foam", 4, 4);
+        var ps = Emitter(burst: 6, life: 5f);
+        ps.Texture = tex;
+        host.Step();
+        var copy = GameObject.Instantiate(ps);
+        Assert.Equal(0, copy.ParticleCount);
+        host.Step();
+        Assert.Equal(6, copy.ParticleCount);
+        Assert.Equal(6, ps.ParticleCount);
+        Assert.Equal(12, Quads(tex).Count);
+    }
 }

@@ -94,6 +94,17 @@ public sealed class ParticleSystem : WorldDrawable
         _count = 0;
     }
 
+    /// <summary>A copy starts empty and joins the simulation and the drawing on its own.</summary>
+    protected internal override void OnCloned(CloneMap map)
+    {
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+        _emitting = false;
+        _burstPending = false;
+        SimulationSlot = -1;
+        RegisteredIndex = -1; // copied from a live original, it would keep the copy out of the render list
+    }
+
     /// <summary>Starts a new emission cycle; its burst comes out on the next simulation step.</summary>
     public void Play()
     {
