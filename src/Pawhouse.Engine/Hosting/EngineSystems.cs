@@ -1,0 +1,18 @@
+namespace Pawhouse.Engine.Hosting;
+
+/// <summary>
+/// Installs every per-frame subsystem in its stage after a boot. Headless and desktop hosts
+/// both call this, so tests run the same frame as the game. Within a stage the order of the
+/// lines below is the order of the frame.
+/// </summary>
+public static class EngineSystems
+{
+    public static void InstallAll()
+    {
+        AnimationSystem.Install();
+        Tweening.TweenSystem.Install();
+        Particles.ParticleSimulation.Install();
+        AssetStore.Install();
+        Runtime.AddSystem(FrameStage.Render, RenderSystem.Instance);
+    }
+}
