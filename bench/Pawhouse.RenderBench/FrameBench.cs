@@ -68,7 +68,7 @@ internal sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Log.Reset();
-        Pawhouse.Engine.Engine.Boot(new SystemClock(), 7);
+        Runtime.Boot(new SystemClock(), 7);
         EngineSystems.InstallAll();
         _renderer = new Renderer(GraphicsDevice);
         _spriteBatch = new SpriteBatch(GraphicsDevice);
@@ -150,7 +150,7 @@ internal sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Animate(dt);
-        if (EnginePhase) Pawhouse.Engine.Engine.Frame(dt);
+        if (EnginePhase) Runtime.Frame(dt);
         base.Update(gameTime);
     }
 

@@ -45,7 +45,7 @@ public sealed class DesktopHost : IDisposable
             Log.Warning($"No log file in {DataDir}: {ex.Message}");
         }
         Prefs.EnsureRegistered();
-        Pawhouse.Engine.Engine.Boot(new SystemClock(), _options.Seed);
+        Runtime.Boot(new SystemClock(), _options.Seed);
         EngineSystems.InstallAll();
         Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
 
@@ -71,14 +71,14 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
-    public void Frame(double realSeconds) => Pawhouse.Engine.Engine.Frame(realSeconds);
+    public void Frame(double realSeconds) => Runtime.Frame(realSeconds);
 
     /// <summary>The application quit path: the engine's quit, then the store is saved. Runs once.</summary>
     public void Quit()
     {
         if (_quit) return;
         _quit = true;
-        Pawhouse.Engine.Engine.Quit();
+        Runtime.Quit();
         Prefs.Save();
         Log.Info("Pawhouse quit");
     }

@@ -12,12 +12,12 @@ public sealed class AnimationSystem : IFrameSystem
 
     public static AnimationSystem Instance { get; } = new();
 
-    static AnimationSystem() => Engine.OnReset(ResetAll);
+    static AnimationSystem() => Runtime.OnReset(ResetAll);
 
     private AnimationSystem() { }
 
-    /// <summary>Adds the stage to the frame; hosts call it after <see cref="Engine.Boot"/>.</summary>
-    public static void Install() => Engine.AddSystem(FrameStage.Animation, Instance);
+    /// <summary>Adds the stage to the frame; hosts call it after <see cref="Runtime.Boot"/>.</summary>
+    public static void Install() => Runtime.AddSystem(FrameStage.Animation, Instance);
 
     /// <summary>How many animators run.</summary>
     public static int RunningCount => _count - _holes;

@@ -54,6 +54,7 @@ internal static class Cloner
     {
         c.Awoken = c.Started = c.Running = c.Destroyed = false;
         c.UpdateSlot = c.LateSlot = -1;
+        if (c is WorldDrawable w) w.RegisteredIndex = -1;
         typeof(Component).GetField("<Routines>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)?.SetValue(c, new List<Routine>());
     }
 

@@ -28,7 +28,7 @@ public sealed class GameObject
             IsTemplate = parent.GameObject.IsTemplate;
             Transform.SetParent(parent, false);
         }
-        else if (Engine.BuildingTemplate) IsTemplate = true;
+        else if (Runtime.BuildingTemplate) IsTemplate = true;
         else
         {
             SceneField = SceneManager.SceneForNewObjects;
@@ -40,9 +40,9 @@ public sealed class GameObject
     /// <summary>Makes an inactive-by-nature template object that lives in no scene and never runs.</summary>
     public static GameObject CreateTemplate(string name, bool ui = false)
     {
-        Engine.BuildingTemplate = true;
+        Runtime.BuildingTemplate = true;
         try { return new GameObject(name, ui); }
-        finally { Engine.BuildingTemplate = false; }
+        finally { Runtime.BuildingTemplate = false; }
     }
 
     public Scene? Scene => SceneField;

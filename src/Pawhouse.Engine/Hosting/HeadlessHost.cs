@@ -14,7 +14,7 @@ public class HeadlessHost
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         FrameStep = frameStep;
         Log.Reset();
-        Engine.Boot(Clock, seed);
+        Runtime.Boot(Clock, seed);
         EngineSystems.InstallAll();
         OnBoot();
     }
@@ -26,7 +26,7 @@ public class HeadlessHost
     public void Step()
     {
         Clock.Advance(TimeSpan.FromSeconds(FrameStep));
-        Engine.Frame(FrameStep);
+        Runtime.Frame(FrameStep);
     }
 
     public void StepFrames(int frames) { for (int i = 0; i < frames; i++) Step(); }
@@ -54,5 +54,5 @@ public class HeadlessHost
     /// <summary>Moves the wall clock without running frames (the game closed for a while).</summary>
     public void AdvanceWallClock(TimeSpan span) => Clock.Advance(span);
 
-    public void Quit() => Engine.Quit();
+    public void Quit() => Runtime.Quit();
 }

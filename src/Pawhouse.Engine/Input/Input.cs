@@ -36,7 +36,7 @@ public static class Input
     private static readonly List<char> Typed = new();
     private static readonly List<EditKey> Keys = new();
 
-    static Input() { Engine.OnReset(Reset); }
+    static Input() { Runtime.OnReset(Reset); }
 
     public static void Reset()
     {

@@ -9,7 +9,7 @@ public sealed class Canvas : Component
 {
     public int SortingOrder;
     private static readonly List<Canvas> All = new();
-    static Canvas() { Engine.OnReset(() => All.Clear()); }
+    static Canvas() { Runtime.OnReset(() => All.Clear()); }
     public static IReadOnlyList<Canvas> Active => All;
 
     protected internal override void Awake()

@@ -9,7 +9,7 @@ public static class Prefs
 {
     private static IKeyValueStore _store = new MemoryKeyValueStore();
 
-    static Prefs() => Engine.OnReset(Reset);
+    static Prefs() => Runtime.OnReset(Reset);
 
     /// <summary>Makes sure the boot reset is registered (touching the type is enough).</summary>
     public static void EnsureRegistered() { }

@@ -31,7 +31,7 @@ public interface IFrameSystem
 /// scene loads, input, Start, Update, routines, LateUpdate, tweens, animation, physics,
 /// effects, render, audio, end-of-frame routines, deferred destroy.
 /// </summary>
-public static class Engine
+public static class Runtime
 {
     private static readonly List<IFrameSystem>[] Systems = CreateStages();
     private static readonly List<Action> ResetHooks = new();
