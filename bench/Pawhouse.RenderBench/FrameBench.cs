@@ -42,6 +42,7 @@ internal sealed class FrameBench : Microsoft.Xna.Framework.Game
     private int _phase, _frameInPhase;
     private readonly List<double> _engineTimes = new(), _bareTimes = new();
     private int _engineDrawCalls;
+    private long _engineAllocated, _engineAllocFrames;
 
     /// <param name="shotPrefix">When set, the last frame of each warm-up is saved as PREFIX-engine.png and PREFIX-bare.png.</param>
     public FrameBench(int rounds, string? shotPrefix = null)
@@ -150,18 +151,22 @@ internal sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Animate(dt);
-        if (EnginePhase) Runtime.Frame(dt);
+        if (EnginePhase)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Runtime.Frame(dt);
+            var pp = GraphicsDevice.PresentationParameters;
+            _renderer!.Draw(RenderSystem.Current, pp.BackBufferWidth, pp.BackBufferHeight);
+            if (_phase >= 2) { _engineAllocated += GC.GetAllocatedBytesForCurrentThread() - before; _engineAllocFrames++; }
+        }
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (EnginePhase)
-        {
-            _renderer!.Draw(RenderSystem.Current, pp.BackBufferWidth, pp.BackBufferHeight);
-            _engineDrawCalls = _renderer.LastDrawCalls;
-        }
+        // The engine path drew in Update, so the allocation count covers the engine frame and the renderer together.
+        if (EnginePhase) _engineDrawCalls = _renderer!.LastDrawCalls;
         else DrawBare(pp.BackBufferWidth, pp.BackBufferHeight);
         if (_shotPrefix != null && _phase < 2 && _frameInPhase == PhaseLength - 1)
             Screenshot.Save(GraphicsDevice, $"{_shotPrefix}-{(EnginePhase ? "engine" : "bare")}.png");
@@ -220,6 +225,7 @@ internal sealed class FrameBench : Microsoft.Xna.Framework.Game
         o.WriteLine($"engine renderer: median frame {engine:0.000} ms = {1000 / engine:0} fps over {_engineTimes.Count} frames ({_engineDrawCalls} draw calls a frame)");
         o.WriteLine($"bare SpriteBatch: median frame {bare:0.000} ms = {1000 / bare:0} fps over {_bareTimes.Count} frames");
         o.WriteLine($"ratio engine/bare frame time: {engine / bare:0.00}");
+        o.WriteLine($"managed allocation in the engine frame and renderer: {(double)_engineAllocated / Math.Max(1, _engineAllocFrames):0} bytes a frame");
     }
 
     protected override void Dispose(bool disposing)
