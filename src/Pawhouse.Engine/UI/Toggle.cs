@@ -60,6 +60,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         RefreshLooks();
     }
 
+    // Looks assigned after the toggle came alive are put right before its first frame.
+    protected internal override void Start() => RefreshLooks();
+
     protected internal override void OnDisable()
     {
         base.OnDisable();
