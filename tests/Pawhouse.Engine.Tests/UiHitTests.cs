@@ -233,6 +233,21 @@ public class UiHitTests
     }
 
     [Fact]
+    public void Clicking_a_world_object_presses_where_the_main_camera_shows_it()
+    {
+        var host = Boot();
+        var pet = new GameObject("Dog");
+        pet.Transform.Position = new Vector3(1f, -2f, 0f);
+        Assert.Throws<InvalidOperationException>(() => host.Click(pet));
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.OrthographicSize = 5f;   // 192 canvas units per world unit
+        var world = pet.AddComponent<WorldTaps>();
+        host.Click(pet);
+        Assert.Equal(1, world.Presses);
+        Assert.Equal(new Vector2(540f + 192f, 960f - 384f), Input.PressPosition);
+    }
+
+    [Fact]
     public void Handlers_that_throw_are_logged_and_the_frame_goes_on()
     {
         var host = Boot();
