@@ -9,6 +9,7 @@ public static class EngineSystems
 {
     public static void InstallAll()
     {
+        UI.UiInput.Install();
         AnimationSystem.Install();
         Tweening.TweenSystem.Install();
         Particles.ParticleSimulation.Install();
