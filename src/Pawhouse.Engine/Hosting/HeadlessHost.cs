@@ -15,6 +15,7 @@ public class HeadlessHost
         FrameStep = frameStep;
         Log.Reset();
         Engine.Boot(Clock, seed);
+        Audio.AudioSystem.Install(new Audio.CaptureAudioOutput());
         OnBoot();
     }
 
