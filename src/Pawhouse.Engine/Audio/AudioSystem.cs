@@ -157,8 +157,9 @@ public static class AudioSystem
             if (queued + frames < TargetLatencyFrames) frames = TargetLatencyFrames - queued;
             else
             {
-                // A device that fell behind (a stall, a slower clock) is not fed more than it can hold.
-                long over = queued + frames - (long)TargetLatencyFrames * MaxQueueFactor;
+                // A device whose backlog keeps growing (its clock runs slower than ours) is not
+                // fed more: the oldest part of this frame's sound is dropped instead.
+                long over = queued - (long)TargetLatencyFrames * MaxQueueFactor;
                 if (over > 0) skip = Math.Min(frames, over);
             }
         }
