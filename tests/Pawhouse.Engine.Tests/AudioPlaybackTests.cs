@@ -97,6 +97,21 @@ public class AudioPlaybackTests
         Assert.Equal(0.25f, AudioSystem.Fx.Level, 3);
     }
 
+    [Fact]
+    public void Levels_set_before_the_first_mix_apply_at_once_without_a_blip()
+    {
+        var host = new HeadlessHost();
+        var cap = AudioSystem.Capture!;
+        var voice = Source(Constant(0.5f, 1f), AudioSystem.Sound, "Voice");
+        var click = Source(Constant(0.5f, 1f), AudioSystem.Fx, "Click");
+        voice.Play(); click.Play();
+        voice.Volume = 0.2f;              // after Play, before any frame
+        AudioSystem.Fx.Mixer.SetFloat("Volume", -80); // a muted setting before anything was heard
+        host.Step();
+        Assert.Equal(0.1f, cap.Peak(), 5);
+        Assert.Equal(0.1f, cap.Rms(), 5);
+    }
+
     [Theory]
     [InlineData(0.5f, false, 0.25f)]
     [InlineData(0.5f, true, 0f)]

@@ -111,7 +111,7 @@ public sealed class AudioMixerGroup
     // Mixing state, owned by the audio system.
     internal readonly float[] Bus = new float[AudioSystem.BlockFrames * 2];
     internal bool BusActive;
-    internal float LastGain = 1f;
+    internal float LastGain = -1f; // below 0: no sound passed last block, take the volume at once
     internal float PitchInChain = 1f;
     internal int Depth;
     internal double SumSquares;

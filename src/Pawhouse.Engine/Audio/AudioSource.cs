@@ -29,7 +29,7 @@ public sealed class AudioSource : Component
 
     // Mixing state, owned by the audio system.
     internal int PlayingSlot = -1;
-    internal float LastGain;
+    internal float LastGain = -1f;
     private float[]? _historyL, _historyR;
     private int _historyWrite;
     private long _historyEnd; // the output frame after the last one this source played

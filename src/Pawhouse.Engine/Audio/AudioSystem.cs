@@ -111,7 +111,7 @@ public static class AudioSystem
         if (_playingCount == _playing.Length) Array.Resize(ref _playing, _playing.Length * 2);
         s.PlayingSlot = _playingCount;
         _playing[_playingCount++] = s;
-        s.LastGain = s.Mute ? 0 : s.Volume; // starts at its level: no fade-in on the attack
+        s.LastGain = -1; // its first block starts at its level: no fade-in on the attack
     }
 
     internal static void RemovePlaying(AudioSource s)
@@ -202,7 +202,7 @@ public static class AudioSystem
             Span<float> bus;
             if (group != null) { bus = group.Bus.AsSpan(0, n); group.BusActive = true; }
             else bus = final;
-            AddRamped(bus, dry, frames, src.LastGain, target);
+            AddRamped(bus, dry, frames, src.LastGain < 0 ? target : src.LastGain, target);
             src.LastGain = target;
             if (!alive) RemovePlaying(src);
         }
@@ -211,14 +211,15 @@ public static class AudioSystem
             var g = _order[i];
             g.MeteredFrames += frames;
             float target = g.Gain;
-            if (!g.BusActive && g.Effects.Count == 0) { g.LastGain = target; continue; }
+            // With nothing passing through there is nothing to ramp: an idle group takes a new volume at once.
+            if (!g.BusActive && g.Effects.Count == 0) { g.LastGain = -1; continue; }
             var bus = g.Bus.AsSpan(0, n);
             for (int e = 0; e < g.Effects.Count; e++) g.Effects[e].Process(bus, SampleRate);
             var parent = Live(g.Parent);
             Span<float> into;
             if (parent != null) { into = parent.Bus.AsSpan(0, n); parent.BusActive = true; }
             else into = final;
-            g.SumSquares += AddRamped(into, bus, frames, g.LastGain, target);
+            g.SumSquares += AddRamped(into, bus, frames, g.LastGain < 0 ? target : g.LastGain, target);
             g.LastGain = target;
             bus.Clear();
             g.BusActive = false;
@@ -285,15 +286,15 @@ public static class AudioSystem
         }
     }
 
-    /// <summary>Converts float samples to 16-bit little-endian PCM, clamped; returns the bytes written.</summary>
+    /// <summary>Converts float samples to 16-bit little-endian PCM, clamped to ±1 (symmetric); returns the bytes written.</summary>
     public static int ConvertToPcm16(ReadOnlySpan<float> samples, Span<byte> pcm)
     {
         if (pcm.Length < samples.Length * 2) throw new ArgumentException("The PCM buffer needs two bytes per sample.", nameof(pcm));
         for (int i = 0; i < samples.Length; i++)
         {
             float v = samples[i];
-            int s = float.IsNaN(v) ? 0 : v >= 1f ? short.MaxValue : v <= -1f ? short.MinValue : (int)MathF.Round(v * 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(pcm.Slice(i * 2, 2), (short)s);
+            v = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.Slice(i * 2, 2), (short)MathF.Round(v * 32767f));
         }
         return samples.Length * 2;
     }
