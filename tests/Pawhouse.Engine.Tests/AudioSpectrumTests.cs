@@ -120,7 +120,12 @@ public class AudioSpectrumTests
         host.StepFrames(2);
         Assert.All(Spectrum(s), b => Assert.Equal(0f, b));
         s.UnPause();
-        host.StepFrames(3);
+        host.Step();
+        var wave = new float[2048];
+        s.GetOutputData(wave, 0);
+        Assert.All(wave[..(2048 - 735)], v => Assert.Equal(0f, v)); // the pause reads as silence...
+        Assert.Contains(wave[^735..], v => Math.Abs(v) > 0.9f);      // ...then what played since
+        host.StepFrames(2);
         Assert.Equal(0.5f, Spectrum(s)[46], 2);
         s.Stop();
         host.StepFrames(3);
