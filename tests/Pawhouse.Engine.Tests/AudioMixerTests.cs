@@ -77,6 +77,26 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_scene_mixer_leaves_the_mix_once_quiet_and_comes_back_when_used()
+    {
+        var host = new HeadlessHost();
+        var cap = AudioSystem.Capture!;
+        var scene = new AudioMixer("Stage", AudioSystem.Sound);
+        var s = Source(Constant(0.5f, 0.1f), scene.Root);
+        s.Play();
+        host.Step();
+        Assert.Equal(3, AudioSystem.MixingGroupCount); // Stage, Sound, Master
+        host.StepSeconds(1.5);
+        Assert.Equal(0, AudioSystem.MixingGroupCount);
+        scene.Root.VolumeDb = -6.0206f; // set while out of the mix
+        s.Play();
+        long mark = cap.TotalFrames;
+        host.Step();
+        Assert.Equal(0.25f, cap.Peak(mark), 4);
+        Assert.Equal(0.25f, scene.Root.Level, 3);
+    }
+
+    [Fact]
     public void Routing_a_group_into_itself_is_refused()
     {
         var host = new HeadlessHost();

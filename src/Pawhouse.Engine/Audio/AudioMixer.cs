@@ -112,17 +112,16 @@ public sealed class AudioMixerGroup
     internal readonly float[] Bus = new float[AudioSystem.BlockFrames * 2];
     internal bool BusActive;
     internal float LastGain = -1f; // below 0: no sound passed last block, take the volume at once
-    internal float PitchInChain = 1f;
     internal int Depth;
     internal double SumSquares;
     internal int MeteredFrames;
-    internal int Registered = -1;
+    internal long IdleFrames;
+    internal int Registered; // the boot in which the mixer last took this group in; 0: never
 
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
         Mixer = mixer; Name = name;
         SetParent(parent);
-        AudioSystem.Register(this);
     }
 
     /// <summary>Volume in dB, -80 (silent) to +20.</summary>

@@ -40,6 +40,8 @@ public static class AudioSystem
     /// <summary>Frames mixed since boot; the output's clock.</summary>
     public static long RenderedFrames { get; private set; }
     public static int PlayingSourceCount => _playingCount;
+    /// <summary>Groups taking part in the mix now (those with recent sound).</summary>
+    internal static int MixingGroupCount => AllGroups.Count;
 
     /// <summary>The capture devices the microphone offers; none by default.</summary>
     public static IMicrophoneBackend Microphones
@@ -125,16 +127,27 @@ public static class AudioSystem
         s.PlayingSlot = -1;
     }
 
-    internal static void Register(AudioMixerGroup g)
-    {
-        g.Registered = _epoch;
-        AllGroups.Add(g);
-        _groupsDirty = true;
-    }
-
     internal static void GroupsChanged() => _groupsDirty = true;
 
-    private static AudioMixerGroup? Live(AudioMixerGroup? g) => g != null && g.Registered == _epoch ? g : null;
+    /// <summary>
+    /// Takes a group and the groups it feeds into the mix. Groups join when something is routed
+    /// into them and leave after a second of silence (ten with effects, for their tails), so a
+    /// scene's own mixers cost nothing once it is gone.
+    /// </summary>
+    private static void Use(AudioMixerGroup group)
+    {
+        for (var g = group; g != null; g = g.Parent)
+        {
+            g.IdleFrames = 0;
+            if (g.Registered == _epoch) continue;
+            g.Registered = _epoch;
+            g.LastGain = -1;
+            g.SumSquares = 0;
+            g.MeteredFrames = 0;
+            AllGroups.Add(g);
+            _groupsDirty = true;
+        }
+    }
 
     // ---- the frame ----
 
@@ -169,7 +182,7 @@ public static class AudioSystem
     /// <summary>Mixes <paramref name="frames"/> frames and submits all but the first <paramref name="skip"/>.</summary>
     internal static void Render(int frames, int skip = 0)
     {
-        PrepareGroups();
+        for (int i = 0; i < AllGroups.Count; i++) { AllGroups[i].SumSquares = 0; AllGroups[i].MeteredFrames = 0; }
         if (_tick.Length < frames * 2) _tick = new float[Math.Max(frames * 2, _tick.Length * 2)];
         int done = 0;
         while (done < frames)
@@ -179,7 +192,7 @@ public static class AudioSystem
             FinalBus.AsSpan(0, f * 2).CopyTo(_tick.AsSpan(done * 2));
             done += f;
         }
-        PublishMeters();
+        FinishGroups();
         var output = Output;
         if (output != null && skip < frames) output.Submit(_tick.AsSpan(skip * 2, (frames - skip) * 2));
     }
@@ -190,14 +203,22 @@ public static class AudioSystem
         var final = FinalBus.AsSpan(0, n);
         final.Clear();
         long end = RenderedFrames + frames;
+        for (int i = 0; i < _playingCount; i++)
+        {
+            var g = _playing[i].OutputAudioMixerGroup;
+            if (g != null) Use(g);
+        }
+        if (_groupsDirty) OrderGroups();
         var dry = Dry.AsSpan(0, n);
         // Backwards, so a source that ends and is swapped out does not skip another.
         for (int i = _playingCount - 1; i >= 0; i--)
         {
             var src = _playing[i];
-            var group = Live(src.OutputAudioMixerGroup);
+            var group = src.OutputAudioMixerGroup;
+            float pitch = 1f;
+            for (var p = group; p != null; p = p.Parent) pitch *= p.Pitch;
             dry.Clear();
-            bool alive = src.Render(dry, frames, group?.PitchInChain ?? 1f, end);
+            bool alive = src.Render(dry, frames, pitch, end);
             float target = src.Mute ? 0f : src.Volume;
             Span<float> bus;
             if (group != null) { bus = group.Bus.AsSpan(0, n); group.BusActive = true; }
@@ -210,12 +231,13 @@ public static class AudioSystem
         {
             var g = _order[i];
             g.MeteredFrames += frames;
-            float target = g.Gain;
             // With nothing passing through there is nothing to ramp: an idle group takes a new volume at once.
-            if (!g.BusActive && g.Effects.Count == 0) { g.LastGain = -1; continue; }
+            if (!g.BusActive && g.Effects.Count == 0) { g.LastGain = -1; g.IdleFrames += frames; continue; }
+            if (g.BusActive) g.IdleFrames = 0; else g.IdleFrames += frames;
+            float target = g.Gain;
             var bus = g.Bus.AsSpan(0, n);
             for (int e = 0; e < g.Effects.Count; e++) g.Effects[e].Process(bus, SampleRate);
-            var parent = Live(g.Parent);
+            var parent = g.Parent;
             Span<float> into;
             if (parent != null) { into = parent.Bus.AsSpan(0, n); parent.BusActive = true; }
             else into = final;
@@ -248,41 +270,41 @@ public static class AudioSystem
         return sum;
     }
 
-    private static void PrepareGroups()
+    /// <summary>Orders the groups deepest first, so each is done before the group it feeds.</summary>
+    private static void OrderGroups()
     {
-        if (_groupsDirty)
-        {
-            if (_order.Length < AllGroups.Count) _order = new AudioMixerGroup[AllGroups.Count * 2];
-            for (int i = 0; i < AllGroups.Count; i++)
-            {
-                var g = AllGroups[i];
-                int d = 0;
-                for (var p = Live(g.Parent); p != null; p = Live(p.Parent)) d++;
-                g.Depth = d;
-                // Insertion by depth, deepest first: a group is done before the group it feeds.
-                int j = i;
-                while (j > 0 && _order[j - 1].Depth < d) { _order[j] = _order[j - 1]; j--; }
-                _order[j] = g;
-            }
-            _groupsDirty = false;
-        }
+        // A group rerouted while in the mix brings its new parents along.
+        for (int i = 0; i < AllGroups.Count; i++)
+            for (var p = AllGroups[i].Parent; p != null; p = p.Parent)
+                if (p.Registered != _epoch) Use(p);
+        if (_order.Length < AllGroups.Count) _order = new AudioMixerGroup[AllGroups.Count * 2];
         for (int i = 0; i < AllGroups.Count; i++)
         {
             var g = AllGroups[i];
-            float pitch = 1f;
-            for (var p = g; p != null; p = Live(p.Parent)) pitch *= p.Pitch;
-            g.PitchInChain = pitch;
-            g.SumSquares = 0;
-            g.MeteredFrames = 0;
+            int d = 0;
+            for (var p = g.Parent; p != null; p = p.Parent) d++;
+            g.Depth = d;
+            int j = i;
+            while (j > 0 && _order[j - 1].Depth < d) { _order[j] = _order[j - 1]; j--; }
+            _order[j] = g;
         }
+        Array.Clear(_order, AllGroups.Count, _order.Length - AllGroups.Count);
+        _groupsDirty = false;
     }
 
-    private static void PublishMeters()
+    private static void FinishGroups()
     {
-        for (int i = 0; i < AllGroups.Count; i++)
+        for (int i = AllGroups.Count - 1; i >= 0; i--)
         {
             var g = AllGroups[i];
             g.Level = g.MeteredFrames == 0 ? 0 : (float)Math.Sqrt(g.SumSquares / (2.0 * g.MeteredFrames));
+            long limit = g.Effects.Count == 0 ? SampleRate : SampleRate * 10L;
+            if (g.IdleFrames <= limit) continue;
+            AllGroups.RemoveAt(i);
+            g.Registered = 0;
+            g.Level = 0;
+            for (int e = 0; e < g.Effects.Count; e++) g.Effects[e].Reset();
+            _groupsDirty = true;
         }
     }
 

@@ -95,8 +95,13 @@ public static class Microphone
             Log.Warning($"Microphone: a capture of {lengthSec} s is out of range");
             return null;
         }
-        End(device);
         if (frequency <= 0) frequency = device.SampleRate;
+        if ((long)lengthSec * frequency > int.MaxValue / 2)
+        {
+            Log.Warning($"Microphone: {lengthSec} s at {frequency} Hz is too long a capture");
+            return null;
+        }
+        End(device);
         int wish = frequency;
         if (device.MinFrequency > 0 || device.MaxFrequency > 0)
             wish = Math.Clamp(frequency, Math.Max(1, device.MinFrequency), Math.Max(Math.Max(1, device.MinFrequency), device.MaxFrequency));
