@@ -15,6 +15,7 @@ public static class AudioSystem
     /// <summary>Frames mixed at a time; a frame's mix is made of such blocks.</summary>
     internal const int BlockFrames = 1024;
     private const int MaxQueueFactor = 4;
+    private const int MaxFramesPerTick = SampleRate * 10;
 
     private static readonly Runner TheRunner = new();
     private static AudioSource[] _playing = new AudioSource[32];
@@ -176,7 +177,9 @@ public static class AudioSystem
                 if (over > 0) skip = Math.Min(frames, over);
             }
         }
-        if (frames > 0) Render((int)Math.Min(frames, int.MaxValue / 4), (int)skip);
+        // After a long stall (a debugger, a suspended machine) the sound resumes rather than replaying it all.
+        if (frames > MaxFramesPerTick) { skip = Math.Max(0, skip - (frames - MaxFramesPerTick)); frames = MaxFramesPerTick; }
+        if (frames > 0) Render((int)frames, (int)skip);
     }
 
     /// <summary>Mixes <paramref name="frames"/> frames and submits all but the first <paramref name="skip"/>.</summary>
