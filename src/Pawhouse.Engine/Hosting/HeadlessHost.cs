@@ -18,6 +18,8 @@ public class HeadlessHost
         Log.Reset();
         Runtime.Boot(Clock, seed);
         EngineSystems.InstallAll();
+        // Tests hear what the mixer renders through a recorder instead of a device.
+        Audio.AudioSystem.Install(new Audio.CaptureAudioOutput());
         OnBoot();
     }
 
