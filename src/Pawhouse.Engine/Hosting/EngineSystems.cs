@@ -9,8 +9,7 @@ public static class EngineSystems
 {
     public static void InstallAll()
     {
-        // The latch must be first in the input stage: the UI and world pointer systems read what it latched.
-        Runtime.AddSystem(FrameStage.Input, InputLatch.Instance);
+        UI.UiInput.Install();
         AnimationSystem.Install();
         Tweening.TweenSystem.Install();
         Particles.ParticleSimulation.Install();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pawhouse.Engine.UI;
 namespace Pawhouse.Engine.Hosting;
 
 /// <summary>
@@ -16,6 +18,8 @@ public class HeadlessHost
         Log.Reset();
         Runtime.Boot(Clock, seed);
         EngineSystems.InstallAll();
+        // Tests hear what the mixer renders through a recorder instead of a device.
+        Audio.AudioSystem.Install(new Audio.CaptureAudioOutput());
         OnBoot();
     }
 
@@ -55,4 +59,90 @@ public class HeadlessHost
     public void AdvanceWallClock(TimeSpan span) => Clock.Advance(span);
 
     public void Quit() => Runtime.Quit();
+
+    // ---- the player's hands: pointer in canvas units (1080x1920, y-up), keys and text ----
+
+    /// <summary>Puts the pointer down at a canvas point and runs one frame.</summary>
+    public void Press(Vector2 canvasPoint)
+    {
+        Input.HostPointerDown(canvasPoint);
+        Step();
+    }
+
+    /// <summary>Lifts the pointer at a canvas point and runs one frame.</summary>
+    public void Release(Vector2 canvasPoint)
+    {
+        Input.HostPointerUp(canvasPoint);
+        Step();
+    }
+
+    /// <summary>Lifts the pointer where it is and runs one frame.</summary>
+    public void Release() => Release(Input.PointerPosition);
+
+    /// <summary>Moves the pointer (held or not) and runs one frame.</summary>
+    public void MovePointer(Vector2 canvasPoint)
+    {
+        Input.HostPointerMove(canvasPoint);
+        Step();
+    }
+
+    /// <summary>A tap: press, one frame, release, one frame.</summary>
+    public void Click(Vector2 canvasPoint)
+    {
+        Press(canvasPoint);
+        Release(canvasPoint);
+    }
+
+    /// <summary>Taps the centre of a UI object, or of a world object as the main camera shows it.</summary>
+    public void Click(GameObject target) => Click(CanvasPointOf(target));
+
+    /// <summary>The canvas point at the centre of a UI object's rectangle, or where the main camera shows a world object.</summary>
+    public static Vector2 CanvasPointOf(GameObject target)
+    {
+        if (target.Transform is RectTransform rt) return rt.TransformPoint(rt.Rect.Center);
+        var cam = Camera.Main ?? throw new InvalidOperationException($"No camera shows '{target.Name}'.");
+        return cam.WorldToCanvasPoint(target.Transform.Position);
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over <paramref name="frames"/> frames, release there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        if (frames < 1) frames = 1;
+        Press(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.HostPointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        Release(to);
+    }
+
+    /// <summary>Types text (as the window's text input delivers it) and runs one frame.</summary>
+    public void TypeText(string text)
+    {
+        foreach (var c in text) Input.HostText(c);
+        Step();
+    }
+
+    /// <summary>An edit key (arrows, Home, End, Delete, Backspace, Enter) and one frame.</summary>
+    public void PressKey(EditKey key)
+    {
+        Input.HostEditKey(key);
+        Step();
+    }
+
+    /// <summary>The keyboard's Backspace as the desktop sends it: an edit while a text field has the focus, else back.</summary>
+    public void PressBackspace()
+    {
+        if (Input.TextFieldFocused) Input.HostEditKey(EditKey.Backspace);
+        else Input.HostBack();
+        Step();
+    }
+
+    /// <summary>The device's back key (Escape on the desktop) and one frame.</summary>
+    public void PressBack()
+    {
+        Input.HostBack();
+        Step();
+    }
 }
