@@ -72,6 +72,7 @@ internal sealed class FrameBench : Microsoft.Xna.Framework.Game
         Runtime.Boot(new SystemClock(), 7);
         EngineSystems.InstallAll();
         _renderer = new Renderer(GraphicsDevice);
+        Pawhouse.Engine.UI.TextLayout.Measurer = _renderer.TextMeasurer;
         _spriteBatch = new SpriteBatch(GraphicsDevice);
         _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
         _fonts.AddFont(File.ReadAllBytes(_renderer.FontPath));

@@ -1,8 +1,10 @@
 using Pawhouse.Desktop.Audio;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
+using Pawhouse.Game.Scenes;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.UI;
 
 namespace Pawhouse.Desktop;
 
@@ -48,6 +50,7 @@ public sealed class DesktopHost : IDisposable
         Runtime.Boot(new SystemClock(), _options.Seed);
         EngineSystems.InstallAll();
         Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
+        TextLayout.Measurer = renderer.TextMeasurer;
 
         // The boot gave the game a fresh in-memory store; the real one replaces it before any scene runs.
         var opened = KeyValueStores.Open(DataDir);
@@ -66,6 +69,8 @@ public sealed class DesktopHost : IDisposable
             Log.Info(names.Count == 0 ? "No microphone" : "Microphones: " + string.Join(", ", names));
         }
 
+        // Until the game's own first scene exists the run starts in the platform sandbox.
+        SandboxScene.Register();
         if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
         else Log.Error($"No scene '{_options.StartScene}' to start with");
     }

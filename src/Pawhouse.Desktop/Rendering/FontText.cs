@@ -4,6 +4,7 @@ using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Pawhouse.Engine;
+using Pawhouse.Engine.UI;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -20,6 +21,9 @@ internal sealed class FontText : IFontStashRenderer2, IDisposable
     private readonly FontSystem _fonts;
     private readonly VertexBatch _batch;
     private readonly LayoutCache _layouts;
+
+    /// <summary>Measures text as this font draws it, in canvas units.</summary>
+    public ITextMeasurer TextMeasurer { get; }
     private Matrix3x2 _glyphToCanvas;
 
     public GraphicsDevice GraphicsDevice { get; }
@@ -34,7 +38,8 @@ internal sealed class FontText : IFontStashRenderer2, IDisposable
         FontPath = fontPath;
         _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
         _fonts.AddFont(File.ReadAllBytes(fontPath));
-        _layouts = new LayoutCache(this);
+        _layouts = new LayoutCache();
+        TextMeasurer = new Measurer(_fonts);
     }
 
     /// <summary>
@@ -73,16 +78,6 @@ internal sealed class FontText : IFontStashRenderer2, IDisposable
 
     internal DynamicSpriteFont Font(int pixelSize) => _fonts.GetFont(pixelSize);
 
-    /// <summary>The width and height of <paramref name="text"/> in canvas units at <paramref name="fontSize"/>, one line per '\n'.</summary>
-    public NVector2 Measure(string text, float fontSize)
-    {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0) return NVector2.Zero;
-        const int px = 64; // measuring at a fixed size keeps it independent of the window
-        var layout = _layouts.Get(text, px, float.PositiveInfinity, false);
-        float k = fontSize / px;
-        return new NVector2(layout.MaxWidth * k, layout.LineCount * layout.LineHeight * k);
-    }
-
     /// <summary>Draws a text command; <paramref name="windowScale"/> is window pixels per canvas unit.</summary>
     public void Draw(in DrawCommand cmd, float windowScale, XColor color)
     {
@@ -94,23 +89,21 @@ internal sealed class FontText : IFontStashRenderer2, IDisposable
         int px = PixelSize(cmd.FontSize, windowScale * MathF.Sqrt(det));
         float k = px / cmd.FontSize; // glyph pixels per local unit
         var rect = cmd.LocalRect;
-        float boxW = rect.Width * k, boxH = rect.Height * k;
-        var layout = _layouts.Get(text, px, cmd.WordWrap ? boxW : float.PositiveInfinity, cmd.WordWrap);
+        // Lines come from the engine's layout with the same measurer the UI uses, so what it
+        // measured (best fit, carets, content sizes) is what is drawn.
+        var layout = _layouts.Get(text, cmd.FontSize, rect.Width, cmd.WordWrap);
         var font = Font(px);
-
-        float total = layout.LineCount * layout.LineHeight;
-        int row = (int)cmd.Align / 3, col = (int)cmd.Align % 3;
-        float top = row switch { 0 => 0f, 1 => (boxH - total) * 0.5f, _ => boxH - total };
-
-        // Glyph space is y-down from the rectangle's top-left, in glyph pixels.
-        _glyphToCanvas = new Matrix3x2(1f / k, 0, 0, -1f / k, rect.X, rect.Y + rect.Height) * m;
-        for (int i = 0; i < layout.LineCount; i++)
+        float lineHeight = TextLayout.LineHeight(cmd.FontSize);
+        float top = TextLayout.BlockTop(cmd.Align, rect, layout.Count * lineHeight);
+        for (int i = 0; i < layout.Count; i++)
         {
             var line = layout.Lines[i];
             if (line.Length == 0) continue;
-            float x = col switch { 0 => 0f, 1 => (boxW - line.Width) * 0.5f, _ => boxW - line.Width };
+            float x = TextLayout.LineX(cmd.Align, rect, line.Width);
+            // Glyph space is y-down from the line's top-left, in glyph pixels.
+            _glyphToCanvas = new Matrix3x2(1f / k, 0, 0, -1f / k, x, top - i * lineHeight) * m;
             var seg = new StringSegment(text, line.Start, line.Length);
-            font.DrawText(this, seg, new Microsoft.Xna.Framework.Vector2(x, top + i * layout.LineHeight), color,
+            font.DrawText(this, seg, Microsoft.Xna.Framework.Vector2.Zero, color,
                 0f, Microsoft.Xna.Framework.Vector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         }
     }
@@ -130,117 +123,61 @@ internal sealed class FontText : IFontStashRenderer2, IDisposable
 
     public void Dispose() => _fonts.Dispose();
 
-    internal struct Line { public int Start, Length; public float Width; }
-
     internal sealed class Layout
     {
-        public Line[] Lines = new Line[4];
-        public int LineCount;
-        public float LineHeight;
-        public float MaxWidth;
+        public TextLine[] Lines = Array.Empty<TextLine>();
+        public int Count;
     }
 
     /// <summary>
     /// Line breaking is the costly part of text and its inputs rarely change between frames, so
-    /// layouts are kept by text, size and width; a frame that draws the same texts allocates nothing.
+    /// layouts are kept by text, size, width and wrapping; a frame that draws the same texts
+    /// allocates nothing.
     /// </summary>
     internal sealed class LayoutCache
     {
-        private readonly record struct Key(string Text, int Px, int Width, bool Wrap);
+        private readonly record struct Key(string Text, float Size, float Width, bool Wrap, ITextMeasurer Measurer);
         private readonly Dictionary<Key, Layout> _map = new();
-        private readonly FontText _owner;
-        private readonly StringBuilder _sb = new();
+        private readonly List<TextLine> _scratch = new();
         private const int Cap = 4096;
 
-        public LayoutCache(FontText owner) { _owner = owner; }
-
-        public Layout Get(string text, int px, float width, bool wrap)
+        public Layout Get(string text, float fontSize, float width, bool wrap)
         {
-            int w = wrap && float.IsFinite(width) ? (int)MathF.Floor(width) : -1;
-            var key = new Key(text, px, w, w >= 0);
+            var key = new Key(text, fontSize, wrap ? width : 0f, wrap, TextLayout.Measurer);
             if (_map.TryGetValue(key, out var layout)) return layout;
             if (_map.Count >= Cap) _map.Clear();
-            layout = Build(text, _owner.Font(px), w);
+            TextLayout.BreakLines(text, fontSize, width, wrap, _scratch);
+            layout = new Layout { Lines = _scratch.ToArray(), Count = _scratch.Count };
+            _scratch.Clear();
             _map[key] = layout;
             return layout;
         }
+    }
 
-        private float Width(DynamicSpriteFont font, string text, int start, int length)
+    /// <summary>
+    /// Text measured with the real font at a fixed reference size and scaled, so layout is the
+    /// same whatever the window size; installed as the engine's measurer by the desktop host.
+    /// </summary>
+    internal sealed class Measurer : ITextMeasurer
+    {
+        private const int ReferencePixels = 64;
+        private readonly DynamicSpriteFont _font;
+        private readonly StringBuilder _sb = new();
+        private readonly float _lineHeight;
+
+        public Measurer(FontSystem fonts)
         {
-            if (length <= 0) return 0;
-            _sb.Clear().Append(text, start, length);
-            return font.MeasureString(_sb).X;
+            _font = fonts.GetFont(ReferencePixels);
+            _lineHeight = _font.LineHeight;
         }
 
-        private Layout Build(string text, DynamicSpriteFont font, int maxWidth)
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
         {
-            var layout = new Layout { LineHeight = font.LineHeight };
-            int pos = 0;
-            while (pos <= text.Length)
-            {
-                int nl = text.IndexOf('\n', pos);
-                int end = nl < 0 ? text.Length : nl;
-                BreakParagraph(layout, font, text, pos, end, maxWidth);
-                if (nl < 0) break;
-                pos = nl + 1;
-            }
-            for (int i = 0; i < layout.LineCount; i++) layout.MaxWidth = MathF.Max(layout.MaxWidth, layout.Lines[i].Width);
-            return layout;
+            if (text.IsEmpty || fontSize <= 0) return 0f;
+            _sb.Clear().Append(text);
+            return _font.MeasureString(_sb).X * (fontSize / ReferencePixels);
         }
 
-        private static void Add(Layout layout, int start, int length, float width)
-        {
-            if (layout.LineCount == layout.Lines.Length) Array.Resize(ref layout.Lines, layout.Lines.Length * 2);
-            layout.Lines[layout.LineCount++] = new Line { Start = start, Length = length, Width = width };
-        }
-
-        private void BreakParagraph(Layout layout, DynamicSpriteFont font, string text, int start, int end, int maxWidth)
-        {
-            if (end > start && text[end - 1] == '\r') end--;
-            if (maxWidth < 0 || end - start == 0)
-            {
-                Add(layout, start, end - start, Width(font, text, start, end - start));
-                return;
-            }
-            int lineStart = start;
-            while (lineStart < end)
-            {
-                // Greedy: take words while the line fits; a word wider than the box is cut by characters.
-                int lineEnd = lineStart, scan = lineStart;
-                float fitWidth = 0;
-                while (scan < end)
-                {
-                    int wordEnd = scan;
-                    while (wordEnd < end && text[wordEnd] == ' ') wordEnd++;
-                    while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
-                    float wWidth = Width(font, text, lineStart, TrimEnd(text, lineStart, wordEnd) - lineStart);
-                    if (wWidth <= maxWidth || lineEnd == lineStart)
-                    {
-                        if (wWidth > maxWidth)
-                        {
-                            // The first word alone is too wide: cut it where it overflows.
-                            int cut = lineStart + 1;
-                            while (cut < wordEnd && Width(font, text, lineStart, cut + 1 - lineStart) <= maxWidth) cut++;
-                            lineEnd = cut;
-                            fitWidth = Width(font, text, lineStart, cut - lineStart);
-                            break;
-                        }
-                        lineEnd = wordEnd; fitWidth = wWidth; scan = wordEnd;
-                        continue;
-                    }
-                    break;
-                }
-                int trimmed = TrimEnd(text, lineStart, lineEnd);
-                Add(layout, lineStart, trimmed - lineStart, fitWidth);
-                lineStart = lineEnd;
-                while (lineStart < end && text[lineStart] == ' ') lineStart++;
-            }
-        }
-
-        private static int TrimEnd(string text, int start, int end)
-        {
-            while (end > start && text[end - 1] == ' ') end--;
-            return end;
-        }
+        public float LineHeight(float fontSize) => _lineHeight * (fontSize / ReferencePixels);
     }
 }

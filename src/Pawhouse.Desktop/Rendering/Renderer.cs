@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Engine;
+using Pawhouse.Engine.UI;
 using EColor = Pawhouse.Engine.Color;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
@@ -43,8 +44,8 @@ public sealed class Renderer : IDisposable
         Pawhouse.Engine.Texture.ReleasedEvent += _onReleased;
     }
 
-    /// <summary>Measures text as the renderer will draw it (canvas units).</summary>
-    public NVector2 MeasureText(string text, float fontSize) => _text.Measure(text, fontSize);
+    /// <summary>Measures text as the renderer draws it; the host installs it as the engine's measurer.</summary>
+    public ITextMeasurer TextMeasurer => _text.TextMeasurer;
 
     private static void OnTextureReleased(Pawhouse.Engine.Texture t)
     {
@@ -189,56 +190,28 @@ public sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A fill (bars, timers, radial clocks): the engine's fill geometry gives the fan of the part
+    /// shown, so every renderer cuts a fill the same way.
+    /// </summary>
     private void DrawFilled(in DrawCommand c)
     {
-        float amount = Math.Clamp(c.FillAmount, 0f, 1f);
-        if (c.Color.A <= 0 || amount <= 0) return;
+        if (c.Color.A <= 0 || c.FillAmount <= 0) return;
         var tex = Upload(c.Texture);
         if (tex == null) return;
         UvOf(c.Texture, c.Source, out float u0, out float v0, out float u1, out float v1);
-        var r = c.LocalRect;
-        var color = Premultiply(c.Color);
-        switch (c.FillMethod)
-        {
-            case FillMethod.Horizontal:
-            {
-                float w = r.Width * amount, du = (u1 - u0) * amount;
-                if (c.FillOrigin == 0) Rect(tex, new RectF(r.X, r.Y, w, r.Height), c.Transform, u0, v0, u0 + du, v1, color);
-                else Rect(tex, new RectF(r.X + r.Width - w, r.Y, w, r.Height), c.Transform, u1 - du, v0, u1, v1, color);
-                break;
-            }
-            case FillMethod.Vertical:
-            {
-                float h = r.Height * amount, dv = (v1 - v0) * amount;
-                if (c.FillOrigin == 0) Rect(tex, new RectF(r.X, r.Y, r.Width, h), c.Transform, u0, v1 - dv, u1, v1, color);
-                else Rect(tex, new RectF(r.X, r.Y + r.Height - h, r.Width, h), c.Transform, u0, v0, u1, v0 + dv, color);
-                break;
-            }
-            default:
-                DrawRadial(tex, c, amount, u0, v0, u1, v1, color);
-                break;
-        }
-    }
-
-    /// <summary>A 360° fill: a triangle fan from the centre over the part of the turn that is filled.</summary>
-    private void DrawRadial(Texture2D tex, in DrawCommand c, float amount, float u0, float v0, float u1, float v1, XColor color)
-    {
-        if (amount >= 1f) { Rect(tex, c.LocalRect, c.Transform, u0, v0, u1, v1, color); return; }
-        Span<NVector2> pts = stackalloc NVector2[RadialFan.MaxPoints];
-        int n = RadialFan.Build(amount, c.FillOrigin, c.FillClockwise, pts);
+        Span<NVector2> pos = stackalloc NVector2[FillGeometry.MaxVertices];
+        Span<NVector2> uv = stackalloc NVector2[FillGeometry.MaxVertices];
+        int n = FillGeometry.Build(c, pos, uv);
         if (n < 3) return;
-        var r = c.LocalRect;
+        var color = Premultiply(c.Color);
         var m = c.Transform;
         int first = _batch.BeginFan(tex, n);
-        for (int i = 0; i < n; i++) Fan(first, pts[i].X, pts[i].Y, r, m, u0, v0, u1, v1, color);
-    }
-
-    /// <summary>A fan point at (<paramref name="nx"/>, <paramref name="ny"/>) on the unit square (-1..1) of the rectangle.</summary>
-    private void Fan(int first, float nx, float ny, in RectF r, in Matrix3x2 m, float u0, float v0, float u1, float v1, XColor color)
-    {
-        float fx = (nx + 1f) * 0.5f, fy = (ny + 1f) * 0.5f;
-        var p = NVector2.Transform(new NVector2(r.X + fx * r.Width, r.Y + fy * r.Height), m);
-        _batch.FanPoint(first, p, u0 + (u1 - u0) * fx, v1 + (v0 - v1) * fy, color);
+        for (int i = 0; i < n; i++)
+        {
+            // Fill coordinates run 0..1 across the rectangle with v up; texture rows run down.
+            _batch.FanPoint(first, NVector2.Transform(pos[i], m), u0 + (u1 - u0) * uv[i].X, v1 + (v0 - v1) * uv[i].Y, color);
+        }
     }
 
     private void PushClip(in DrawCommand c)

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.UI;
+
+namespace Pawhouse.Game.Scenes;
+
+/// <summary>
+/// A workbench scene for the platform, shown until the game's own first scene exists: a
+/// button whose press visibly changes a colour panel and a counter, and texts in a few sizes
+/// and alignments. The layout is public so tests can aim real clicks at it.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "Sandbox";
+
+    /// <summary>Canvas units (1080x1920, y-up) of the button's centre and size.</summary>
+    public static readonly Vector2 ButtonCenter = new(540, 380);
+    public static readonly Vector2 ButtonSize = new(520, 160);
+    /// <summary>The panel that changes colour on each press.</summary>
+    public static readonly Vector2 PanelCenter = new(540, 640);
+    public static readonly Vector2 PanelSize = new(700, 150);
+
+    public static readonly Color Background = Color.FromHex("#F6E7C8");
+    public static readonly Color PanelA = Color.FromHex("#F08A3C");
+    public static readonly Color PanelB = Color.FromHex("#2E9C9A");
+    private static readonly Color ButtonColor = Color.FromHex("#6C4AB6");
+    private static readonly Color Ink = Color.FromHex("#3B2A1E");
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var camGo = new GameObject("Main Camera");
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = Background;
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var root = canvas.Transform;
+        var bottomLeft = Vector2.Zero;
+
+        var title = UiFactory.CreateText(root, "Title", "Pawhouse", 96, new Vector2(540, 1790), new Vector2(1000, 140));
+        Anchor(title.Rect, bottomLeft);
+        title.Color = Ink;
+        var sub = UiFactory.CreateText(root, "Subtitle", "Platform sandbox", 44, new Vector2(540, 1690), new Vector2(1000, 70));
+        Anchor(sub.Rect, bottomLeft);
+        sub.Color = Ink;
+
+        var panel = UiFactory.CreateImage(root, "Panel", PanelCenter, PanelSize, PanelA);
+        Anchor(panel.Rect, bottomLeft);
+        panel.RaycastTarget = false;
+        var counter = UiFactory.CreateText(panel.Transform, "Counter", "Taps: 0", 56, Vector2.Zero, PanelSize);
+        counter.Color = Color.White;
+        counter.RaycastTarget = false;
+
+        var button = UiFactory.CreateButton(root, "Button", ButtonCenter, ButtonSize, "Tap me", ButtonColor, fontSize: 64);
+        Anchor(button.Rect(), bottomLeft);
+        var label = button.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null) label.Color = Color.White;
+
+        var note = UiFactory.CreateText(root, "Note",
+            "Every picture here is drawn in code. Long lines wrap inside their box, and each press of the button swaps the panel's colour.",
+            34, new Vector2(540, 180), new Vector2(920, 160), TextAlign.UpperLeft);
+        Anchor(note.Rect, bottomLeft);
+        note.Color = Ink;
+
+        var taps = camGo.AddComponent<SandboxTaps>();
+        taps.Panel = panel;
+        taps.Counter = counter;
+        button.OnClick.AddListener(taps.Tap);
+    }
+
+    private static RectTransform Rect(this Button b) => (RectTransform)b.Transform;
+
+    /// <summary>Positions given in canvas units from the bottom-left corner.</summary>
+    private static void Anchor(RectTransform rt, Vector2 anchor)
+    {
+        var pos = rt.AnchoredPosition;
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = pos;
+    }
+}
+
+/// <summary>What a press of the sandbox button does.</summary>
+public sealed class SandboxTaps : Component
+{
+    public Image? Panel;
+    public Text? Counter;
+    public int Count { get; private set; }
+
+    public void Tap()
+    {
+        Count++;
+        if (Panel != null) Panel.Color = Count % 2 == 1 ? SandboxScene.PanelB : SandboxScene.PanelA;
+        if (Counter != null) Counter.Value = $"Taps: {Count}";
+        Log.Info($"Sandbox button pressed ({Count})");
+    }
+}
