@@ -1,6 +1,7 @@
 using Pawhouse.Desktop.Audio;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
 using Pawhouse.Game.Scenes;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
@@ -64,13 +65,18 @@ public sealed class DesktopHost : IDisposable
             if (_sound == null) Log.Warning($"No audio device, running silent ({failure})");
             Microphones = _sound == null ? MonoGameMicrophones.None() : MonoGameMicrophones.Open();
             if (_sound != null) Log.Info($"Sound device open: {SoundDevice.SampleRate} Hz stereo");
+            AudioSystem.Microphones = Microphones;
             var names = new List<string>();
             foreach (var d in Microphones.Devices) names.Add($"'{d.Name}' ({d.MaxFrequency} Hz)");
             Log.Info(names.Count == 0 ? "No microphone" : "Microphones: " + string.Join(", ", names));
         }
 
+        // Without a device the mixer still runs (positions, spectra, the microphone), heard by no one.
+        AudioSystem.Install(_sound);
+
         // Until the game's own first scene exists the run starts in the platform sandbox.
         SandboxScene.Register();
+        SandboxScene.MicProbe = _options.MicProbe is { } probe ? (Path.GetFullPath(probe), (float)_options.MicProbeSeconds) : null;
         if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
         else Log.Error($"No scene '{_options.StartScene}' to start with");
     }

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
 
 namespace Pawhouse.Desktop.Audio;
 
@@ -8,9 +8,9 @@ namespace Pawhouse.Desktop.Audio;
 /// The sound device: the engine's mixed float stream, converted to 16-bit PCM and queued on one
 /// MonoGame dynamic sound instance. The mixer renders ahead by <see cref="QueuedFrames"/>.
 /// </summary>
-public sealed class SoundDevice : IDisposable
+public sealed class SoundDevice : IAudioOutput, IDisposable
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = AudioSystem.SampleRate;
 
     private readonly DynamicSoundEffectInstance _instance;
     private byte[] _pcm = new byte[SampleRate / 10 * 4];
@@ -46,7 +46,7 @@ public sealed class SoundDevice : IDisposable
         get
         {
             int pending = _instance.PendingBufferCount;
-            while (_sizeCount > pending) { _sizeCount--; }
+            if (_sizeCount > pending) _sizeCount = pending;
             int sum = 0;
             for (int i = 0; i < _sizeCount; i++) sum += _sizes[(_sizeHead - 1 - i + _sizes.Length) % _sizes.Length];
             return sum;
@@ -60,7 +60,7 @@ public sealed class SoundDevice : IDisposable
         if (frames == 0) return;
         int bytes = frames * 4;
         if (_pcm.Length < bytes) _pcm = new byte[Math.Max(bytes, _pcm.Length * 2)];
-        ToPcm16(interleavedStereo[..(frames * 2)], MemoryMarshal.Cast<byte, short>(_pcm.AsSpan(0, bytes)));
+        AudioSystem.ConvertToPcm16(interleavedStereo[..(frames * 2)], _pcm.AsSpan(0, bytes));
         try
         {
             // OpenAL copies the data at once, so the buffer is free again after the call.
@@ -78,18 +78,6 @@ public sealed class SoundDevice : IDisposable
         _sizeHead = (_sizeHead + 1) % _sizes.Length;
         if (_sizeCount < _sizes.Length) _sizeCount++;
         if (_instance.State != SoundState.Playing) _instance.Play();
-    }
-
-    /// <summary>Float samples to 16-bit, clipped, rounded to nearest.</summary>
-    public static void ToPcm16(ReadOnlySpan<float> source, Span<short> target)
-    {
-        for (int i = 0; i < source.Length; i++)
-        {
-            float s = source[i];
-            if (float.IsNaN(s)) s = 0f;
-            s = s > 1f ? 1f : s < -1f ? -1f : s;
-            target[i] = (short)MathF.Round(s * 32767f);
-        }
     }
 
     public void Dispose()

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game.Audio;
 
 namespace Pawhouse.Game.Scenes;
 
 /// <summary>
 /// A workbench scene for the platform, shown until the game's own first scene exists: a
-/// button whose press visibly changes a colour panel and a counter, and texts in a few sizes
-/// and alignments. The layout is public so tests can aim real clicks at it.
+/// button whose press visibly changes a colour panel and a counter and plays the click, and
+/// texts in a few sizes and alignments. The layout is public so tests can aim real clicks at it.
 /// </summary>
 public static class SandboxScene
 {
@@ -25,6 +27,9 @@ public static class SandboxScene
     public static readonly Color PanelB = Color.FromHex("#2E9C9A");
     private static readonly Color ButtonColor = Color.FromHex("#6C4AB6");
     private static readonly Color Ink = Color.FromHex("#3B2A1E");
+
+    /// <summary>Testing: when set, the scene records from the microphone and writes the level here.</summary>
+    public static (string Path, float Seconds)? MicProbe { get; set; }
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -68,7 +73,16 @@ public static class SandboxScene
         var taps = camGo.AddComponent<SandboxTaps>();
         taps.Panel = panel;
         taps.Counter = counter;
+        taps.Sound = camGo.AddComponent<AudioSource>();
+        taps.Sound.OutputAudioMixerGroup = AudioSystem.Fx;
         button.OnClick.AddListener(taps.Tap);
+
+        if (MicProbe is { } probe)
+        {
+            var p = camGo.AddComponent<MicProbe>();
+            p.OutputPath = probe.Path;
+            p.Seconds = probe.Seconds;
+        }
     }
 
     private static RectTransform Rect(this Button b) => (RectTransform)b.Transform;
@@ -87,6 +101,7 @@ public sealed class SandboxTaps : Component
 {
     public Image? Panel;
     public Text? Counter;
+    public AudioSource? Sound;
     public int Count { get; private set; }
 
     public void Tap()
@@ -94,6 +109,7 @@ public sealed class SandboxTaps : Component
         Count++;
         if (Panel != null) Panel.Color = Count % 2 == 1 ? SandboxScene.PanelB : SandboxScene.PanelA;
         if (Counter != null) Counter.Value = $"Taps: {Count}";
+        Sound?.PlayOneShot(UiSounds.Click);
         Log.Info($"Sandbox button pressed ({Count})");
     }
 }
