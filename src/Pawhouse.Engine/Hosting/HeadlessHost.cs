@@ -15,6 +15,8 @@ public class HeadlessHost
         FrameStep = frameStep;
         Log.Reset();
         Engine.Boot(Clock, seed);
+        PhysicsSystem.Install();
+        WorldPointer.Install();
         OnBoot();
     }
 
