@@ -89,6 +89,54 @@ public class PhysicsTests
         if (gravityScale > 0) Assert.True(ball.Transform.Position.Y < frozenAt.Y);
     }
 
+    [Fact]
+    public void Frozen_axes_hold_and_a_kinematic_move_lands_on_its_target_pushing_what_is_in_the_way()
+    {
+        var host = new HeadlessHost();
+        var held = At("Held", 0, 5);
+        held.AddComponent<BoxCollider2D>();
+        var heldBody = held.AddComponent<Rigidbody2D>();
+        heldBody.Constraints = RigidbodyConstraints2D.FreezePosition;
+        var rail = At("Rail", 5, 5);
+        rail.AddComponent<BoxCollider2D>();
+        var railBody = rail.AddComponent<Rigidbody2D>();
+        railBody.Constraints = RigidbodyConstraints2D.FreezePositionX;
+        railBody.Velocity = new Vector2(3, 0);
+        // A slope pushes sideways; a body held in x slides nowhere and rests on it.
+        var slope = At("Slope", 10, 0);
+        slope.AddComponent<BoxCollider2D>().Size = new Vector2(3, 3);
+        slope.Transform.LocalRotation = 45f;
+        var bead = At("Bead", 10.4f, 3);
+        bead.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        bead.AddComponent<Rigidbody2D>().Constraints = RigidbodyConstraints2D.FreezePositionX;
+        host.StepSeconds(1.0);
+        Assert.Equal(new Vector2(0, 5), XY(held.Transform));
+        Assert.Equal(5f, rail.Transform.Position.X, 1e-4f);
+        Assert.True(rail.Transform.Position.Y < 4f);
+        Assert.Equal(10.4f, bead.Transform.Position.X, 1e-4f);
+        Assert.InRange(bead.Transform.Position.Y, 1.5f, 2.2f);
+
+        // A kinematic paddle moved step by step sweeps a resting box along the floor.
+        var floor = At("Floor", 20, 0);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
+        var box = At("Box", 20, 1);
+        box.AddComponent<BoxCollider2D>();
+        box.AddComponent<Rigidbody2D>();
+        var paddle = At("Paddle", 18, 1);
+        paddle.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 1f);
+        var paddleBody = paddle.AddComponent<Rigidbody2D>();
+        paddleBody.BodyType = RigidbodyType2D.Kinematic;
+        host.StepSeconds(0.5);
+        for (int i = 1; i <= 60; i++)
+        {
+            paddleBody.MovePosition(new Vector2(18 + i * 0.05f, 1));
+            host.Step();
+        }
+        Assert.Equal(21f, paddle.Transform.Position.X, 1e-3f);
+        Assert.Equal(Vector2.Zero, paddleBody.Velocity);
+        Assert.True(box.Transform.Position.X > 21.5f, $"box at {box.Transform.Position.X}");
+    }
+
     public enum JointKind { Distance, Spring, Hinge }
 
     [Theory]
