@@ -55,6 +55,17 @@ public static class Physics2D
         set => PhysicsWorld.MaxSubSteps = Math.Max(1, value);
     }
 
+    /// <summary>
+    /// Whether fast bodies are swept against static and kinematic shapes so they cannot pass
+    /// through thin walls (true by default). The sweep allocates a little per impact inside the
+    /// library; a scene of slow bodies can turn it off.
+    /// </summary>
+    public static bool ContinuousCollision
+    {
+        get => nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        set => nkast.Aether.Physics2D.Settings.ContinuousPhysics = value;
+    }
+
     /// <summary>Whether point, circle and ray queries report triggers (true by default; the world pointer always does).</summary>
     public static bool QueriesHitTriggers
     {

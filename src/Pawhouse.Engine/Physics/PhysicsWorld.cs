@@ -61,6 +61,7 @@ internal static class PhysicsWorld
         FixedTimeStep = 1f / 60f;
         MaxSubSteps = 5;
         QueriesHitTriggers = true;
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
         _accumulator = 0;
     }
 

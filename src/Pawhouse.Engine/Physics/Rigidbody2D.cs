@@ -317,7 +317,7 @@ public sealed class Rigidbody2D : Component
             }
             b.LinearVelocity = PhysicsWorld.ToA(Frozen(PhysicsWorld.ToN(b.LinearVelocity)));
         }
-        if (_type == RigidbodyType2D.Static) return;
+        // A static body only moves by MovePosition, which must show on the transform too.
         WriteBack(b);
     }
 
