@@ -160,7 +160,7 @@ public class PhysicsPointerTests
         food.AddComponent<CircleCollider2D>().Radius = 0.3f;
         food.AddComponent<DragToPointer>();
         var figure = new GameObject("Figure");
-        var mouth = new GameObject("EatColl", parent: figure.Transform);
+        var mouth = new GameObject("MouthZone", parent: figure.Transform);
         mouth.Transform.LocalPosition = new Vector3(2, 1, 0);
         var mouthShape = mouth.AddComponent<BoxCollider2D>();
         mouthShape.IsTrigger = true;

@@ -43,6 +43,7 @@ public abstract class Collider2D : Component
         set => _isTrigger = value;
     }
 
+    /// <summary>Surface friction, 0.4 by default; two surfaces use the root of the product of theirs.</summary>
     public float Friction
     {
         get => _friction;

@@ -258,8 +258,10 @@ internal static class PhysicsWorld
 
         Matrix3x2.Invert(pose, out var inv);
         var rel = t.WorldMatrix * inv;
+        // Far from the origin the round trip through world space costs more float precision.
+        float slack = MatrixEpsilon + 4e-7f * (MathF.Abs(pose.M31) + MathF.Abs(pose.M32));
         if (c.ShapeDirty) Rebuild(c, rel);
-        else if (!Near(rel, c.ShapeMatrix) && !Reshape(c, rel)) Rebuild(c, rel);
+        else if (!Near(rel, c.ShapeMatrix, slack) && !Reshape(c, rel)) Rebuild(c, rel);
 
         if (c.FilterVersion != MatrixVersion || c.FilterLayer != c.GameObject.Layer || c.FilterTrigger != c.IsTrigger) ApplyFilter(c);
     }
@@ -267,10 +269,10 @@ internal static class PhysicsWorld
     private static Matrix3x2 PoseMatrix(Vector2 p, float degrees)
         => Matrix3x2.CreateRotation(degrees * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(p);
 
-    private static bool Near(in Matrix3x2 a, in Matrix3x2 b)
+    private static bool Near(in Matrix3x2 a, in Matrix3x2 b, float translationSlack)
         => MathF.Abs(a.M11 - b.M11) <= MatrixEpsilon && MathF.Abs(a.M12 - b.M12) <= MatrixEpsilon &&
            MathF.Abs(a.M21 - b.M21) <= MatrixEpsilon && MathF.Abs(a.M22 - b.M22) <= MatrixEpsilon &&
-           MathF.Abs(a.M31 - b.M31) <= MatrixEpsilon && MathF.Abs(a.M32 - b.M32) <= MatrixEpsilon;
+           MathF.Abs(a.M31 - b.M31) <= translationSlack && MathF.Abs(a.M32 - b.M32) <= translationSlack;
 
     private static void WakeTouching(Body body)
     {
