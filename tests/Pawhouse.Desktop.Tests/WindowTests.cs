@@ -106,5 +106,38 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("Sandbox button pressed", File.ReadAllText(Path.Combine(_data, "pawhouse.log")));
     }
 
+    [WindowFact]
+    public void Typed_text_goes_to_the_focused_field_and_backspace_edits_it_while_escape_goes_back()
+    {
+        var display = Display.Shared;
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        using var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "7"], display.Name);
+        string window = run.WaitForWindow(display);
+        var (_, _, w, h) = GameRun.Geometry(display, window);
+        var box = new Letterbox(w, h, Canvas);
+        Thread.Sleep(800);
+
+        // Backspace with no field focused is the back key.
+        Tools.Run("xdotool", ["key", "--window", window, "BackSpace"], env);
+        Thread.Sleep(300);
+        var field = box.CanvasToWindow(SandboxScene.FieldCenter);
+        GameRun.Click(display, window, (int)field.X, (int)field.Y);
+        Thread.Sleep(300);
+        Tools.Run("xdotool", ["type", "--delay", "60", "pawz"], env);
+        Thread.Sleep(300);
+        Tools.Run("xdotool", ["key", "BackSpace"], env);
+        Thread.Sleep(300);
+        Tools.Run("xdotool", ["key", "Escape"], env);
+        Thread.Sleep(300);
+        Assert.Equal(0, run.WaitForExit(30));
+
+        var log = File.ReadAllLines(Path.Combine(_data, "pawhouse.log"));
+        var names = log.Where(l => l.Contains("Sandbox name: ")).Select(l => l[(l.IndexOf("Sandbox name: ", StringComparison.Ordinal) + 14)..]).ToArray();
+        Assert.Equal(["'p'", "'pa'", "'paw'", "'pawz'", "'paw'"], names);
+        var backs = log.Where(l => l.Contains("Sandbox back key")).ToArray();
+        // One from the Backspace before the field had focus, one from Escape; none from the Backspace that edited.
+        Assert.Equal(2, backs.Length);
+    }
+
     private static (int, int, int) Rgb(SKColor c) => (c.Red, c.Green, c.Blue);
 }

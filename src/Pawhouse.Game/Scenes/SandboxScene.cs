@@ -21,6 +21,9 @@ public static class SandboxScene
     /// <summary>The panel that changes colour on each press.</summary>
     public static readonly Vector2 PanelCenter = new(540, 640);
     public static readonly Vector2 PanelSize = new(700, 150);
+    /// <summary>A text field that echoes what is typed into the log.</summary>
+    public static readonly Vector2 FieldCenter = new(540, 1570);
+    public static readonly Vector2 FieldSize = new(700, 100);
 
     public static readonly Color Background = Color.FromHex("#F6E7C8");
     public static readonly Color PanelA = Color.FromHex("#F08A3C");
@@ -58,6 +61,10 @@ public static class SandboxScene
         var counter = UiFactory.CreateText(panel.Transform, "Counter", "Taps: 0", 56, Vector2.Zero, PanelSize);
         counter.Color = Color.White;
         counter.RaycastTarget = false;
+
+        var field = UiFactory.CreateInputField(root, "Name", FieldCenter, FieldSize, "Type a name", 48, characterLimit: 24);
+        Anchor((RectTransform)field.Transform, bottomLeft);
+        field.OnValueChanged.AddListener(v => Log.Info($"Sandbox name: '{v}'"));
 
         var button = UiFactory.CreateButton(root, "Button", ButtonCenter, ButtonSize, "Tap me", ButtonColor, fontSize: 64);
         Anchor(button.Rect(), bottomLeft);
@@ -108,8 +115,24 @@ public sealed class SandboxTaps : Component
     {
         Count++;
         if (Panel != null) Panel.Color = Count % 2 == 1 ? SandboxScene.PanelB : SandboxScene.PanelA;
-        if (Counter != null) Counter.Value = $"Taps: {Count}";
+        ShowCounts();
         Sound?.PlayOneShot(UiSounds.Click);
         Log.Info($"Sandbox button pressed ({Count})");
+    }
+
+    /// <summary>Presses of the back key (Escape, or Backspace outside a text field).</summary>
+    public int Backs { get; private set; }
+
+    protected override void Update()
+    {
+        if (!Input.BackPressed) return;
+        Backs++;
+        ShowCounts();
+        Log.Info($"Sandbox back key ({Backs})");
+    }
+
+    private void ShowCounts()
+    {
+        if (Counter != null) Counter.Value = Backs == 0 ? $"Taps: {Count}" : $"Taps: {Count}  Back: {Backs}";
     }
 }
