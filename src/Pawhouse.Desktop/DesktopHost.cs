@@ -96,6 +96,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        foreach (var mic in Microphones.Devices) if (mic.IsCapturing) mic.Stop();
         _sound?.Dispose();
         _sound = null;
         _store?.Dispose();

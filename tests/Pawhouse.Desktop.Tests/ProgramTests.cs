@@ -49,4 +49,23 @@ public sealed class ProgramTests : IDisposable
         string log = File.ReadAllText(Path.Combine(_data, "pawhouse.log"));
         Assert.Contains("Pawhouse quit", log);
     }
+
+    [WindowFact]
+    public void Closing_the_window_runs_the_quit_path()
+    {
+        // The close button of a window manager sends WM_DELETE_WINDOW; the game must leave through
+        // the same quit path as --quit-after: the engine hears the quit and the store is saved.
+        Assert.Equal(0, GameRun.RunToEnd(["prefs", "set", "IsTutorial", "int", "1", "--data-dir", _data]).ExitCode);
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _data, "--no-audio"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            Thread.Sleep(500);
+            X11.RequestClose(display.Name, window);
+            Assert.Equal(0, run.WaitForExit(30));
+        }
+        string log = File.ReadAllText(Path.Combine(_data, "pawhouse.log"));
+        Assert.Contains("Pawhouse quit", log);
+        Assert.Equal("1\n", GameRun.RunToEnd(["prefs", "get", "IsTutorial", "--data-dir", _data]).Stdout);
+    }
 }
