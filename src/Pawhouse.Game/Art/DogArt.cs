@@ -132,7 +132,7 @@ public static class DogArt
             {
                 Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, 47),
                 Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
-                Box = new RectF(-44, -70, 88, 78), DrawOrder = FigureKit.MouthOrder,
+                Box = new RectF(-46, -86, 92, 98), DrawOrder = FigureKit.MouthOrder,
                 Picture = (c, s) => Mouth(c, ms),
             });
         }

@@ -45,7 +45,7 @@ public static class DogOutfitArt
         parts.Add(new RigPart
         {
             Name = "cloth.neckerchief", Parent = "body", Offset = new Vector2(0, 90), FollowsParentScale = true,
-            Layer = PartLayer.Cloth, Variant = Neckerchief, Box = new RectF(-75, -80, 150, 115), DrawOrder = 55,
+            Layer = PartLayer.Cloth, Variant = Neckerchief, Box = new RectF(-80, -80, 172, 115), DrawOrder = 55,
             Picture = (c, s) => NeckerchiefPicture(c),
         });
         parts.Add(new RigPart

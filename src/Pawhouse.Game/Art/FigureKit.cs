@@ -60,7 +60,7 @@ internal static class FigureKit
             parts.Add(new RigPart
             {
                 Name = "fx.fly." + i, Parent = head, Offset = new Vector2(0, f.HeadCentreY + 10 * i),
-                Box = new RectF(-14, -12, 28, 26), DrawOrder = FxOrder, Layer = PartLayer.Fixed, Role = PartRole.Fx,
+                Box = new RectF(-17, -13, 34, 32), DrawOrder = FxOrder, Layer = PartLayer.Fixed, Role = PartRole.Fx,
                 FxChannel = RigChannels.FxFlies,
                 Motion = new FxMotion(FxMotionKind.Orbit, 1.5f + 0.55f * i, i / 3f, new Vector2(f.HeadHalfWidth + 25 - 8 * i, 34 + 10 * i), Wiggle: 8f),
                 Picture = (c, s) => FxArt.Fly(c),
@@ -138,7 +138,7 @@ internal static class FigureKit
         parts.Add(new RigPart
         {
             Name = "overlay.hat", Parent = head, Offset = new Vector2(hatX, f.HeadTopY - 14), RestRotation = hatX < 0 ? 14 : -14,
-            Box = new RectF(-48, -22, 96, 130), DrawOrder = OverlayOrder, Layer = PartLayer.Overlay, Variant = (int)OverlayKind.Birthday,
+            Box = new RectF(-52, -24, 104, 145), DrawOrder = OverlayOrder, Layer = PartLayer.Overlay, Variant = (int)OverlayKind.Birthday,
             TakesOverlay = false,
             Picture = (c, s) => OverlayArt.PartyHat(c, 64, 92),
         });

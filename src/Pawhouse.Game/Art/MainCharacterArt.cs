@@ -100,7 +100,7 @@ public static class MainCharacterArt
             {
                 Name = "ear." + side, Parent = "head", Offset = new Vector2(76 * sx, 160), RestRotation = -20 * sx,
                 RotChannel = right ? RigChannels.EarRRot : RigChannels.EarLRot, RotSign = -sx,
-                Box = new RectF(-48, -30, 96, 118), DrawOrder = 50,
+                Box = new RectF(-48, -30, 96, 132), DrawOrder = 50,
                 Picture = (c, s) => Mirror(c, !isRight, cc => Ear(cc, s)),
             });
         }
