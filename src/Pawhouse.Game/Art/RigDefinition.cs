@@ -204,8 +204,15 @@ public sealed class RigDefinition
                 overlay[kind] = k;
                 ArtCache.Register(k, w, h, c =>
                 {
-                    // The overlay takes the part's silhouette: draw the part, then paint the pattern into its alpha only.
-                    DrawPart(c, p, style);
+                    // The overlay takes the part's silhouette, shrunk by about an outline width so the dark
+                    // outline stays crisp on top of it: draw the part eroded, then paint the pattern into its alpha.
+                    float r = Draw.OutlineWidth * TextureScale * 0.55f;
+                    using (var erode = new SKPaint { ImageFilter = SKImageFilter.CreateErode(r, r) })
+                    {
+                        c.SaveLayer(erode);
+                        DrawPart(c, p, style);
+                        c.Restore();
+                    }
                     using var layer = new SKPaint { BlendMode = SKBlendMode.SrcIn };
                     c.SaveLayer(layer);
                     Picture.BeginRigSpace(c, p.Box, TextureScale);
