@@ -14,6 +14,7 @@ public class RigBench
     private RigRenderer _main = null!;
     private RenderList _list = null!;
     private ChannelSet _channels = null!;
+    private Material _material = null!;
     private int _frame;
 
     [GlobalSetup]
@@ -28,7 +29,7 @@ public class RigBench
         var mat = new Material();
         mat.SetTexture(RigRenderer.OverlaySlot, OverlayArt.Texture(OverlayKind.Dirt));
         mat.SetFloat(RigRenderer.OverlayAlphaSlot, 0.9f);
-        _dog.Material = mat;
+        _dog.Material = _material = mat;
         _main = new GameObject("Main").AddComponent<RigRenderer>();
         _main.Rig = MainCharacterArt.Definition;
         _main.Channels = _channels;
@@ -44,8 +45,26 @@ public class RigBench
         _list.Clear();
         _channels[RigChannels.HeadRotId] = (_frame++ % 40) - 20;
         _channels[RigChannels.MouthShapeId] = _frame % 4;
+        // The overlay fading in, as a tween would do each frame.
+        _material.SetFloat(RigRenderer.OverlayAlphaSlot, (_frame % 10) / 10f);
         _dog.Emit(_list, Matrix3x2.Identity);
         _main.Emit(_list, Matrix3x2.Identity);
         return _list.Count;
     }
+}
+
+/// <summary>The cold cost of a figure: drawing every texture of one look, as the first frame does.</summary>
+public class RigWarmBench
+{
+    [IterationSetup]
+    public void Clear()
+    {
+        _ = new HeadlessHost();
+    }
+
+    [Benchmark]
+    public void DrawDogLook() => DogArt.Definition.Warm(new RigLook(fur: 1, overlay: OverlayKind.Dirt, overlayAlpha: 1f));
+
+    [Benchmark]
+    public void DrawMainLook() => MainCharacterArt.Definition.Warm(default);
 }

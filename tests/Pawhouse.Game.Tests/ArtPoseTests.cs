@@ -39,7 +39,7 @@ public class ArtPoseTests
                         // A solid pixel on the border means the drawing runs past its box and is cut.
                         if (a > 40 && (x == 0 || y == 0 || x == t.Width - 1 || y == t.Height - 1)) edge++;
                     }
-                if (opaque == 0 && !key.Contains("!ice", StringComparison.Ordinal)) problems.Add($"{key} is empty");
+                if (opaque == 0) problems.Add($"{key} is empty");
                 if (edge > 0) problems.Add($"{key} touches its box edge ({edge} px)");
             }
         }

@@ -37,6 +37,48 @@ public static class Picture
         tex.MarkChanged();
     }
 
+    /// <summary>
+    /// The texture's alpha shrunk by <paramref name="radius"/> pixels (a square minimum filter, run
+    /// across then down). Skia's own erode filter is far slower on the CPU for these sizes.
+    /// </summary>
+    public static byte[] ErodedAlpha(Texture tex, int radius)
+    {
+        int w = tex.Width, h = tex.Height;
+        var src = tex.Pixels;
+        var a = new byte[w * h];
+        for (int i = 0; i < a.Length; i++) a[i] = src[i * 4 + 3];
+        if (radius <= 0) return a;
+        var tmp = new byte[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = x - radius, x1 = x + radius;
+                byte m = 0;
+                if (x0 >= 0 && x1 < w)
+                {
+                    m = 255;
+                    for (int k = row + x0; k <= row + x1 && m > 0; k++) if (a[k] < m) m = a[k];
+                }
+                tmp[row + x] = m;
+            }
+        }
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+            {
+                int y0 = y - radius, y1 = y + radius;
+                byte m = 0;
+                if (y0 >= 0 && y1 < h)
+                {
+                    m = 255;
+                    for (int k = y0 * w + x; k <= y1 * w + x && m > 0; k += w) if (tmp[k] < m) m = tmp[k];
+                }
+                a[y * w + x] = m;
+            }
+        return a;
+    }
+
     /// <summary>A Skia image holding a copy of the texture (headless composition, PNG output).</summary>
     public static SKImage ToImage(Texture tex) => SKImage.FromPixelCopy(InfoFor(tex.Width, tex.Height), tex.Pixels, tex.Width * 4);
 

@@ -38,7 +38,7 @@ public static class RigChannels
     public const string EyesLookY = "eyes.look.y";
     public const string BrowsY = "brows.y";
     public const string BrowsRot = "brows.rot";
-    /// <summary>A <see cref="MouthShape"/> index (rounded to the nearest).</summary>
+    /// <summary>A <see cref="MouthShape"/> index (rounded to the nearest); unset shows the smile.</summary>
     public const string MouthShape = "mouth.shape";
     /// <summary>0..1 (default 1): how far an open mouth shape opens; talking drives it with loudness.</summary>
     public const string MouthOpen = "mouth.open";

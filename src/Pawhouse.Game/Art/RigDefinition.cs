@@ -195,8 +195,8 @@ public sealed class RigDefinition
         var overlay = new string?[OverlayArt.KindCount];
         if (p.OverlayOn)
         {
-            var style = new PartStyle(Furs[0].Colors, Eyes[0].Colors);
             int seed = ArtSeed.Of(Key + "/" + p.Name);
+            int index = i;
             for (int kind = 1; kind < OverlayArt.KindCount; kind++)
             {
                 var ok = (OverlayKind)kind;
@@ -206,13 +206,12 @@ public sealed class RigDefinition
                 {
                     // The overlay takes the part's silhouette, shrunk by about an outline width so the dark
                     // outline stays crisp on top of it: draw the part eroded, then paint the pattern into its alpha.
-                    float r = Draw.OutlineWidth * TextureScale * 0.55f;
-                    using (var erode = new SKPaint { ImageFilter = SKImageFilter.CreateErode(r, r) })
-                    {
-                        c.SaveLayer(erode);
-                        DrawPart(c, p, style);
-                        c.Restore();
-                    }
+                    // The part's own picture (first fur) gives the silhouette, so it is not drawn twice.
+                    var part = ArtCache.Get(_keys[index][0]);
+                    int r = (int)MathF.Round(Draw.OutlineWidth * TextureScale * 0.55f);
+                    var alpha = Picture.ErodedAlpha(part, r);
+                    using (var image = SKImage.FromPixelCopy(new SKImageInfo(part.Width, part.Height, SKColorType.Alpha8, SKAlphaType.Premul), alpha, part.Width))
+                        c.DrawImage(image, 0, 0);
                     using var layer = new SKPaint { BlendMode = SKBlendMode.SrcIn };
                     c.SaveLayer(layer);
                     Picture.BeginRigSpace(c, p.Box, TextureScale);

@@ -89,6 +89,26 @@ public sealed class RigRenderer : WorldDrawable
         return look;
     }
 
+    private Matrix3x2 RigToWorld(out bool mirrored)
+    {
+        var world = Transform.WorldMatrix;
+        if (FlipX) world = Matrix3x2.CreateScale(-1f, 1f) * world;
+        mirrored = world.M11 * world.M22 - world.M12 * world.M21 < 0f;
+        return Matrix3x2.CreateScale(1f / (_rig?.PixelsPerUnit ?? 100f)) * world;
+    }
+
+    /// <summary>
+    /// Where a part is in the world as last drawn: maps the part's own rig pixels (pivot at the
+    /// origin) to world units. Props held in a paw or touch areas on the head follow it.
+    /// </summary>
+    public Matrix3x2 PartToWorld(string part)
+    {
+        var pose = _pose;
+        int i = pose?.Rig.PartIndex(part) ?? -1;
+        if (pose == null || i < 0) return Transform.WorldMatrix;
+        return pose.PartMatrix(i) * RigToWorld(out _);
+    }
+
     public override void Emit(RenderList list, in Matrix3x2 worldToCanvas)
     {
         var pose = _pose;
@@ -98,11 +118,7 @@ public sealed class RigRenderer : WorldDrawable
         if (_material != null) c.A *= _material.Alpha;
         if (c.A <= 0f) return;
         pose.Update(Channels, (float)Time.TimeSinceStart);
-        var world = Transform.WorldMatrix;
-        if (FlipX) world = Matrix3x2.CreateScale(-1f, 1f) * world;
-        bool mirrored = world.M11 * world.M22 - world.M12 * world.M21 < 0f;
-        float k = 1f / pose.Rig.PixelsPerUnit;
-        var m = Matrix3x2.CreateScale(k) * world * worldToCanvas;
+        var m = RigToWorld(out bool mirrored) * worldToCanvas;
         pose.Emit(list, m, c, mirrored);
     }
 }
