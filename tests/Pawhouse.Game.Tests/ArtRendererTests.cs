@@ -178,6 +178,24 @@ public class ArtRendererTests
     }
 
     [Fact]
+    public void A_prop_can_follow_a_paw()
+    {
+        var r = MakeRig(MainCharacterArt.Definition, new Vector3(3, 0, 0));
+        EmitOnce(r);
+        var paw = new Vector2(0, -88); // the paw, in the arm's own rig pixels
+        var down = Vector2.Transform(paw, r.PartToWorld("arm.r"));
+        var ch = new ChannelSet();
+        ch.Set(RigChannels.ArmRRot, 90f);
+        r.Channels = ch;
+        EmitOnce(r);
+        var raised = Vector2.Transform(paw, r.PartToWorld("arm.r"));
+        Assert.True(raised.X > down.X + 0.6f && raised.Y > down.Y + 0.6f, $"the paw should swing out and up: {down} -> {raised}");
+        // The shoulder itself stays put, in world units beside the object.
+        var shoulder = Vector2.Transform(Vector2.Zero, r.PartToWorld("arm.r"));
+        Assert.InRange(shoulder.X, 3.3f, 3.7f);
+    }
+
+    [Fact]
     public void The_material_alpha_fades_the_whole_figure()
     {
         var r = MakeRig(DogArt.Definition);
