@@ -2,14 +2,16 @@ using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game.Art;
 using Pawhouse.Game.Audio;
 
 namespace Pawhouse.Game.Scenes;
 
 /// <summary>
-/// A workbench scene for the platform, shown until the game's own first scene exists: a
-/// button whose press visibly changes a colour panel and a counter and plays the click, and
-/// texts in a few sizes and alignments. The layout is public so tests can aim real clicks at it.
+/// A workbench scene for the platform, shown until the game's own first scene exists: the main
+/// character and the dog from their rigs (breathing, blinking, the main character talking), a
+/// button whose press visibly changes a colour panel and a counter and plays the click, a text
+/// field, and texts in a few sizes. The layout is public so tests can aim real clicks at it.
 /// </summary>
 public static class SandboxScene
 {
@@ -36,13 +38,34 @@ public static class SandboxScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
+    /// <summary>Half the visible height in world units: the figures stand about a third of the screen tall.</summary>
+    public const float CameraSize = 8f;
+    public static readonly Vector3 MainPosition = new(-1.9f, -1.9f, 0);
+    public static readonly Vector3 DogPosition = new(2.1f, -1.9f, 0);
+
+    private static GameObject Figure(string name, RigDefinition rig, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var r = go.AddComponent<RigRenderer>();
+        r.Rig = rig;
+        go.AddComponent<RigIdleDemo>();
+        return go;
+    }
+
     private static void Build(Scene scene)
     {
         var camGo = new GameObject("Main Camera");
         var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
+        cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = Background;
         camGo.Transform.Position = new Vector3(0, 0, -10);
+
+        // The two figures between the text field and the panel, breathing and blinking; the
+        // main character talks now and then.
+        var main = Figure("Main", MainCharacterArt.Definition, MainPosition);
+        main.AddComponent<SandboxChatter>();
+        Figure("Dog", DogArt.Definition, DogPosition);
 
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.Transform;
@@ -100,6 +123,28 @@ public static class SandboxScene
         var pos = rt.AnchoredPosition;
         rt.AnchorMin = rt.AnchorMax = anchor;
         rt.AnchoredPosition = pos;
+    }
+}
+
+/// <summary>Bursts of made-up speech for the idle demo's mouth: syllables for a while, then quiet.</summary>
+public sealed class SandboxChatter : Component
+{
+    public float TalkSeconds = 1.8f;
+    public float QuietSeconds = 2.6f;
+    private RigIdleDemo? _demo;
+    private float _t;
+
+    protected override void Update()
+    {
+        _demo ??= GetComponent<RigIdleDemo>();
+        if (_demo == null) return;
+        _t += Time.DeltaTime;
+        float cycle = TalkSeconds + QuietSeconds;
+        float u = _t % cycle;
+        // About five syllables a second, louder in the middle of a phrase.
+        float phrase = u < TalkSeconds ? MathF.Sin(MathF.PI * u / TalkSeconds) : 0f;
+        float syllable = 0.5f + 0.5f * MathF.Sin(u * MathF.Tau * 5f);
+        _demo.Loudness = phrase * (0.25f + 0.6f * syllable);
     }
 }
 
