@@ -42,10 +42,18 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = false,
-            IsFullScreen = options.Fullscreen,
-            HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        if (options.Fullscreen)
+        {
+            // A borderless window over the whole screen rather than the platform's fullscreen
+            // mode: that one needs a window manager to resize the window, and without one (Xvfb,
+            // kiosks) the drawable stays at its first size while the game believes otherwise.
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            Window.IsBorderless = true;
+        }
         IsFixedTimeStep = false;
         // The game keeps running when the window is not focused (and under Xvfb it never is).
         InactiveSleepTime = TimeSpan.Zero;
@@ -97,6 +105,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (_options.Fullscreen) Window.Position = Point.Zero;
         _renderer = new Renderer(GraphicsDevice);
         _host.Start(_renderer);
         _pacer.Reset();

@@ -53,6 +53,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Fullscreen_fills_the_display_with_the_canvas()
+    {
+        var display = Display.Shared;
+        string shot = Path.Combine(_data, "full.png");
+        using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--fullscreen", "--screenshot", shot, "--screenshot-after", "1", "--quit-after", "1.5"], display.Name))
+            Assert.Equal(0, run.WaitForExit(60));
+        using var bmp = SKBitmap.Decode(shot);
+        Assert.Equal((display.ScreenWidth, display.ScreenHeight), (bmp.Width, bmp.Height));
+        // The display is 9:16 itself, so the canvas covers it corner to corner.
+        var box = new Letterbox(bmp.Width, bmp.Height, Canvas);
+        Assert.Equal((0, 0, bmp.Width, bmp.Height), (box.X, box.Y, box.Width, box.Height));
+        Assert.True(Near(bmp.GetPixel(2, 2), SandboxScene.Background), $"top-left is {bmp.GetPixel(2, 2)}");
+        Assert.True(Near(bmp.GetPixel(bmp.Width - 3, bmp.Height - 3), SandboxScene.Background));
+        var (px, py) = PanelProbe(box);
+        Assert.True(Near(bmp.GetPixel(px, py), SandboxScene.PanelA), $"panel is {bmp.GetPixel(px, py)}");
+    }
+
+    [WindowFact]
     public void A_real_click_on_the_button_changes_the_panel()
     {
         var display = Display.Shared;
