@@ -10,7 +10,9 @@ namespace Pawhouse.Desktop.Platform;
 /// </summary>
 public sealed class FramePacer
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Func<double> _now;
+    private readonly Action<int> _sleep;
+    private readonly Action _spin;
     private double _next;
 
     /// <summary>Frames per second to pace to; 0 or less runs uncapped.</summary>
@@ -23,23 +25,37 @@ public sealed class FramePacer
     /// </summary>
     public double MaxLag { get; set; } = 0.25;
 
-    /// <summary>Seconds since the pacer was made, from a monotonic clock.</summary>
-    public double Now => _clock.Elapsed.TotalSeconds;
+    /// <summary>Seconds on the pacer's clock (monotonic).</summary>
+    public double Now => _now();
 
-    public FramePacer() { _next = Now; }
+    /// <summary>Paces on the system's monotonic clock.</summary>
+    public FramePacer() : this(MonotonicSeconds(), ms => Thread.Sleep(ms), () => Thread.SpinWait(64)) { }
+
+    /// <summary>Paces on any clock; tests drive it with a manual one.</summary>
+    public FramePacer(Func<double> now, Action<int> sleep, Action spin)
+    {
+        _now = now; _sleep = sleep; _spin = spin;
+        _next = now();
+    }
+
+    private static Func<double> MonotonicSeconds()
+    {
+        var sw = Stopwatch.StartNew();
+        return () => sw.Elapsed.TotalSeconds;
+    }
 
     /// <summary>Restarts the schedule from now (after start-up work).</summary>
-    public void Reset() => _next = Now;
+    public void Reset() => _next = _now();
 
     /// <summary>Blocks until the next frame may begin.</summary>
     public void EndFrame()
     {
-        if (TargetFrameRate <= 0) { _next = Now; return; }
+        if (TargetFrameRate <= 0) { _next = _now(); return; }
         _next += 1.0 / TargetFrameRate;
-        double t = Now;
+        double t = _now();
         if (t - _next > MaxLag) { _next = t; return; }
         double sleep = _next - t - 0.01;
-        if (sleep > 0) Thread.Sleep((int)(sleep * 1000));
-        while (Now < _next) Thread.SpinWait(64);
+        if (sleep > 0) _sleep((int)(sleep * 1000));
+        while (_now() < _next) _spin();
     }
 }
