@@ -76,6 +76,7 @@ public sealed class DesktopHost : IDisposable
 
         // Until the game's own first scene exists the run starts in the platform sandbox.
         SandboxScene.Register();
+        RenderCheckScene.Register();
         SandboxScene.MicProbe = _options.MicProbe is { } probe ? (Path.GetFullPath(probe), (float)_options.MicProbeSeconds) : null;
         if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
         else Log.Error($"No scene '{_options.StartScene}' to start with");

@@ -67,13 +67,18 @@ public static class CommandLine
             CustomParser = r => ParseSeconds(r, "--mic-probe-seconds") ?? 3,
             DefaultValueFactory = _ => 3,
         };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Testing: start in another scene than the game's first (\"RenderCheck\" is the renderer's test card)",
+            HelpName = "NAME",
+        };
         var printFirstFrame = new Option<bool>("--print-first-frame-ms")
         {
             Description = "Testing: print the milliseconds from process start to the first presented frame",
         };
 
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, printFirstFrame })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -93,6 +98,7 @@ public static class CommandLine
                 MicProbeSeconds = r.GetValue(micProbeSeconds),
                 PrintFirstFrame = r.GetValue(printFirstFrame),
             };
+            if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
             return runGame(options);
         });
 
