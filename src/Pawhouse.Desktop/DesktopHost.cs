@@ -2,10 +2,10 @@ using Pawhouse.Desktop.Audio;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Desktop;
 

@@ -28,10 +28,11 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     private bool _wasDown;
     private bool _resizing;
     private long _frames;
+    // Managed allocation after warm-up, reported at quit: the frame loop should allocate nothing.
+    private const int WarmFrames = 120;
+    private long _allocatedAtWarm;
+    private double _warmTime;
     private bool _quitDone;
-
-    /// <summary>The time of the first frame on the pacer's clock, or -1 before it.</summary>
-    public double FirstFrameTime => _firstFrame;
 
     public PawhouseGame(RunOptions options, DesktopHost host)
     {
@@ -136,14 +137,10 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
 
         PumpPointer();
         _host.Frame(dt);
-        _frames++;
+        if (++_frames == WarmFrames) { _allocatedAtWarm = GC.GetTotalAllocatedBytes(); _warmTime = now; }
 
-        double sinceFirst = now - _firstFrame;
-        if (_options.QuitAfter is double q && sinceFirst >= q && !_quitRequested)
-        {
-            _quitRequested = true;
-            // The screenshot still comes from this frame's draw when it was due by now.
-        }
+        // Quitting waits for this frame's draw, so a screenshot due by now is still taken.
+        if (_options.QuitAfter is double q && now - _firstFrame >= q) _quitRequested = true;
         base.Update(gameTime);
     }
 
@@ -204,7 +201,11 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         if (_firstFrame >= 0 && _frames > 1)
         {
             double s = _lastFrame - _firstFrame;
-            Log.Info($"Ran {_frames} frames in {s:0.00} s ({(_frames - 1) / Math.Max(s, 1e-6):0.0} fps)");
+            string steady = _frames > WarmFrames
+                ? $"; after warm-up {(_frames - WarmFrames) / Math.Max(_lastFrame - _warmTime, 1e-6):0.0} fps and " +
+                  $"{(double)(GC.GetTotalAllocatedBytes() - _allocatedAtWarm) / (_frames - WarmFrames):0} bytes allocated a frame"
+                : "";
+            Log.Info($"Ran {_frames} frames in {s:0.00} s{steady}");
         }
         _host.Quit();
     }
