@@ -59,72 +59,20 @@ public static class DogArt
 
     public static RigDefinition Build()
     {
-        var parts = new List<RigPart>();
-
-        parts.Add(new RigPart
+        var parts = new List<RigPart>
         {
-            Name = "body", Offset = new Vector2(0, 30), Role = PartRole.Body,
-            XChannel = RigChannels.BodyX, YChannel = RigChannels.BodyY, RotChannel = RigChannels.BodyRot,
-            Box = new RectF(-100, -50, 200, 180), DrawOrder = 30, Picture = Body,
-        });
-        parts.Add(new RigPart
-        {
-            Name = "tail", Parent = "body", Offset = new Vector2(58, -20), RotChannel = RigChannels.TailRot,
-            Box = new RectF(-22, -20, 110, 140), DrawOrder = 10, Picture = Tail,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "leg." + side, Parent = "body", Offset = new Vector2(56 * sx, -8),
-                RotChannel = right ? RigChannels.LegRRot : RigChannels.LegLRot, RotSign = sx,
-                Box = new RectF(right ? -42 : -62, -32, 104, 98), DrawOrder = 20,
-                Picture = (c, s) => Mirror(c, !isRight, cc => HindLeg(cc, s)),
-            });
-            parts.Add(new RigPart
-            {
-                Name = "arm." + side, Parent = "body", Offset = new Vector2(31 * sx, 80),
-                RotChannel = right ? RigChannels.ArmRRot : RigChannels.ArmLRot, RotSign = sx,
-                Box = new RectF(right ? -32 : -38, -118, 70, 144), DrawOrder = 40,
-                Picture = (c, s) => Mirror(c, !isRight, cc => FrontLeg(cc, s, isRight)),
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "head", Parent = "body", Offset = new Vector2(0, 100),
-            XChannel = RigChannels.HeadX, YChannel = RigChannels.HeadY, RotChannel = RigChannels.HeadRot,
-            Box = new RectF(-120, -22, 240, 205), DrawOrder = 60, Picture = Head,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "ear." + side, Parent = "head", Offset = new Vector2(80 * sx, 130), RestRotation = 6 * sx,
-                RotChannel = right ? RigChannels.EarRRot : RigChannels.EarLRot, RotSign = sx,
-                Box = new RectF(right ? -34 : -46, -114, 80, 142), DrawOrder = 65,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Ear(cc, s)),
-            });
-        }
+            FigureKit.Body(30, new RectF(-100, -50, 200, 180), Body),
+            FigureKit.Tail(new Vector2(58, -20), new RectF(-22, -20, 110, 140), Tail),
+        };
+        PartPair.AddTo(parts,
+            FigureKit.Legs(new Vector2(56, -8), new RectF(-42, -32, 104, 98), (c, s, _) => HindLeg(c, s)),
+            FigureKit.Arms(new Vector2(31, 80), 0, new RectF(-32, -118, 70, 144), FrontLeg));
+        parts.Add(FigureKit.Head(100, new RectF(-120, -22, 240, 205), Head));
+        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(80, 130), 6, 1, new RectF(-34, -114, 80, 142), 65, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 19, 21, 15.5f, 0.58f, new Vector2(3.5f, 3.5f),
-            (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : EyeSkin(s), lashes: false);
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            parts.Add(new RigPart
-            {
-                Name = "brow." + side, Parent = "head", Offset = new Vector2(41 * sx, 124), RestRotation = -8 * sx,
-                YChannel = RigChannels.BrowsY, RotChannel = RigChannels.BrowsRot, RotSign = -sx,
-                Box = new RectF(-20, -12, 40, 24), DrawOrder = FigureKit.BrowOrder, TakesOverlay = false,
-                Picture = Brow,
-            });
-        }
+            (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : s.Fur.Base, lashes: false);
+        // Both brows are the same stroke, unmirrored: thick at the +x end.
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s), mirrorLeft: false));
         for (int shape = 0; shape <= (int)MouthShape.O; shape++)
         {
             var ms = (MouthShape)shape;
@@ -142,13 +90,6 @@ public static class DogArt
 
         return new RigDefinition(Key, parts, Furs, DogOutfitArt.Outfits, EyeLooks,
             bounds: new RectF(-150, -12, 300, 400));
-    }
-
-    private static SKColor EyeSkin(PartStyle s) => s.Fur.Pattern == FurPattern.Saddle ? s.Fur.Base : s.Fur.Base;
-
-    private static void Mirror(SKCanvas c, bool mirror, Action<SKCanvas> draw)
-    {
-        if (mirror) Draw.Mirrored(c, draw); else draw(c);
     }
 
     // ---- the pictures (y-up, pivot at the origin) ----

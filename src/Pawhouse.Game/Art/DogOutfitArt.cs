@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawhouse.Engine;
 using SkiaSharp;
 
@@ -26,39 +25,11 @@ public static class DogOutfitArt
     internal static void AddParts(List<RigPart> parts)
     {
         var bodyBox = new RectF(-100, -50, 200, 180);
-        parts.Add(new RigPart
-        {
-            Name = "cloth.sweater", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Sweater,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => SweaterBody(c),
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "cloth.sweater.sleeve." + side, Parent = "arm." + side, FollowsParentScale = true,
-                Layer = PartLayer.Cloth, Variant = Sweater, Box = new RectF(right ? -32 : -38, -118, 70, 144), DrawOrder = 45,
-                Picture = (c, s) => { if (isRight) Sleeve(c); else Draw.Mirrored(c, Sleeve); },
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "cloth.neckerchief", Parent = "body", Offset = new Vector2(0, 90), FollowsParentScale = true,
-            Layer = PartLayer.Cloth, Variant = Neckerchief, Box = new RectF(-80, -80, 172, 115), DrawOrder = 55,
-            Picture = (c, s) => NeckerchiefPicture(c),
-        });
-        parts.Add(new RigPart
-        {
-            Name = "cloth.vest", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Vest,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => VestBody(c),
-        });
-        parts.Add(new RigPart
-        {
-            Name = "cloth.bowtie", Parent = "body", Offset = new Vector2(0, 100), FollowsParentScale = true,
-            Layer = PartLayer.Cloth, Variant = Vest, Box = new RectF(-50, -30, 100, 60), DrawOrder = 56,
-            Picture = (c, s) => BowTie(c),
-        });
+        parts.Add(FigureKit.Cloth("cloth.sweater", Sweater, bodyBox, SweaterBody));
+        PartPair.AddTo(parts, FigureKit.Sleeves("cloth.sweater.sleeve", Sweater, new RectF(-32, -118, 70, 144), Sleeve));
+        parts.Add(FigureKit.Cloth("cloth.neckerchief", Neckerchief, new RectF(-80, -80, 172, 115), NeckerchiefPicture, y: 90, drawOrder: 55));
+        parts.Add(FigureKit.Cloth("cloth.vest", Vest, bodyBox, VestBody));
+        parts.Add(FigureKit.Cloth("cloth.bowtie", Vest, new RectF(-50, -30, 100, 60), BowTie, y: 100, drawOrder: 56));
     }
 
     private static SKPath Puffed(SKPath p, float k, float cy)

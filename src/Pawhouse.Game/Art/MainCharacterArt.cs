@@ -52,73 +52,20 @@ public static class MainCharacterArt
 
     public static RigDefinition Build()
     {
-        var parts = new List<RigPart>();
-        parts.Add(new RigPart
+        var parts = new List<RigPart>
         {
-            Name = "body", Offset = new Vector2(0, 72), Role = PartRole.Body,
-            XChannel = RigChannels.BodyX, YChannel = RigChannels.BodyY, RotChannel = RigChannels.BodyRot,
-            Box = new RectF(-82, -40, 164, 205), DrawOrder = 30, Picture = Body,
-        });
-        parts.Add(new RigPart
-        {
-            Name = "tail", Parent = "body", Offset = new Vector2(44, 8), RotChannel = RigChannels.TailRot,
-            Box = new RectF(-22, -22, 130, 172), DrawOrder = 10, Picture = Tail,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "leg." + side, Parent = "body", Offset = new Vector2(30 * sx, 2),
-                RotChannel = right ? RigChannels.LegRRot : RigChannels.LegLRot, RotSign = sx,
-                Box = new RectF(right ? -30 : -46, -82, 76, 112), DrawOrder = 20,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Leg(cc, s)),
-            });
-            parts.Add(new RigPart
-            {
-                Name = "arm." + side, Parent = "body", Offset = new Vector2(52 * sx, 122), RestRotation = 10 * sx,
-                RotChannel = right ? RigChannels.ArmRRot : RigChannels.ArmLRot, RotSign = sx,
-                Box = new RectF(-28, -108, 56, 134), DrawOrder = 40,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Arm(cc, s)),
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "head", Parent = "body", Offset = new Vector2(0, 140),
-            XChannel = RigChannels.HeadX, YChannel = RigChannels.HeadY, RotChannel = RigChannels.HeadRot,
-            Box = new RectF(-156, -32, 312, 236), DrawOrder = 60, Picture = Head,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            // Upright ears: outward is clockwise for the right one.
-            parts.Add(new RigPart
-            {
-                Name = "ear." + side, Parent = "head", Offset = new Vector2(76 * sx, 160), RestRotation = -20 * sx,
-                RotChannel = right ? RigChannels.EarRRot : RigChannels.EarLRot, RotSign = -sx,
-                Box = new RectF(-48, -30, 96, 132), DrawOrder = 50,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Ear(cc, s)),
-            });
-        }
+            FigureKit.Body(72, new RectF(-82, -40, 164, 205), Body),
+            FigureKit.Tail(new Vector2(44, 8), new RectF(-22, -22, 130, 172), Tail),
+        };
+        PartPair.AddTo(parts,
+            FigureKit.Legs(new Vector2(30, 2), new RectF(-30, -82, 76, 112), (c, s, _) => Leg(c, s)),
+            FigureKit.Arms(new Vector2(52, 122), 10, new RectF(-28, -108, 56, 134), (c, s, _) => Arm(c, s)));
+        parts.Add(FigureKit.Head(140, new RectF(-156, -32, 312, 236), Head));
+        // Upright ears behind the head: outward is clockwise for the right one.
+        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(76, 160), -20, -1, new RectF(-48, -30, 96, 132), 50, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 25, 31, 18, 0.5f, new Vector2(6, 8),
             (s, right) => s.Fur.Base, lashes: true);
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "brow." + side, Parent = "head", Offset = new Vector2(48 * sx, 146), RestRotation = -6 * sx,
-                YChannel = RigChannels.BrowsY, RotChannel = RigChannels.BrowsRot, RotSign = -sx,
-                Box = new RectF(-24, -12, 48, 24), DrawOrder = FigureKit.BrowOrder, TakesOverlay = false,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Brow(cc, s)),
-            });
-        }
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(48, 146), -6, new RectF(-24, -12, 48, 24), (c, s, _) => Brow(c, s)));
         for (int shape = 0; shape <= (int)MouthShape.O; shape++)
         {
             var ms = (MouthShape)shape;
@@ -136,11 +83,6 @@ public static class MainCharacterArt
 
         return new RigDefinition(Key, parts, Furs, MainOutfitArt.Outfits, EyeLooks,
             bounds: new RectF(-175, -12, 350, 520));
-    }
-
-    private static void Mirror(SKCanvas c, bool mirror, Action<SKCanvas> draw)
-    {
-        if (mirror) Draw.Mirrored(c, draw); else draw(c);
     }
 
     // ---- the pictures (y-up, pivot at the origin) ----

@@ -21,27 +21,9 @@ public static class MainOutfitArt
     internal static void AddParts(List<RigPart> parts)
     {
         var bodyBox = new RectF(-82, -40, 164, 205);
-        parts.Add(new RigPart
-        {
-            Name = "cloth.tee", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Tee,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => TeeBody(c),
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "cloth.tee.sleeve." + side, Parent = "arm." + side, FollowsParentScale = true,
-                Layer = PartLayer.Cloth, Variant = Tee, Box = new RectF(-28, -108, 56, 134), DrawOrder = 45,
-                Picture = (c, s) => { if (isRight) Sleeve(c); else Draw.Mirrored(c, Sleeve); },
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "cloth.dungarees", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Dungarees,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => DungareesBody(c),
-        });
+        parts.Add(FigureKit.Cloth("cloth.tee", Tee, bodyBox, TeeBody));
+        PartPair.AddTo(parts, FigureKit.Sleeves("cloth.tee.sleeve", Tee, new RectF(-28, -108, 56, 134), Sleeve));
+        parts.Add(FigureKit.Cloth("cloth.dungarees", Dungarees, bodyBox, DungareesBody));
     }
 
     private static SKPath Puffed(SKPath p, float k, float cy)
