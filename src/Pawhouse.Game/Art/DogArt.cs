@@ -49,6 +49,20 @@ public static class DogArt
         EyeX: 40, EyeY: 90, EyeRy: 21,
         BodyCentreY: 45, BodyHalfWidth: 80);
 
+    /// <summary>
+    /// A dog's mouth: a long philtrum into a "w", curls at the smile's corners, a crease down the
+    /// tongue, and a wide-open mouth with the tongue lolling out.
+    /// </summary>
+    private static readonly MouthStyle Mouth = new(
+        LineWidth: Draw.OutlineWidth * 0.85f, Philtrum: 10,
+        Closed: new(new Vector2(11, -15), new Vector2(22, -7)),
+        Smile: new(new Vector2(15, -18), new Vector2(30, 1)),
+        Frown: new(new Vector2(12, -13), new Vector2(22, -22)),
+        OpenTop: -8, OpenBulge: 0.9f, Tongue: new(0.9f, 0.75f, 0.45f),
+        Small: new(17, 30), Wide: new(27, 50, TongueOut: true),
+        O: new(-22, 9, 11),
+        SmileCurl: new Vector2(4, 5), TongueCrease: true, OTongue: new(-29, 6, 4));
+
     /// <summary>The body's outline (body frame): outfits are cut to it.</summary>
     internal static SKPath BodyShape() => Paths.SmoothSymmetric(
         0, 116, 42, 108, 64, 76, 79, 30, 82, -6, 64, -30, 32, -36, 0, -37);
@@ -73,17 +87,7 @@ public static class DogArt
             (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : s.Fur.Base, lashes: false);
         // Both brows are the same stroke, unmirrored: thick at the +x end.
         PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s), mirrorLeft: false));
-        for (int shape = 0; shape <= (int)MouthShape.O; shape++)
-        {
-            var ms = (MouthShape)shape;
-            parts.Add(new RigPart
-            {
-                Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, 47),
-                Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
-                Box = new RectF(-46, -86, 92, 98), DrawOrder = FigureKit.MouthOrder,
-                Picture = (c, s) => Mouth(c, ms),
-            });
-        }
+        FigureKit.Mouths(parts, 47, new RectF(-46, -86, 92, 98), Mouth);
         DogOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: -34, seed: 21);
         FigureKit.Fx(parts, "head", "body", Layout);
@@ -252,82 +256,5 @@ public static class DogArt
             Draw.Fill(cc, tip, tipColour);
         });
         Draw.Outline(c, tail);
-    }
-
-    private static void Mouth(SKCanvas c, MouthShape shape)
-    {
-        float w = Draw.OutlineWidth * 0.85f;
-        using var philtrum = Paths.Curve(0, 0, 0, -10);
-        Draw.Line(c, philtrum, w);
-        switch (shape)
-        {
-            case MouthShape.Closed:
-                W(c, 22, -7, -15, w);
-                break;
-            case MouthShape.Smile:
-                W(c, 30, 1, -18, w);
-                using (var curlL = Paths.Curve(-30, 1, -34, 6)) Draw.Line(c, curlL, w * 0.8f);
-                using (var curlR = Paths.Curve(30, 1, 34, 6)) Draw.Line(c, curlR, w * 0.8f);
-                break;
-            case MouthShape.OpenSmall:
-                OpenMouth(c, 17, 30, tongueOut: false);
-                break;
-            case MouthShape.OpenWide:
-                OpenMouth(c, 27, 50, tongueOut: true);
-                break;
-            case MouthShape.Frown:
-            {
-                using var l = Paths.Curve(0, -10, -12, -13, -22, -22);
-                using var r = Paths.Curve(0, -10, 12, -13, 22, -22);
-                Draw.Line(c, l, w); Draw.Line(c, r, w);
-                break;
-            }
-            case MouthShape.O:
-            {
-                using var o = Paths.Ellipse(0, -22, 9, 11);
-                Draw.Fill(c, o, Palette.MouthInside);
-                using var t = Paths.Ellipse(0, -29, 6, 4);
-                Draw.Fill(c, t, Palette.Tongue);
-                Draw.Outline(c, o, w);
-                break;
-            }
-        }
-    }
-
-    /// <summary>The "w" of a dog's closed mouth: two arcs from the philtrum.</summary>
-    private static void W(SKCanvas c, float half, float cornerY, float dipY, float width)
-    {
-        using var l = Paths.Curve(0, -10, -half * 0.5f, dipY, -half, cornerY);
-        using var r = Paths.Curve(0, -10, half * 0.5f, dipY, half, cornerY);
-        Draw.Line(c, l, width); Draw.Line(c, r, width);
-    }
-
-    private static void OpenMouth(SKCanvas c, float half, float depth, bool tongueOut)
-    {
-        using var m = new SKPath();
-        m.MoveTo(-half, -8);
-        m.QuadTo(-half * 0.5f, -12, 0, -9);
-        m.QuadTo(half * 0.5f, -12, half, -8);
-        m.CubicTo(half * 0.9f, -8 - depth * 0.8f, half * 0.45f, -8 - depth, 0, -8 - depth);
-        m.CubicTo(-half * 0.45f, -8 - depth, -half * 0.9f, -8 - depth * 0.8f, -half, -8);
-        m.Close();
-        Draw.Fill(c, m, Palette.MouthInside);
-        Draw.Clipped(c, m, cc =>
-        {
-            using var tongue = Paths.Ellipse(0, -8 - depth * 0.9f, half * 0.75f, depth * 0.45f);
-            Draw.Shaded(cc, tongue, Palette.Tongue, 0.2f, 0.1f);
-            using var crease = Paths.Curve(0, -8 - depth * 0.6f, 0, -8 - depth * 1.1f);
-            Draw.Line(cc, crease, 2f, Palette.Darker(Palette.Tongue, 0.35f));
-        });
-        if (tongueOut)
-        {
-            // The tongue lolls out past the lower lip.
-            using var t = Paths.Union(Paths.Ellipse(0, -8 - depth * 0.98f, half * 0.52f, depth * 0.3f), Paths.RoundRect(-half * 0.52f, -8 - depth * 0.98f, half * 1.04f, depth * 0.3f, 2));
-            Draw.Shaded(c, t, Palette.Tongue, 0.2f, 0.12f);
-            Draw.Outline(c, t, 3.5f);
-            using var crease = Paths.Curve(0, -8 - depth * 0.8f, 0, -8 - depth * 1.12f);
-            Draw.Line(c, crease, 2.2f, Palette.Darker(Palette.Tongue, 0.4f));
-        }
-        Draw.Outline(c, m, Draw.OutlineWidth * 0.85f);
     }
 }

@@ -80,6 +80,22 @@ internal static class FigureKit
         Box = box, DrawOrder = BrowOrder, TakesOverlay = false, MirrorLeft = mirrorLeft, Picture = picture,
     };
 
+    /// <summary>One part per <see cref="MouthShape"/> on the head at height <paramref name="y"/>; "mouth.shape" picks the one that shows.</summary>
+    public static void Mouths(List<RigPart> parts, float y, RectF box, MouthStyle style)
+    {
+        for (int shape = 0; shape <= (int)MouthShape.O; shape++)
+        {
+            var ms = (MouthShape)shape;
+            parts.Add(new RigPart
+            {
+                Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, y),
+                Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
+                Box = box, DrawOrder = MouthOrder,
+                Picture = (c, s) => MouthArt.Shape(c, style, ms),
+            });
+        }
+    }
+
     /// <summary>
     /// An outfit piece drawn in the body's own frame, so it squashes with the body; it shows while
     /// outfit <paramref name="outfit"/> is worn. Over the body and under the arms unless told otherwise.

@@ -45,6 +45,16 @@ public static class MainCharacterArt
         EyeX: 46, EyeY: 102, EyeRy: 31,
         BodyCentreY: 60, BodyHalfWidth: 66);
 
+    /// <summary>A cat's small mouth: a short philtrum into an "ω", and little fangs when it opens wide.</summary>
+    private static readonly MouthStyle Mouth = new(
+        LineWidth: Draw.OutlineWidth * 0.8f, Philtrum: 7,
+        Closed: new(new Vector2(8.5f, -13), new Vector2(17, -6)),
+        Smile: new(new Vector2(13, -16), new Vector2(26, 2)),
+        Frown: new(new Vector2(11, -9), new Vector2(20, -18)),
+        OpenTop: -6, OpenBulge: 0.95f, Tongue: new(0.95f, 0.7f, 0.42f),
+        Small: new(14, 22), Wide: new(23, 42, Fangs: true),
+        O: new(-18, 8, 10));
+
     internal static SKPath BodyShape() => Paths.SmoothSymmetric(
         0, 152, 38, 146, 55, 118, 64, 70, 67, 25, 57, -8, 32, -24, 0, -27);
 
@@ -66,17 +76,7 @@ public static class MainCharacterArt
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 25, 31, 18, 0.5f, new Vector2(6, 8),
             (s, right) => s.Fur.Base, lashes: true);
         PartPair.AddTo(parts, FigureKit.Brows(new Vector2(48, 146), -6, new RectF(-24, -12, 48, 24), (c, s, _) => Brow(c, s)));
-        for (int shape = 0; shape <= (int)MouthShape.O; shape++)
-        {
-            var ms = (MouthShape)shape;
-            parts.Add(new RigPart
-            {
-                Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, 55),
-                Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
-                Box = new RectF(-40, -60, 80, 68), DrawOrder = FigureKit.MouthOrder,
-                Picture = (c, s) => Mouth(c, ms),
-            });
-        }
+        FigureKit.Mouths(parts, 55, new RectF(-40, -60, 80, 68), Mouth);
         MainOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: 30, seed: 33);
         FigureKit.Fx(parts, "head", "body", Layout);
@@ -240,79 +240,5 @@ public static class MainCharacterArt
             Draw.InnerShade(cc, tail, 6, 0.14f, 5);
         });
         Draw.Outline(c, tail);
-    }
-
-    private static void Mouth(SKCanvas c, MouthShape shape)
-    {
-        float w = Draw.OutlineWidth * 0.8f;
-        using var philtrum = Paths.Curve(0, 0, 0, -7);
-        Draw.Line(c, philtrum, w);
-        switch (shape)
-        {
-            case MouthShape.Closed:
-                Omega(c, 17, -6, -13, w);
-                break;
-            case MouthShape.Smile:
-                Omega(c, 26, 2, -16, w);
-                break;
-            case MouthShape.OpenSmall:
-                Open(c, 14, 22, fangs: false);
-                break;
-            case MouthShape.OpenWide:
-                Open(c, 23, 42, fangs: true);
-                break;
-            case MouthShape.Frown:
-            {
-                using var l = Paths.Curve(0, -7, -11, -9, -20, -18);
-                using var r = Paths.Curve(0, -7, 11, -9, 20, -18);
-                Draw.Line(c, l, w); Draw.Line(c, r, w);
-                break;
-            }
-            case MouthShape.O:
-            {
-                using var o = Paths.Ellipse(0, -18, 8, 10);
-                Draw.Fill(c, o, Palette.MouthInside);
-                Draw.Outline(c, o, w);
-                break;
-            }
-        }
-    }
-
-    /// <summary>The cat's "ω": two small arcs under the nose.</summary>
-    private static void Omega(SKCanvas c, float half, float cornerY, float dipY, float width)
-    {
-        using var l = Paths.Curve(0, -7, -half * 0.5f, dipY, -half, cornerY);
-        using var r = Paths.Curve(0, -7, half * 0.5f, dipY, half, cornerY);
-        Draw.Line(c, l, width); Draw.Line(c, r, width);
-    }
-
-    private static void Open(SKCanvas c, float half, float depth, bool fangs)
-    {
-        using var m = new SKPath();
-        m.MoveTo(-half, -6);
-        m.QuadTo(-half * 0.5f, -10, 0, -7);
-        m.QuadTo(half * 0.5f, -10, half, -6);
-        m.CubicTo(half * 0.95f, -6 - depth * 0.8f, half * 0.45f, -6 - depth, 0, -6 - depth);
-        m.CubicTo(-half * 0.45f, -6 - depth, -half * 0.95f, -6 - depth * 0.8f, -half, -6);
-        m.Close();
-        Draw.Fill(c, m, Palette.MouthInside);
-        Draw.Clipped(c, m, cc =>
-        {
-            using var tongue = Paths.Ellipse(0, -6 - depth * 0.95f, half * 0.7f, depth * 0.42f);
-            Draw.Shaded(cc, tongue, Palette.Tongue, 0.2f, 0.1f);
-            if (fangs)
-            {
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    using var fang = new SKPath();
-                    fang.MoveTo(side * half * 0.62f, -6);
-                    fang.LineTo(side * half * 0.3f, -7);
-                    fang.LineTo(side * half * 0.46f, -16);
-                    fang.Close();
-                    Draw.Fill(cc, fang, Palette.Tooth);
-                }
-            }
-        });
-        Draw.Outline(c, m, Draw.OutlineWidth * 0.8f);
     }
 }
