@@ -32,17 +32,10 @@ public static class DogOutfitArt
         parts.Add(FigureKit.Cloth("cloth.bowtie", Vest, new RectF(-50, -30, 100, 60), BowTie, y: 100, drawOrder: 56));
     }
 
-    private static SKPath Puffed(SKPath p, float k, float cy)
-    {
-        var r = new SKPath(p);
-        r.Transform(SKMatrix.CreateScale(k, k, 0, cy));
-        return r;
-    }
-
     private static void SweaterBody(SKCanvas c)
     {
         using var body = DogArt.BodyShape();
-        using var puffed = Puffed(body, 1.04f, 45);
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 45);
         using var cut = Paths.RoundRect(-130, 6, 260, 150, 10);
         using var sweater = Paths.Intersect(puffed, cut);
         Draw.Shaded(c, sweater, Wool);
@@ -72,8 +65,7 @@ public static class DogOutfitArt
     private static void Sleeve(SKCanvas c)
     {
         using var arm = DogArt.ArmShape();
-        using var puffed = new SKPath(arm);
-        puffed.Transform(SKMatrix.CreateScale(1.12f, 1f, 1, 0));
+        using var puffed = Paths.Scaled(arm, 1.12f, 1f, 1, 0);
         using var cut = Paths.RoundRect(-40, -52, 80, 80, 6);
         using var sleeve = Paths.Intersect(puffed, cut);
         Draw.Shaded(c, sleeve, Wool);
@@ -137,7 +129,7 @@ public static class DogOutfitArt
     {
         var cloth = Palette.Denim;
         using var body = DogArt.BodyShape();
-        using var puffed = Puffed(body, 1.03f, 45);
+        using var puffed = Paths.Scaled(body, 1.03f, 1.03f, 0, 45);
         using var cut = Paths.RoundRect(-130, 12, 260, 108, 8);
         using var vest = Paths.Intersect(puffed, cut);
         // A V-neck shows the chest fur above the buttons.
@@ -149,7 +141,7 @@ public static class DogOutfitArt
         {
             using var stitch = Draw.StrokePaint(Palette.WithAlpha(Palette.Sunflower, 0.85f), 2f);
             stitch.PathEffect = SKPathEffect.CreateDash(new[] { 5f, 4f }, 0);
-            using var inner = Puffed(body, 0.93f, 45);
+            using var inner = Paths.Scaled(body, 0.93f, 0.93f, 0, 45);
             cc.DrawPath(inner, stitch);
             using var pocket = Paths.RoundRect(-66, 40, 26, 20, 4);
             cc.DrawPath(pocket, stitch);

@@ -26,18 +26,11 @@ public static class MainOutfitArt
         parts.Add(FigureKit.Cloth("cloth.dungarees", Dungarees, bodyBox, DungareesBody));
     }
 
-    private static SKPath Puffed(SKPath p, float k, float cy)
-    {
-        var r = new SKPath(p);
-        r.Transform(SKMatrix.CreateScale(k, k, 0, cy));
-        return r;
-    }
-
     private static void TeeBody(SKCanvas c)
     {
         var cloth = Palette.Coral;
         using var body = MainCharacterArt.BodyShape();
-        using var puffed = Puffed(body, 1.04f, 60);
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 60);
         using var cut = Paths.RoundRect(-120, 14, 240, 160, 8);
         using var tee = Paths.Intersect(puffed, cut);
         // A round neck opening.
@@ -63,8 +56,7 @@ public static class MainOutfitArt
     {
         var cloth = Palette.Coral;
         using var arm = MainCharacterArt.ArmShape();
-        using var puffed = new SKPath(arm);
-        puffed.Transform(SKMatrix.CreateScale(1.18f, 1f, 0, 0));
+        using var puffed = Paths.Scaled(arm, 1.18f, 1f, 0, 0);
         using var cut = Paths.RoundRect(-40, -34, 80, 70, 6);
         using var sleeve = Paths.Intersect(puffed, cut);
         Draw.Shaded(c, sleeve, cloth);
@@ -80,7 +72,7 @@ public static class MainOutfitArt
     {
         var cloth = Palette.Denim;
         using var body = MainCharacterArt.BodyShape();
-        using var puffed = Puffed(body, 1.04f, 60);
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 60);
         using var cut = Paths.RoundRect(-120, -40, 240, 110, 8);
         using var pants = Paths.Intersect(puffed, cut);
         using var bib = Paths.RoundRect(-34, 40, 68, 62, 10);
