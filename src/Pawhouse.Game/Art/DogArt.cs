@@ -128,6 +128,9 @@ public static class DogArt
         Draw.Outline(c, body);
     }
 
+    /// <summary>White socks on the saddle and tuxedo coats, a paler fur on the others.</summary>
+    private static SKColor PawColour(FurColors f) => f.Pattern is FurPattern.Saddle or FurPattern.Tuxedo ? f.Light : Palette.Lighter(f.Base, 0.12f);
+
     private static void HindLeg(SKCanvas c, PartStyle s)
     {
         var f = s.Fur;
@@ -139,12 +142,8 @@ public static class DogArt
             Draw.Clipped(c, thigh, cc => { using var spot = Paths.Blob(14, 26, 14, 12, 0.25f, 7, 51); Draw.Fill(cc, spot, f.Patch); Draw.Outline(cc, thigh); });
         if (f.Pattern == FurPattern.Saddle)
             Draw.Clipped(c, thigh, cc => { using var sad = Paths.Ellipse(20, 44, 34, 24); Draw.Fill(cc, sad, f.Patch); Draw.Outline(cc, thigh); });
-        var footColour = f.Pattern is FurPattern.Saddle or FurPattern.Tuxedo ? f.Light : Palette.Lighter(f.Base, 0.12f);
-        Draw.Piece(c, foot, footColour);
-        using var toe1 = Paths.Curve(30, -18, 32, -10, 31, -2);
-        using var toe2 = Paths.Curve(42, -16, 44, -10, 43, -4);
-        Draw.Line(c, toe1, Draw.FineWidth);
-        Draw.Line(c, toe2, Draw.FineWidth);
+        Draw.Piece(c, foot, PawColour(f));
+        Draw.FineLines(c, [30, -18, 32, -10, 31, -2], [42, -16, 44, -10, 43, -4]);
     }
 
     private static void FrontLeg(SKCanvas c, PartStyle s, bool right)
@@ -154,9 +153,8 @@ public static class DogArt
         Draw.Shaded(c, leg, f.Base);
         Draw.Clipped(c, leg, cc =>
         {
-            var pawColour = f.Pattern is FurPattern.Saddle or FurPattern.Tuxedo ? f.Light : Palette.Lighter(f.Base, 0.12f);
             using var sock = Paths.Ellipse(4, -98, 32, f.Pattern == FurPattern.Tuxedo ? 30 : 18);
-            Draw.Shaded(cc, sock, pawColour, 0.1f, 0.12f);
+            Draw.Shaded(cc, sock, PawColour(f), 0.1f, 0.12f);
             if (f.Pattern == FurPattern.Spotted && right)
             {
                 using var spot = Paths.Blob(-2, -40, 12, 14, 0.25f, 7, 61);
@@ -166,10 +164,7 @@ public static class DogArt
         });
         Draw.Highlight(c, -8, -28, 6, 20, 0.3f);
         Draw.Outline(c, leg);
-        using var toe1 = Paths.Curve(-4, -110, -4, -102, -5, -95);
-        using var toe2 = Paths.Curve(11, -110, 12, -102, 11, -95);
-        Draw.Line(c, toe1, Draw.FineWidth);
-        Draw.Line(c, toe2, Draw.FineWidth);
+        Draw.FineLines(c, [-4, -110, -4, -102, -5, -95], [11, -110, 12, -102, 11, -95]);
     }
 
     internal static SKPath HeadShape()

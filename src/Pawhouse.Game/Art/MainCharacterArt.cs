@@ -126,10 +126,7 @@ public static class MainCharacterArt
             Draw.InnerShade(cc, all, 6, 0.16f, 5);
         });
         Draw.Outline(c, all);
-        using var toe1 = Paths.Curve(18, -72, 20, -65, 19, -58);
-        using var toe2 = Paths.Curve(29, -70, 31, -65, 30, -60);
-        Draw.Line(c, toe1, Draw.FineWidth);
-        Draw.Line(c, toe2, Draw.FineWidth);
+        Draw.FineLines(c, [18, -72, 20, -65, 19, -58], [29, -70, 31, -65, 30, -60]);
     }
 
     private static void Arm(SKCanvas c, PartStyle s)
@@ -147,10 +144,7 @@ public static class MainCharacterArt
         });
         Draw.Highlight(c, -6, -22, 5, 16, 0.3f);
         Draw.Outline(c, all);
-        using var f1 = Paths.Curve(-6, -100, -6, -94);
-        using var f2 = Paths.Curve(6, -100, 6, -94);
-        Draw.Line(c, f1, Draw.FineWidth);
-        Draw.Line(c, f2, Draw.FineWidth);
+        Draw.FineLines(c, [-6, -100, -6, -94], [6, -100, 6, -94]);
     }
 
     internal static SKPath HeadShape() => Paths.SmoothSymmetric(
