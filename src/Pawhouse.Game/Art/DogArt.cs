@@ -80,13 +80,13 @@ public static class DogArt
         };
         PartPair.AddTo(parts,
             FigureKit.Legs(new Vector2(56, -8), new RectF(-42, -32, 104, 98), (c, s, _) => HindLeg(c, s)),
-            FigureKit.Arms(new Vector2(31, 80), 0, new RectF(-32, -118, 70, 144), FrontLeg));
+            FigureKit.Arms(new Vector2(31, 80), restRotation: 0, new RectF(-32, -118, 70, 144), FrontLeg));
         parts.Add(FigureKit.Head(100, new RectF(-120, -22, 240, 205), Head));
-        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(80, 130), 6, 1, new RectF(-34, -114, 80, 142), 65, (c, s, _) => Ear(c, s)));
+        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(80, 130), restRotation: 6, rotSign: 1, new RectF(-34, -114, 80, 142), drawOrder: 65, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 19, 21, 15.5f, 0.58f, new Vector2(3.5f, 3.5f),
             (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : s.Fur.Base, lashes: false);
-        // Both brows are the same stroke, unmirrored: thick at the +x end.
-        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s), mirrorLeft: false));
+        // One stroke drawn the same way on both sides (thicker towards +x), not mirrored.
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), restRotation: -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s), mirrorLeft: false));
         FigureKit.Mouths(parts, 47, new RectF(-46, -86, 92, 98), Mouth);
         DogOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: -34, seed: 21);

@@ -69,13 +69,13 @@ public static class MainCharacterArt
         };
         PartPair.AddTo(parts,
             FigureKit.Legs(new Vector2(30, 2), new RectF(-30, -82, 76, 112), (c, s, _) => Leg(c, s)),
-            FigureKit.Arms(new Vector2(52, 122), 10, new RectF(-28, -108, 56, 134), (c, s, _) => Arm(c, s)));
+            FigureKit.Arms(new Vector2(52, 122), restRotation: 10, new RectF(-28, -108, 56, 134), (c, s, _) => Arm(c, s)));
         parts.Add(FigureKit.Head(140, new RectF(-156, -32, 312, 236), Head));
         // Upright ears behind the head: outward is clockwise for the right one.
-        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(76, 160), -20, -1, new RectF(-48, -30, 96, 132), 50, (c, s, _) => Ear(c, s)));
+        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(76, 160), restRotation: -20, rotSign: -1, new RectF(-48, -30, 96, 132), drawOrder: 50, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 25, 31, 18, 0.5f, new Vector2(6, 8),
             (s, right) => s.Fur.Base, lashes: true);
-        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(48, 146), -6, new RectF(-24, -12, 48, 24), (c, s, _) => Brow(c, s)));
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(48, 146), restRotation: -6, new RectF(-24, -12, 48, 24), (c, s, _) => Brow(c, s)));
         FigureKit.Mouths(parts, 55, new RectF(-40, -60, 80, 68), Mouth);
         MainOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: 30, seed: 33);
