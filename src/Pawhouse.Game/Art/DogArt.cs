@@ -85,8 +85,7 @@ public static class DogArt
         PartPair.AddTo(parts, FigureKit.Ears(new Vector2(80, 130), restRotation: 6, rotSign: 1, new RectF(-34, -114, 80, 142), drawOrder: 65, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 19, 21, 15.5f, 0.58f, new Vector2(3.5f, 3.5f),
             (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : s.Fur.Base, lashes: false);
-        // One stroke drawn the same way on both sides (thicker towards +x), not mirrored.
-        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), restRotation: -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s), mirrorLeft: false));
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), restRotation: -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s)));
         FigureKit.Mouths(parts, 47, new RectF(-46, -86, 92, 98), Mouth);
         DogOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: -34, seed: 21);
