@@ -23,12 +23,15 @@ public static class PersistentObjects
 
     public static void Build()
     {
+        // Built inactive and woken once wired, so they also work when made in a running scene.
         var clock = new GameObject("GameClock");
+        clock.SetActive(false);
         clock.AddComponent<TimeManager>();
         clock.AddComponent<KeepScreenOn>();
         clock.AddComponent<GamePerformanceManager>();
+        clock.SetActive(true);
 
-        BuildOverlay();
+        BuildOverlay().SetActive(true);
     }
 
     /// <summary>The overlay's controller: "Cover" fades it in, and once "CanGo" is set "Uncover" fades it out.</summary>
@@ -46,10 +49,11 @@ public static class PersistentObjects
         return controller;
     }
 
-    private static void BuildOverlay()
+    private static GameObject BuildOverlay()
     {
         var canvas = UiFactory.CreateCanvas("LoadingSplash", OverlaySortingOrder);
         var root = canvas.GameObject;
+        root.SetActive(false);
 
         var overlay = UiFactory.CreateStretched(root.Transform, "Loading");
         var group = overlay.GameObject.AddComponent<CanvasGroup>();
@@ -74,5 +78,6 @@ public static class PersistentObjects
         var control = root.AddComponent<LoadingSplashControl>();
         control.Loading = overlay.GameObject;
         control.Anim = anim;
+        return root;
     }
 }
