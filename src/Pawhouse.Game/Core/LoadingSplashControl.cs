@@ -49,6 +49,7 @@ public sealed class LoadingSplashControl : Component
             return;
         }
         instance = this;
+        if (Loading != null) Loading.SetActive(false);
         GameObject.DontDestroyOnLoad(GameObject);
 
         // The waits follow the overlay's own clips: the first covers, the second uncovers.
@@ -58,7 +59,6 @@ public sealed class LoadingSplashControl : Component
             if (clips.Count >= 1) initialWaitTime = clips[0].Length;
             if (clips.Count >= 2) secondaryWaitTime = clips[1].Length;
         }
-        if (Loading != null) Loading.SetActive(false);
     }
 
     protected override void OnDestroy()
