@@ -9,9 +9,12 @@ public static class EngineSystems
 {
     public static void InstallAll()
     {
+        // Input stage order: latch the host's input, the UI takes the pointer first, the world gets the rest.
         UI.UiInput.Install();
+        WorldPointer.Install();
         AnimationSystem.Install();
         Tweening.TweenSystem.Install();
+        PhysicsSystem.Install();
         Particles.ParticleSimulation.Install();
         AssetStore.Install();
         Runtime.AddSystem(FrameStage.Render, RenderSystem.Instance);

@@ -170,7 +170,8 @@ public sealed class TweenSystem : IFrameSystem
     private static bool Matches(TweenState s, object target)
         => ReferenceEquals(s.Target, target) || (target is GameObject go && ReferenceEquals(s.Owner, go));
 
-    internal static int Kill(object target, bool complete)
+    /// <summary>Kills the tweens of a target, or every tween when the target is null.</summary>
+    internal static int Kill(object? target, bool complete)
     {
         int killed = 0;
         // Callbacks may start tweens (appended past n) or kill others (marked, skipped here).
@@ -182,7 +183,7 @@ public sealed class TweenSystem : IFrameSystem
             for (int i = 0; i < n; i++)
             {
                 var s = _running[i];
-                if (!s.Alive || !Matches(s, target)) continue;
+                if (!s.Alive || (target != null && !Matches(s, target))) continue;
                 killed++;
                 Kill(s, complete);
             }
@@ -192,26 +193,7 @@ public sealed class TweenSystem : IFrameSystem
         return killed;
     }
 
-    internal static int KillAll(bool complete)
-    {
-        int killed = 0;
-        int n = _count;
-        bool wasTicking = _ticking;
-        _ticking = true;
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var s = _running[i];
-                if (!s.Alive) continue;
-                killed++;
-                Kill(s, complete);
-            }
-        }
-        finally { _ticking = wasTicking; }
-        if (!_ticking && _holes > 0) Compact();
-        return killed;
-    }
+    internal static int KillAll(bool complete) => Kill((object?)null, complete);
 
     internal static bool IsTweening(object target)
     {
