@@ -29,6 +29,6 @@ public static class GameStatics
         EnumControl.ResetStatics();
         RoomManager.ResetStatics();
         ComingSoonNotice.ResetStatics();
-        Art.Icons.Reset();
+        Art.ArtCache.EnsureRegistered();
     }
 }

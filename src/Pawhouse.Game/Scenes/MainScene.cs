@@ -16,7 +16,7 @@ namespace Pawhouse.Game.Scenes;
 public static class MainScene
 {
     public static readonly Color Wall = Color.FromHex("#FFF1D8"), WallLow = Color.FromHex("#F6D7B0");
-    public static readonly Color Floor = Color.FromHex("#C98E5E");
+    public static readonly Color Floor = Color.FromHex("#DDAE7E"), Skirting = Color.FromHex("#B98250");
     public static readonly Color LabelColor = Color.FromHex("#4A2C20");
     public static readonly Color PillColor = Color.FromHex("#FFF8EC");
 
@@ -48,11 +48,16 @@ public static class MainScene
             .GameObject.AddComponent<Image>();
         floor.Color = Floor;
         floor.RaycastTarget = false;
+        var skirting = UiFactory.CreateRect(room, "Skirting", new Vector2(0f, 640f), new Vector2(1080f, 26f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f))
+            .GameObject.AddComponent<Image>();
+        skirting.Color = Skirting;
+        skirting.RaycastTarget = false;
 
         var lights = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
-            var glow = UiFactory.CreateRect(room, "Light" + RoomNames[i], Vector2.Zero, new Vector2(760f, 950f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f))
+            // Hung below the top bar.
+            var glow = UiFactory.CreateRect(room, "Light" + RoomNames[i], new Vector2(0f, -150f), new Vector2(760f, 950f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f))
                 .GameObject.AddComponent<Image>();
             glow.Sprite = Icons.LampGlow();
             glow.Color = LightColors[i];
@@ -78,6 +83,8 @@ public static class MainScene
         var (diamondText, diamondPlus) = Counter(caseUp, "Diamonds", 265f, Icons.Diamond());
 
         var hud = UiFactory.CreateRect(hudRoot, "HUD", new Vector2(0f, 30f), new Vector2(1080f, 400f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        var back = UiFactory.CreateImage(hud, "HudBack", new Vector2(0f, -30f), new Vector2(1050f, 330f), PillColor.WithAlpha(0.55f), Icons.Pill());
+        back.RaycastTarget = false;
         var bars = new Image[4];
         var labels = new Text[4];
         var roomButtons = new Button[4];
@@ -164,8 +171,12 @@ public static class MainScene
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
 
-        // EDtext shows one label at a time, so each label is one object of its own.
-        var label = UiFactory.CreateText(hud, RoomNames[room] + "Value", "0%", 60f, new Vector2(x, 172f), new Vector2(220f, 76f));
+        // EDtext shows one label at a time: its pill is on the same object, drawn under the text.
+        var pill = UiFactory.CreateImage(hud, RoomNames[room] + "Value", new Vector2(x, 200f), new Vector2(200f, 84f), PillColor, Icons.Pill());
+        pill.RaycastTarget = false;
+        var label = pill.GameObject.AddComponent<Text>();
+        label.Value = "0%";
+        label.FontSize = 56f;
         label.Color = LabelColor;
         label.RaycastTarget = false;
         label.GameObject.SetActive(false);
