@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Game.Art;
@@ -152,6 +153,46 @@ public class ArtPoseTests
         var diff = DiffBounds(bare, dressed)!.Value;
         var face = PartRect(rig, null, "eye.l", "eye.r");
         Assert.True(diff.Top > face.Bottom, "the outfit reaches the eyes");
+    }
+
+    [Theory]
+    [InlineData("dog", "leg")]
+    [InlineData("dog", "arm")]
+    [InlineData("dog", "ear")]
+    [InlineData("dog", "cloth.sweater.sleeve")]
+    [InlineData("main", "leg")]
+    [InlineData("main", "arm")]
+    [InlineData("main", "ear")]
+    [InlineData("main", "brow")]
+    [InlineData("main", "cloth.tee.sleeve")]
+    public void The_left_one_of_a_pair_is_the_right_one_mirrored(string figure, string pair)
+    {
+        var rig = Rig(figure);
+        int l = rig.PartIndex(pair + ".l"), r = rig.PartIndex(pair + ".r");
+        Assert.True(l >= 0 && r >= 0, $"no pair {pair}");
+
+        // Its picture: the right one's, flipped (up to anti-aliasing). A box that is not mirrored shifts it.
+        var left = ArtCache.Get(rig.TextureKey(l, 0, 0));
+        var right = ArtCache.Get(rig.TextureKey(r, 0, 0));
+        Assert.Equal((right.Width, right.Height), (left.Width, left.Height));
+        long sum = 0;
+        for (int y = 0; y < left.Height; y++)
+            for (int x = 0; x < left.Width; x++)
+                for (int k = 0; k < 4; k++)
+                    sum += Math.Abs(left.Pixels[(y * left.Width + left.Width - 1 - x) * 4 + k] - right.Pixels[(y * right.Width + x) * 4 + k]);
+        Assert.InRange(sum / (double)left.Pixels.Length, 0, 0.5);
+
+        // Its place: one channel value turns both alike as seen in a mirror (outward, or both brows up at the inner end).
+        var ch = Channels((RigChannels.LegLRot, 25), (RigChannels.LegRRot, 25), (RigChannels.ArmLRot, 25), (RigChannels.ArmRRot, 25),
+            (RigChannels.EarLRot, 25), (RigChannels.EarRRot, 25), (RigChannels.BrowsRot, 25));
+        var pose = new RigPose(rig);
+        pose.Update(ch, 0f);
+        var mirror = Matrix3x2.CreateScale(-1f, 1f);
+        var expected = mirror * pose.PartMatrix(r) * mirror;
+        var actual = pose.PartMatrix(l);
+        foreach (var (e, a) in new[] { (expected.M11, actual.M11), (expected.M12, actual.M12), (expected.M21, actual.M21),
+                     (expected.M22, actual.M22), (expected.M31, actual.M31), (expected.M32, actual.M32) })
+            Assert.Equal(e, a, 3);
     }
 
     [Theory]

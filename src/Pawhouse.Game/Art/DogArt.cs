@@ -49,6 +49,20 @@ public static class DogArt
         EyeX: 40, EyeY: 90, EyeRy: 21,
         BodyCentreY: 45, BodyHalfWidth: 80);
 
+    /// <summary>
+    /// A dog's mouth: a long philtrum into a "w", curls at the smile's corners, a crease down the
+    /// tongue, and a wide-open mouth with the tongue lolling out.
+    /// </summary>
+    private static readonly MouthStyle Mouth = new(
+        LineWidth: Draw.OutlineWidth * 0.85f, Philtrum: 10,
+        Closed: new(new Vector2(11, -15), new Vector2(22, -7)),
+        Smile: new(new Vector2(15, -18), new Vector2(30, 1)),
+        Frown: new(new Vector2(12, -13), new Vector2(22, -22)),
+        OpenTop: -8, OpenBulge: 0.9f, Tongue: new(0.9f, 0.75f, 0.45f),
+        Small: new(17, 30), Wide: new(27, 50, TongueOut: true),
+        O: new(-22, 9, 11),
+        SmileCurl: new Vector2(4, 5), TongueCrease: true, OTongue: new(-29, 6, 4));
+
     /// <summary>The body's outline (body frame): outfits are cut to it.</summary>
     internal static SKPath BodyShape() => Paths.SmoothSymmetric(
         0, 116, 42, 108, 64, 76, 79, 30, 82, -6, 64, -30, 32, -36, 0, -37);
@@ -59,96 +73,27 @@ public static class DogArt
 
     public static RigDefinition Build()
     {
-        var parts = new List<RigPart>();
-
-        parts.Add(new RigPart
+        var parts = new List<RigPart>
         {
-            Name = "body", Offset = new Vector2(0, 30), Role = PartRole.Body,
-            XChannel = RigChannels.BodyX, YChannel = RigChannels.BodyY, RotChannel = RigChannels.BodyRot,
-            Box = new RectF(-100, -50, 200, 180), DrawOrder = 30, Picture = Body,
-        });
-        parts.Add(new RigPart
-        {
-            Name = "tail", Parent = "body", Offset = new Vector2(58, -20), RotChannel = RigChannels.TailRot,
-            Box = new RectF(-22, -20, 110, 140), DrawOrder = 10, Picture = Tail,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "leg." + side, Parent = "body", Offset = new Vector2(56 * sx, -8),
-                RotChannel = right ? RigChannels.LegRRot : RigChannels.LegLRot, RotSign = sx,
-                Box = new RectF(right ? -42 : -62, -32, 104, 98), DrawOrder = 20,
-                Picture = (c, s) => Mirror(c, !isRight, cc => HindLeg(cc, s)),
-            });
-            parts.Add(new RigPart
-            {
-                Name = "arm." + side, Parent = "body", Offset = new Vector2(31 * sx, 80),
-                RotChannel = right ? RigChannels.ArmRRot : RigChannels.ArmLRot, RotSign = sx,
-                Box = new RectF(right ? -32 : -38, -118, 70, 144), DrawOrder = 40,
-                Picture = (c, s) => Mirror(c, !isRight, cc => FrontLeg(cc, s, isRight)),
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "head", Parent = "body", Offset = new Vector2(0, 100),
-            XChannel = RigChannels.HeadX, YChannel = RigChannels.HeadY, RotChannel = RigChannels.HeadRot,
-            Box = new RectF(-120, -22, 240, 205), DrawOrder = 60, Picture = Head,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "ear." + side, Parent = "head", Offset = new Vector2(80 * sx, 130), RestRotation = 6 * sx,
-                RotChannel = right ? RigChannels.EarRRot : RigChannels.EarLRot, RotSign = sx,
-                Box = new RectF(right ? -34 : -46, -114, 80, 142), DrawOrder = 65,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Ear(cc, s)),
-            });
-        }
+            FigureKit.Body(30, new RectF(-100, -50, 200, 180), Body),
+            FigureKit.Tail(new Vector2(58, -20), new RectF(-22, -20, 110, 140), Tail),
+        };
+        PartPair.AddTo(parts,
+            FigureKit.Legs(new Vector2(56, -8), new RectF(-42, -32, 104, 98), (c, s, _) => HindLeg(c, s)),
+            FigureKit.Arms(new Vector2(31, 80), restRotation: 0, new RectF(-32, -118, 70, 144), FrontLeg));
+        parts.Add(FigureKit.Head(100, new RectF(-120, -22, 240, 205), Head));
+        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(80, 130), restRotation: 6, rotSign: 1, new RectF(-34, -114, 80, 142), drawOrder: 65, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 19, 21, 15.5f, 0.58f, new Vector2(3.5f, 3.5f),
-            (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : EyeSkin(s), lashes: false);
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            parts.Add(new RigPart
-            {
-                Name = "brow." + side, Parent = "head", Offset = new Vector2(41 * sx, 124), RestRotation = -8 * sx,
-                YChannel = RigChannels.BrowsY, RotChannel = RigChannels.BrowsRot, RotSign = -sx,
-                Box = new RectF(-20, -12, 40, 24), DrawOrder = FigureKit.BrowOrder, TakesOverlay = false,
-                Picture = Brow,
-            });
-        }
-        for (int shape = 0; shape <= (int)MouthShape.O; shape++)
-        {
-            var ms = (MouthShape)shape;
-            parts.Add(new RigPart
-            {
-                Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, 47),
-                Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
-                Box = new RectF(-46, -86, 92, 98), DrawOrder = FigureKit.MouthOrder,
-                Picture = (c, s) => Mouth(c, ms),
-            });
-        }
+            (s, right) => right && s.Fur.Pattern == FurPattern.Spotted ? s.Fur.Patch : s.Fur.Base, lashes: false);
+        // One stroke drawn the same way on both sides (thicker towards +x), not mirrored.
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(41, 124), restRotation: -8, new RectF(-20, -12, 40, 24), (c, s, _) => Brow(c, s), mirrorLeft: false));
+        FigureKit.Mouths(parts, 47, new RectF(-46, -86, 92, 98), Mouth);
         DogOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: -34, seed: 21);
         FigureKit.Fx(parts, "head", "body", Layout);
 
         return new RigDefinition(Key, parts, Furs, DogOutfitArt.Outfits, EyeLooks,
             bounds: new RectF(-150, -12, 300, 400));
-    }
-
-    private static SKColor EyeSkin(PartStyle s) => s.Fur.Pattern == FurPattern.Saddle ? s.Fur.Base : s.Fur.Base;
-
-    private static void Mirror(SKCanvas c, bool mirror, Action<SKCanvas> draw)
-    {
-        if (mirror) Draw.Mirrored(c, draw); else draw(c);
     }
 
     // ---- the pictures (y-up, pivot at the origin) ----
@@ -183,6 +128,9 @@ public static class DogArt
         Draw.Outline(c, body);
     }
 
+    /// <summary>White socks on the saddle and tuxedo coats, a paler fur on the others.</summary>
+    private static SKColor PawColour(FurColors f) => f.Pattern is FurPattern.Saddle or FurPattern.Tuxedo ? f.Light : Palette.Lighter(f.Base, 0.12f);
+
     private static void HindLeg(SKCanvas c, PartStyle s)
     {
         var f = s.Fur;
@@ -194,12 +142,8 @@ public static class DogArt
             Draw.Clipped(c, thigh, cc => { using var spot = Paths.Blob(14, 26, 14, 12, 0.25f, 7, 51); Draw.Fill(cc, spot, f.Patch); Draw.Outline(cc, thigh); });
         if (f.Pattern == FurPattern.Saddle)
             Draw.Clipped(c, thigh, cc => { using var sad = Paths.Ellipse(20, 44, 34, 24); Draw.Fill(cc, sad, f.Patch); Draw.Outline(cc, thigh); });
-        var footColour = f.Pattern is FurPattern.Saddle or FurPattern.Tuxedo ? f.Light : Palette.Lighter(f.Base, 0.12f);
-        Draw.Piece(c, foot, footColour);
-        using var toe1 = Paths.Curve(30, -18, 32, -10, 31, -2);
-        using var toe2 = Paths.Curve(42, -16, 44, -10, 43, -4);
-        Draw.Line(c, toe1, Draw.FineWidth);
-        Draw.Line(c, toe2, Draw.FineWidth);
+        Draw.Piece(c, foot, PawColour(f));
+        Draw.FineLines(c, [30, -18, 32, -10, 31, -2], [42, -16, 44, -10, 43, -4]);
     }
 
     private static void FrontLeg(SKCanvas c, PartStyle s, bool right)
@@ -209,9 +153,8 @@ public static class DogArt
         Draw.Shaded(c, leg, f.Base);
         Draw.Clipped(c, leg, cc =>
         {
-            var pawColour = f.Pattern is FurPattern.Saddle or FurPattern.Tuxedo ? f.Light : Palette.Lighter(f.Base, 0.12f);
             using var sock = Paths.Ellipse(4, -98, 32, f.Pattern == FurPattern.Tuxedo ? 30 : 18);
-            Draw.Shaded(cc, sock, pawColour, 0.1f, 0.12f);
+            Draw.Shaded(cc, sock, PawColour(f), 0.1f, 0.12f);
             if (f.Pattern == FurPattern.Spotted && right)
             {
                 using var spot = Paths.Blob(-2, -40, 12, 14, 0.25f, 7, 61);
@@ -221,10 +164,7 @@ public static class DogArt
         });
         Draw.Highlight(c, -8, -28, 6, 20, 0.3f);
         Draw.Outline(c, leg);
-        using var toe1 = Paths.Curve(-4, -110, -4, -102, -5, -95);
-        using var toe2 = Paths.Curve(11, -110, 12, -102, 11, -95);
-        Draw.Line(c, toe1, Draw.FineWidth);
-        Draw.Line(c, toe2, Draw.FineWidth);
+        Draw.FineLines(c, [-4, -110, -4, -102, -5, -95], [11, -110, 12, -102, 11, -95]);
     }
 
     internal static SKPath HeadShape()
@@ -311,82 +251,5 @@ public static class DogArt
             Draw.Fill(cc, tip, tipColour);
         });
         Draw.Outline(c, tail);
-    }
-
-    private static void Mouth(SKCanvas c, MouthShape shape)
-    {
-        float w = Draw.OutlineWidth * 0.85f;
-        using var philtrum = Paths.Curve(0, 0, 0, -10);
-        Draw.Line(c, philtrum, w);
-        switch (shape)
-        {
-            case MouthShape.Closed:
-                W(c, 22, -7, -15, w);
-                break;
-            case MouthShape.Smile:
-                W(c, 30, 1, -18, w);
-                using (var curlL = Paths.Curve(-30, 1, -34, 6)) Draw.Line(c, curlL, w * 0.8f);
-                using (var curlR = Paths.Curve(30, 1, 34, 6)) Draw.Line(c, curlR, w * 0.8f);
-                break;
-            case MouthShape.OpenSmall:
-                OpenMouth(c, 17, 30, tongueOut: false);
-                break;
-            case MouthShape.OpenWide:
-                OpenMouth(c, 27, 50, tongueOut: true);
-                break;
-            case MouthShape.Frown:
-            {
-                using var l = Paths.Curve(0, -10, -12, -13, -22, -22);
-                using var r = Paths.Curve(0, -10, 12, -13, 22, -22);
-                Draw.Line(c, l, w); Draw.Line(c, r, w);
-                break;
-            }
-            case MouthShape.O:
-            {
-                using var o = Paths.Ellipse(0, -22, 9, 11);
-                Draw.Fill(c, o, Palette.MouthInside);
-                using var t = Paths.Ellipse(0, -29, 6, 4);
-                Draw.Fill(c, t, Palette.Tongue);
-                Draw.Outline(c, o, w);
-                break;
-            }
-        }
-    }
-
-    /// <summary>The "w" of a dog's closed mouth: two arcs from the philtrum.</summary>
-    private static void W(SKCanvas c, float half, float cornerY, float dipY, float width)
-    {
-        using var l = Paths.Curve(0, -10, -half * 0.5f, dipY, -half, cornerY);
-        using var r = Paths.Curve(0, -10, half * 0.5f, dipY, half, cornerY);
-        Draw.Line(c, l, width); Draw.Line(c, r, width);
-    }
-
-    private static void OpenMouth(SKCanvas c, float half, float depth, bool tongueOut)
-    {
-        using var m = new SKPath();
-        m.MoveTo(-half, -8);
-        m.QuadTo(-half * 0.5f, -12, 0, -9);
-        m.QuadTo(half * 0.5f, -12, half, -8);
-        m.CubicTo(half * 0.9f, -8 - depth * 0.8f, half * 0.45f, -8 - depth, 0, -8 - depth);
-        m.CubicTo(-half * 0.45f, -8 - depth, -half * 0.9f, -8 - depth * 0.8f, -half, -8);
-        m.Close();
-        Draw.Fill(c, m, Palette.MouthInside);
-        Draw.Clipped(c, m, cc =>
-        {
-            using var tongue = Paths.Ellipse(0, -8 - depth * 0.9f, half * 0.75f, depth * 0.45f);
-            Draw.Shaded(cc, tongue, Palette.Tongue, 0.2f, 0.1f);
-            using var crease = Paths.Curve(0, -8 - depth * 0.6f, 0, -8 - depth * 1.1f);
-            Draw.Line(cc, crease, 2f, Palette.Darker(Palette.Tongue, 0.35f));
-        });
-        if (tongueOut)
-        {
-            // The tongue lolls out past the lower lip.
-            using var t = Paths.Union(Paths.Ellipse(0, -8 - depth * 0.98f, half * 0.52f, depth * 0.3f), Paths.RoundRect(-half * 0.52f, -8 - depth * 0.98f, half * 1.04f, depth * 0.3f, 2));
-            Draw.Shaded(c, t, Palette.Tongue, 0.2f, 0.12f);
-            Draw.Outline(c, t, 3.5f);
-            using var crease = Paths.Curve(0, -8 - depth * 0.8f, 0, -8 - depth * 1.12f);
-            Draw.Line(c, crease, 2.2f, Palette.Darker(Palette.Tongue, 0.4f));
-        }
-        Draw.Outline(c, m, Draw.OutlineWidth * 0.85f);
     }
 }

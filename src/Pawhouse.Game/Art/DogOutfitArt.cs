@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawhouse.Engine;
 using SkiaSharp;
 
@@ -26,52 +25,17 @@ public static class DogOutfitArt
     internal static void AddParts(List<RigPart> parts)
     {
         var bodyBox = new RectF(-100, -50, 200, 180);
-        parts.Add(new RigPart
-        {
-            Name = "cloth.sweater", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Sweater,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => SweaterBody(c),
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "cloth.sweater.sleeve." + side, Parent = "arm." + side, FollowsParentScale = true,
-                Layer = PartLayer.Cloth, Variant = Sweater, Box = new RectF(right ? -32 : -38, -118, 70, 144), DrawOrder = 45,
-                Picture = (c, s) => { if (isRight) Sleeve(c); else Draw.Mirrored(c, Sleeve); },
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "cloth.neckerchief", Parent = "body", Offset = new Vector2(0, 90), FollowsParentScale = true,
-            Layer = PartLayer.Cloth, Variant = Neckerchief, Box = new RectF(-80, -80, 172, 115), DrawOrder = 55,
-            Picture = (c, s) => NeckerchiefPicture(c),
-        });
-        parts.Add(new RigPart
-        {
-            Name = "cloth.vest", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Vest,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => VestBody(c),
-        });
-        parts.Add(new RigPart
-        {
-            Name = "cloth.bowtie", Parent = "body", Offset = new Vector2(0, 100), FollowsParentScale = true,
-            Layer = PartLayer.Cloth, Variant = Vest, Box = new RectF(-50, -30, 100, 60), DrawOrder = 56,
-            Picture = (c, s) => BowTie(c),
-        });
-    }
-
-    private static SKPath Puffed(SKPath p, float k, float cy)
-    {
-        var r = new SKPath(p);
-        r.Transform(SKMatrix.CreateScale(k, k, 0, cy));
-        return r;
+        parts.Add(FigureKit.Cloth("cloth.sweater", Sweater, bodyBox, SweaterBody));
+        PartPair.AddTo(parts, FigureKit.Sleeves("cloth.sweater.sleeve", Sweater, new RectF(-32, -118, 70, 144), Sleeve));
+        parts.Add(FigureKit.Cloth("cloth.neckerchief", Neckerchief, new RectF(-80, -80, 172, 115), NeckerchiefPicture, y: 90, drawOrder: 55));
+        parts.Add(FigureKit.Cloth("cloth.vest", Vest, bodyBox, VestBody));
+        parts.Add(FigureKit.Cloth("cloth.bowtie", Vest, new RectF(-50, -30, 100, 60), BowTie, y: 100, drawOrder: 56));
     }
 
     private static void SweaterBody(SKCanvas c)
     {
         using var body = DogArt.BodyShape();
-        using var puffed = Puffed(body, 1.04f, 45);
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 45);
         using var cut = Paths.RoundRect(-130, 6, 260, 150, 10);
         using var sweater = Paths.Intersect(puffed, cut);
         Draw.Shaded(c, sweater, Wool);
@@ -101,8 +65,7 @@ public static class DogOutfitArt
     private static void Sleeve(SKCanvas c)
     {
         using var arm = DogArt.ArmShape();
-        using var puffed = new SKPath(arm);
-        puffed.Transform(SKMatrix.CreateScale(1.12f, 1f, 1, 0));
+        using var puffed = Paths.Scaled(arm, 1.12f, 1f, 1, 0);
         using var cut = Paths.RoundRect(-40, -52, 80, 80, 6);
         using var sleeve = Paths.Intersect(puffed, cut);
         Draw.Shaded(c, sleeve, Wool);
@@ -166,7 +129,7 @@ public static class DogOutfitArt
     {
         var cloth = Palette.Denim;
         using var body = DogArt.BodyShape();
-        using var puffed = Puffed(body, 1.03f, 45);
+        using var puffed = Paths.Scaled(body, 1.03f, 1.03f, 0, 45);
         using var cut = Paths.RoundRect(-130, 12, 260, 108, 8);
         using var vest = Paths.Intersect(puffed, cut);
         // A V-neck shows the chest fur above the buttons.
@@ -178,7 +141,7 @@ public static class DogOutfitArt
         {
             using var stitch = Draw.StrokePaint(Palette.WithAlpha(Palette.Sunflower, 0.85f), 2f);
             stitch.PathEffect = SKPathEffect.CreateDash(new[] { 5f, 4f }, 0);
-            using var inner = Puffed(body, 0.93f, 45);
+            using var inner = Paths.Scaled(body, 0.93f, 0.93f, 0, 45);
             cc.DrawPath(inner, stitch);
             using var pocket = Paths.RoundRect(-66, 40, 26, 20, 4);
             cc.DrawPath(pocket, stitch);

@@ -49,6 +49,16 @@ public static class Draw
         c.DrawPath(path, p);
     }
 
+    /// <summary>Fine open lines, one through each list of points (toes on a paw).</summary>
+    public static void FineLines(SKCanvas c, params float[][] lines)
+    {
+        foreach (var xy in lines)
+        {
+            using var line = Paths.Curve(xy);
+            Line(c, line, FineWidth);
+        }
+    }
+
     /// <summary>
     /// A soft rounded fill: lit from the upper left (light comes from above in a y-up picture),
     /// a little darker towards the lower edge, like a plush toy.

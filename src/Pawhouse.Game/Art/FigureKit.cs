@@ -11,45 +11,136 @@ internal readonly record struct FigureLayout(
     float BodyCentreY, float BodyHalfWidth);
 
 /// <summary>
-/// Pieces both figures share, built the same way: eyes with irises and lids, the effects that
-/// "fx.*" channels show, and the pieces the overlays add (party hat, snow cap, smoke).
+/// Pieces both figures share, built the same way: the skeleton (body, tail, legs, arms, head, ears,
+/// brows; names, parents, channels and layering), eyes with irises and lids, the effects that
+/// "fx.*" channels show, and the pieces the overlays add (party hat, snow cap, smoke). Each figure
+/// gives its own measures and pictures.
 /// </summary>
 internal static class FigureKit
 {
+    public const int TailOrder = 10, LegOrder = 20, BodyOrder = 30, ClothOrder = 35, ArmOrder = 40, SleeveOrder = 45, HeadOrder = 60;
     public const int EyeOrder = 70, IrisOrder = 71, LidOrder = 72, BrowOrder = 75, MouthOrder = 76;
     public const int OverlayOrder = 82, FxOrder = 90;
+
+    /// <summary>The root: the body, standing at height <paramref name="y"/>; it moves, turns and squashes.</summary>
+    public static RigPart Body(float y, RectF box, PartPicture picture) => new()
+    {
+        Name = "body", Offset = new Vector2(0, y), Role = PartRole.Body,
+        XChannel = RigChannels.BodyX, YChannel = RigChannels.BodyY, RotChannel = RigChannels.BodyRot,
+        Box = box, DrawOrder = BodyOrder, Picture = picture,
+    };
+
+    /// <summary>The tail, behind everything, turning about its root on the body.</summary>
+    public static RigPart Tail(Vector2 offset, RectF box, PartPicture picture) => new()
+    {
+        Name = "tail", Parent = "body", Offset = offset, RotChannel = RigChannels.TailRot,
+        Box = box, DrawOrder = TailOrder, Picture = picture,
+    };
+
+    /// <summary>The head on the body's centre line at height <paramref name="y"/>; it moves and turns.</summary>
+    public static RigPart Head(float y, RectF box, PartPicture picture) => new()
+    {
+        Name = "head", Parent = "body", Offset = new Vector2(0, y),
+        XChannel = RigChannels.HeadX, YChannel = RigChannels.HeadY, RotChannel = RigChannels.HeadRot,
+        Box = box, DrawOrder = HeadOrder, Picture = picture,
+    };
+
+    /// <summary>The legs, behind the body; a positive channel kicks the foot outward.</summary>
+    public static PartPair Legs(Vector2 offset, RectF box, PairPicture picture) => new()
+    {
+        Name = "leg", Parent = "body", Offset = offset,
+        RotLeft = RigChannels.LegLRot, RotRight = RigChannels.LegRRot,
+        Box = box, DrawOrder = LegOrder, Picture = picture,
+    };
+
+    /// <summary>The arms, in front of the body; a positive channel raises them to the side.</summary>
+    public static PartPair Arms(Vector2 offset, float restRotation, RectF box, PairPicture picture) => new()
+    {
+        Name = "arm", Parent = "body", Offset = offset, RestRotation = restRotation,
+        RotLeft = RigChannels.ArmLRot, RotRight = RigChannels.ArmRRot,
+        Box = box, DrawOrder = ArmOrder, Picture = picture,
+    };
+
+    /// <summary>
+    /// The ears on the head. <paramref name="rotSign"/> is the way the right ear turns for "outward"
+    /// (1 counter-clockwise for a floppy ear, -1 clockwise for an upright one); the draw order puts them before or behind the head.
+    /// </summary>
+    public static PartPair Ears(Vector2 offset, float restRotation, float rotSign, RectF box, int drawOrder, PairPicture picture) => new()
+    {
+        Name = "ear", Parent = "head", Offset = offset, RestRotation = restRotation,
+        RotLeft = RigChannels.EarLRot, RotRight = RigChannels.EarRRot, RotSign = rotSign,
+        Box = box, DrawOrder = drawOrder, Picture = picture,
+    };
+
+    /// <summary>The brows: both follow "brows.y" and "brows.rot" (positive lifts the inner ends). They take no overlay.</summary>
+    public static PartPair Brows(Vector2 offset, float restRotation, RectF box, PairPicture picture, bool mirrorLeft = true) => new()
+    {
+        Name = "brow", Parent = "head", Offset = offset, RestRotation = restRotation,
+        YChannel = RigChannels.BrowsY, RotLeft = RigChannels.BrowsRot, RotRight = RigChannels.BrowsRot, RotSign = -1f,
+        Box = box, DrawOrder = BrowOrder, TakesOverlay = false, MirrorLeft = mirrorLeft, Picture = picture,
+    };
+
+    /// <summary>One part per <see cref="MouthShape"/> on the head at height <paramref name="y"/>; "mouth.shape" picks the one that shows.</summary>
+    public static void Mouths(List<RigPart> parts, float y, RectF box, MouthStyle style)
+    {
+        for (int shape = 0; shape <= (int)MouthShape.O; shape++)
+        {
+            var ms = (MouthShape)shape;
+            parts.Add(new RigPart
+            {
+                Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, y),
+                Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
+                Box = box, DrawOrder = MouthOrder,
+                Picture = (c, s) => MouthArt.Shape(c, style, ms),
+            });
+        }
+    }
+
+    /// <summary>
+    /// An outfit piece drawn in the body's own frame, so it squashes with the body; it shows while
+    /// outfit <paramref name="outfit"/> is worn. Over the body and under the arms unless told otherwise.
+    /// </summary>
+    public static RigPart Cloth(string name, int outfit, RectF box, Action<SKCanvas> picture, float y = 0, int drawOrder = ClothOrder) => new()
+    {
+        Name = name, Parent = "body", Offset = new Vector2(0, y), FollowsParentScale = true,
+        Layer = PartLayer.Cloth, Variant = outfit, Box = box, DrawOrder = drawOrder, Picture = (c, s) => picture(c),
+    };
+
+    /// <summary>An outfit's sleeves, one in each arm's frame over the arm; the picture is the right sleeve's.</summary>
+    public static PartPair Sleeves(string name, int outfit, RectF box, Action<SKCanvas> picture) => new()
+    {
+        Name = name, Parent = "arm", ParentPaired = true, FollowsParentScale = true,
+        Layer = PartLayer.Cloth, Variant = outfit, Box = box, DrawOrder = SleeveOrder, Picture = (c, s, _) => picture(c),
+    };
 
     /// <summary>A pair of eyes: white, iris (follows the look) and lid (closes with "eyes.open").</summary>
     public static void Eyes(List<RigPart> parts, string head, float x, float y, float rx, float ry, float irisR, float pupil,
         Vector2 lookRange, Func<PartStyle, bool, SKColor> lidColour, bool lashes)
     {
         float bw = rx + 7, bh = ry + 7;
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            bool isRight = right;
-            parts.Add(new RigPart
+        float ib = irisR * 1.25f + 3;
+        float lw = rx + 12, lh = 2 * ry + 12;
+        // The eye pieces draw each side as it is: the lid puts its lashes at the outer corner itself.
+        PartPair.AddTo(parts,
+            new PartPair
             {
-                Name = "eye." + side, Parent = head, Offset = new Vector2(right ? x : -x, y),
-                Box = new RectF(-bw, -bh, bw * 2, bh * 2), DrawOrder = EyeOrder, Layer = PartLayer.Eyes,
-                Picture = (c, s) => EyeArt.White(c, rx, ry),
-            });
-            float ib = irisR * 1.25f + 3;
-            parts.Add(new RigPart
+                Name = "eye", Parent = head, Offset = new Vector2(x, y),
+                Box = new RectF(-bw, -bh, bw * 2, bh * 2), DrawOrder = EyeOrder, Layer = PartLayer.Eyes, MirrorLeft = false,
+                Picture = (c, s, _) => EyeArt.White(c, rx, ry),
+            },
+            new PartPair
             {
-                Name = "iris." + side, Parent = "eye." + side, Role = PartRole.Iris, LookRange = lookRange,
-                Box = new RectF(-ib, -ib, ib * 2, ib * 2), DrawOrder = IrisOrder, Layer = PartLayer.Eyes,
-                Picture = (c, s) => EyeArt.Iris(c, 0, 0, irisR, s.Eyes, pupil),
-            });
-            float lw = rx + 12, lh = 2 * ry + 12;
-            parts.Add(new RigPart
+                Name = "iris", Parent = "eye", ParentPaired = true, Role = PartRole.Iris, LookRange = lookRange,
+                Box = new RectF(-ib, -ib, ib * 2, ib * 2), DrawOrder = IrisOrder, Layer = PartLayer.Eyes, MirrorLeft = false,
+                Picture = (c, s, _) => EyeArt.Iris(c, 0, 0, irisR, s.Eyes, pupil),
+            },
+            new PartPair
             {
-                Name = "lid." + side, Parent = "eye." + side, Offset = new Vector2(0, ry), Role = PartRole.Lid,
+                Name = "lid", Parent = "eye", ParentPaired = true, Offset = new Vector2(0, ry), Role = PartRole.Lid,
                 Box = new RectF(-lw - (lashes ? 10 : 0), -lh - 14, (lw + (lashes ? 10 : 0)) * 2, lh + 20),
-                DrawOrder = LidOrder, Layer = PartLayer.Skin, TakesOverlay = false,
-                Picture = (c, s) => EyeArt.Lid(c, rx, ry, lidColour(s, isRight), lashes, outer: isRight),
+                DrawOrder = LidOrder, Layer = PartLayer.Skin, TakesOverlay = false, MirrorLeft = false,
+                Picture = (c, s, right) => EyeArt.Lid(c, rx, ry, lidColour(s, right), lashes, outer: right),
             });
-        }
     }
 
     /// <summary>The effect pieces; each hides until its channel rises above 0.</summary>

@@ -45,6 +45,16 @@ public static class MainCharacterArt
         EyeX: 46, EyeY: 102, EyeRy: 31,
         BodyCentreY: 60, BodyHalfWidth: 66);
 
+    /// <summary>A cat's small mouth: a short philtrum into an "ω", and little fangs when it opens wide.</summary>
+    private static readonly MouthStyle Mouth = new(
+        LineWidth: Draw.OutlineWidth * 0.8f, Philtrum: 7,
+        Closed: new(new Vector2(8.5f, -13), new Vector2(17, -6)),
+        Smile: new(new Vector2(13, -16), new Vector2(26, 2)),
+        Frown: new(new Vector2(11, -9), new Vector2(20, -18)),
+        OpenTop: -6, OpenBulge: 0.95f, Tongue: new(0.95f, 0.7f, 0.42f),
+        Small: new(14, 22), Wide: new(23, 42, Fangs: true),
+        O: new(-18, 8, 10));
+
     internal static SKPath BodyShape() => Paths.SmoothSymmetric(
         0, 152, 38, 146, 55, 118, 64, 70, 67, 25, 57, -8, 32, -24, 0, -27);
 
@@ -52,95 +62,27 @@ public static class MainCharacterArt
 
     public static RigDefinition Build()
     {
-        var parts = new List<RigPart>();
-        parts.Add(new RigPart
+        var parts = new List<RigPart>
         {
-            Name = "body", Offset = new Vector2(0, 72), Role = PartRole.Body,
-            XChannel = RigChannels.BodyX, YChannel = RigChannels.BodyY, RotChannel = RigChannels.BodyRot,
-            Box = new RectF(-82, -40, 164, 205), DrawOrder = 30, Picture = Body,
-        });
-        parts.Add(new RigPart
-        {
-            Name = "tail", Parent = "body", Offset = new Vector2(44, 8), RotChannel = RigChannels.TailRot,
-            Box = new RectF(-22, -22, 130, 172), DrawOrder = 10, Picture = Tail,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "leg." + side, Parent = "body", Offset = new Vector2(30 * sx, 2),
-                RotChannel = right ? RigChannels.LegRRot : RigChannels.LegLRot, RotSign = sx,
-                Box = new RectF(right ? -30 : -46, -82, 76, 112), DrawOrder = 20,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Leg(cc, s)),
-            });
-            parts.Add(new RigPart
-            {
-                Name = "arm." + side, Parent = "body", Offset = new Vector2(52 * sx, 122), RestRotation = 10 * sx,
-                RotChannel = right ? RigChannels.ArmRRot : RigChannels.ArmLRot, RotSign = sx,
-                Box = new RectF(-28, -108, 56, 134), DrawOrder = 40,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Arm(cc, s)),
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "head", Parent = "body", Offset = new Vector2(0, 140),
-            XChannel = RigChannels.HeadX, YChannel = RigChannels.HeadY, RotChannel = RigChannels.HeadRot,
-            Box = new RectF(-156, -32, 312, 236), DrawOrder = 60, Picture = Head,
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            // Upright ears: outward is clockwise for the right one.
-            parts.Add(new RigPart
-            {
-                Name = "ear." + side, Parent = "head", Offset = new Vector2(76 * sx, 160), RestRotation = -20 * sx,
-                RotChannel = right ? RigChannels.EarRRot : RigChannels.EarLRot, RotSign = -sx,
-                Box = new RectF(-48, -30, 96, 132), DrawOrder = 50,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Ear(cc, s)),
-            });
-        }
+            FigureKit.Body(72, new RectF(-82, -40, 164, 205), Body),
+            FigureKit.Tail(new Vector2(44, 8), new RectF(-22, -22, 130, 172), Tail),
+        };
+        PartPair.AddTo(parts,
+            FigureKit.Legs(new Vector2(30, 2), new RectF(-30, -82, 76, 112), (c, s, _) => Leg(c, s)),
+            FigureKit.Arms(new Vector2(52, 122), restRotation: 10, new RectF(-28, -108, 56, 134), (c, s, _) => Arm(c, s)));
+        parts.Add(FigureKit.Head(140, new RectF(-156, -32, 312, 236), Head));
+        // Upright ears behind the head: outward is clockwise for the right one.
+        PartPair.AddTo(parts, FigureKit.Ears(new Vector2(76, 160), restRotation: -20, rotSign: -1, new RectF(-48, -30, 96, 132), drawOrder: 50, (c, s, _) => Ear(c, s)));
         FigureKit.Eyes(parts, "head", Layout.EyeX, Layout.EyeY, 25, 31, 18, 0.5f, new Vector2(6, 8),
             (s, right) => s.Fur.Base, lashes: true);
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            float sx = right ? 1 : -1;
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "brow." + side, Parent = "head", Offset = new Vector2(48 * sx, 146), RestRotation = -6 * sx,
-                YChannel = RigChannels.BrowsY, RotChannel = RigChannels.BrowsRot, RotSign = -sx,
-                Box = new RectF(-24, -12, 48, 24), DrawOrder = FigureKit.BrowOrder, TakesOverlay = false,
-                Picture = (c, s) => Mirror(c, !isRight, cc => Brow(cc, s)),
-            });
-        }
-        for (int shape = 0; shape <= (int)MouthShape.O; shape++)
-        {
-            var ms = (MouthShape)shape;
-            parts.Add(new RigPart
-            {
-                Name = "mouth." + ms.ToString().ToLowerInvariant(), Parent = "head", Offset = new Vector2(0, 55),
-                Role = PartRole.Mouth, Variant = shape, Layer = PartLayer.Fixed,
-                Box = new RectF(-40, -60, 80, 68), DrawOrder = FigureKit.MouthOrder,
-                Picture = (c, s) => Mouth(c, ms),
-            });
-        }
+        PartPair.AddTo(parts, FigureKit.Brows(new Vector2(48, 146), restRotation: -6, new RectF(-24, -12, 48, 24), (c, s, _) => Brow(c, s)));
+        FigureKit.Mouths(parts, 55, new RectF(-40, -60, 80, 68), Mouth);
         MainOutfitArt.AddParts(parts);
         FigureKit.OverlayPieces(parts, "head", Layout, hatX: 30, seed: 33);
         FigureKit.Fx(parts, "head", "body", Layout);
 
         return new RigDefinition(Key, parts, Furs, MainOutfitArt.Outfits, EyeLooks,
             bounds: new RectF(-175, -12, 350, 520));
-    }
-
-    private static void Mirror(SKCanvas c, bool mirror, Action<SKCanvas> draw)
-    {
-        if (mirror) Draw.Mirrored(c, draw); else draw(c);
     }
 
     // ---- the pictures (y-up, pivot at the origin) ----
@@ -184,10 +126,7 @@ public static class MainCharacterArt
             Draw.InnerShade(cc, all, 6, 0.16f, 5);
         });
         Draw.Outline(c, all);
-        using var toe1 = Paths.Curve(18, -72, 20, -65, 19, -58);
-        using var toe2 = Paths.Curve(29, -70, 31, -65, 30, -60);
-        Draw.Line(c, toe1, Draw.FineWidth);
-        Draw.Line(c, toe2, Draw.FineWidth);
+        Draw.FineLines(c, [18, -72, 20, -65, 19, -58], [29, -70, 31, -65, 30, -60]);
     }
 
     private static void Arm(SKCanvas c, PartStyle s)
@@ -205,10 +144,7 @@ public static class MainCharacterArt
         });
         Draw.Highlight(c, -6, -22, 5, 16, 0.3f);
         Draw.Outline(c, all);
-        using var f1 = Paths.Curve(-6, -100, -6, -94);
-        using var f2 = Paths.Curve(6, -100, 6, -94);
-        Draw.Line(c, f1, Draw.FineWidth);
-        Draw.Line(c, f2, Draw.FineWidth);
+        Draw.FineLines(c, [-6, -100, -6, -94], [6, -100, 6, -94]);
     }
 
     internal static SKPath HeadShape() => Paths.SmoothSymmetric(
@@ -298,79 +234,5 @@ public static class MainCharacterArt
             Draw.InnerShade(cc, tail, 6, 0.14f, 5);
         });
         Draw.Outline(c, tail);
-    }
-
-    private static void Mouth(SKCanvas c, MouthShape shape)
-    {
-        float w = Draw.OutlineWidth * 0.8f;
-        using var philtrum = Paths.Curve(0, 0, 0, -7);
-        Draw.Line(c, philtrum, w);
-        switch (shape)
-        {
-            case MouthShape.Closed:
-                Omega(c, 17, -6, -13, w);
-                break;
-            case MouthShape.Smile:
-                Omega(c, 26, 2, -16, w);
-                break;
-            case MouthShape.OpenSmall:
-                Open(c, 14, 22, fangs: false);
-                break;
-            case MouthShape.OpenWide:
-                Open(c, 23, 42, fangs: true);
-                break;
-            case MouthShape.Frown:
-            {
-                using var l = Paths.Curve(0, -7, -11, -9, -20, -18);
-                using var r = Paths.Curve(0, -7, 11, -9, 20, -18);
-                Draw.Line(c, l, w); Draw.Line(c, r, w);
-                break;
-            }
-            case MouthShape.O:
-            {
-                using var o = Paths.Ellipse(0, -18, 8, 10);
-                Draw.Fill(c, o, Palette.MouthInside);
-                Draw.Outline(c, o, w);
-                break;
-            }
-        }
-    }
-
-    /// <summary>The cat's "ω": two small arcs under the nose.</summary>
-    private static void Omega(SKCanvas c, float half, float cornerY, float dipY, float width)
-    {
-        using var l = Paths.Curve(0, -7, -half * 0.5f, dipY, -half, cornerY);
-        using var r = Paths.Curve(0, -7, half * 0.5f, dipY, half, cornerY);
-        Draw.Line(c, l, width); Draw.Line(c, r, width);
-    }
-
-    private static void Open(SKCanvas c, float half, float depth, bool fangs)
-    {
-        using var m = new SKPath();
-        m.MoveTo(-half, -6);
-        m.QuadTo(-half * 0.5f, -10, 0, -7);
-        m.QuadTo(half * 0.5f, -10, half, -6);
-        m.CubicTo(half * 0.95f, -6 - depth * 0.8f, half * 0.45f, -6 - depth, 0, -6 - depth);
-        m.CubicTo(-half * 0.45f, -6 - depth, -half * 0.95f, -6 - depth * 0.8f, -half, -6);
-        m.Close();
-        Draw.Fill(c, m, Palette.MouthInside);
-        Draw.Clipped(c, m, cc =>
-        {
-            using var tongue = Paths.Ellipse(0, -6 - depth * 0.95f, half * 0.7f, depth * 0.42f);
-            Draw.Shaded(cc, tongue, Palette.Tongue, 0.2f, 0.1f);
-            if (fangs)
-            {
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    using var fang = new SKPath();
-                    fang.MoveTo(side * half * 0.62f, -6);
-                    fang.LineTo(side * half * 0.3f, -7);
-                    fang.LineTo(side * half * 0.46f, -16);
-                    fang.Close();
-                    Draw.Fill(cc, fang, Palette.Tooth);
-                }
-            }
-        });
-        Draw.Outline(c, m, Draw.OutlineWidth * 0.8f);
     }
 }

@@ -21,41 +21,16 @@ public static class MainOutfitArt
     internal static void AddParts(List<RigPart> parts)
     {
         var bodyBox = new RectF(-82, -40, 164, 205);
-        parts.Add(new RigPart
-        {
-            Name = "cloth.tee", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Tee,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => TeeBody(c),
-        });
-        foreach (bool right in new[] { false, true })
-        {
-            string side = right ? "r" : "l";
-            bool isRight = right;
-            parts.Add(new RigPart
-            {
-                Name = "cloth.tee.sleeve." + side, Parent = "arm." + side, FollowsParentScale = true,
-                Layer = PartLayer.Cloth, Variant = Tee, Box = new RectF(-28, -108, 56, 134), DrawOrder = 45,
-                Picture = (c, s) => { if (isRight) Sleeve(c); else Draw.Mirrored(c, Sleeve); },
-            });
-        }
-        parts.Add(new RigPart
-        {
-            Name = "cloth.dungarees", Parent = "body", FollowsParentScale = true, Layer = PartLayer.Cloth, Variant = Dungarees,
-            Box = bodyBox, DrawOrder = 35, Picture = (c, s) => DungareesBody(c),
-        });
-    }
-
-    private static SKPath Puffed(SKPath p, float k, float cy)
-    {
-        var r = new SKPath(p);
-        r.Transform(SKMatrix.CreateScale(k, k, 0, cy));
-        return r;
+        parts.Add(FigureKit.Cloth("cloth.tee", Tee, bodyBox, TeeBody));
+        PartPair.AddTo(parts, FigureKit.Sleeves("cloth.tee.sleeve", Tee, new RectF(-28, -108, 56, 134), Sleeve));
+        parts.Add(FigureKit.Cloth("cloth.dungarees", Dungarees, bodyBox, DungareesBody));
     }
 
     private static void TeeBody(SKCanvas c)
     {
         var cloth = Palette.Coral;
         using var body = MainCharacterArt.BodyShape();
-        using var puffed = Puffed(body, 1.04f, 60);
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 60);
         using var cut = Paths.RoundRect(-120, 14, 240, 160, 8);
         using var tee = Paths.Intersect(puffed, cut);
         // A round neck opening.
@@ -81,8 +56,7 @@ public static class MainOutfitArt
     {
         var cloth = Palette.Coral;
         using var arm = MainCharacterArt.ArmShape();
-        using var puffed = new SKPath(arm);
-        puffed.Transform(SKMatrix.CreateScale(1.18f, 1f, 0, 0));
+        using var puffed = Paths.Scaled(arm, 1.18f, 1f, 0, 0);
         using var cut = Paths.RoundRect(-40, -34, 80, 70, 6);
         using var sleeve = Paths.Intersect(puffed, cut);
         Draw.Shaded(c, sleeve, cloth);
@@ -98,7 +72,7 @@ public static class MainOutfitArt
     {
         var cloth = Palette.Denim;
         using var body = MainCharacterArt.BodyShape();
-        using var puffed = Puffed(body, 1.04f, 60);
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 60);
         using var cut = Paths.RoundRect(-120, -40, 240, 110, 8);
         using var pants = Paths.Intersect(puffed, cut);
         using var bib = Paths.RoundRect(-34, 40, 68, 62, 10);

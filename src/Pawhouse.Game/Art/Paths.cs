@@ -232,6 +232,14 @@ public static class Paths
         return r;
     }
 
+    /// <summary>A copy scaled by (sx, sy) about (px, py): cloth grown a little over the shape it covers.</summary>
+    public static SKPath Scaled(SKPath p, float sx, float sy, float px, float py)
+    {
+        var r = new SKPath(p);
+        r.Transform(SKMatrix.CreateScale(sx, sy, px, py));
+        return r;
+    }
+
     /// <summary>A copy mirrored about x = 0.</summary>
     public static SKPath MirrorX(SKPath p)
     {

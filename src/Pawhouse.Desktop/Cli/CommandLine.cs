@@ -1,0 +1,141 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Pawhouse.Desktop.Cli;
+
+/// <summary>
+/// The command line: running the game, and reading or editing the stored preferences without
+/// a window. Parse errors exit with 2 (the library's own default would be 1, which the prefs
+/// commands use for a missing key).
+/// </summary>
+public static class CommandLine
+{
+    public const int ExitOk = 0;
+    public const int ExitMissingKey = 1;
+    public const int ExitBadArguments = 2;
+    /// <summary>The store in the data folder could not be opened (unwritable, locked).</summary>
+    public const int ExitStoreUnavailable = 3;
+
+    /// <summary>Parses and runs; <paramref name="runGame"/> starts the window with the parsed options.</summary>
+    public static int Run(string[] args, Func<RunOptions, int> runGame, TextWriter? stdout = null, TextWriter? stderr = null)
+    {
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder of the store and the log (beats PAWHOUSE_DATA_DIR, which beats $XDG_DATA_HOME/pawhouse)",
+            HelpName = "DIR",
+            Recursive = true,
+        };
+        var window = new Option<(int W, int H)?>("--window")
+        {
+            Description = "Window size in pixels, e.g. 540x960",
+            HelpName = "WxH",
+            CustomParser = ParseWindow,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen (borderless)" };
+        var noAudio = new Option<bool>("--no-audio") { Description = "Run without sound and microphone" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save the window's framebuffer as a PNG (see --screenshot-after)",
+            HelpName = "FILE",
+        };
+        var screenshotAfter = new Option<double>("--screenshot-after")
+        {
+            Description = "Seconds from the first frame to the screenshot (default 0); the game runs on",
+            HelpName = "S",
+            CustomParser = r => ParseSeconds(r, "--screenshot-after") ?? 0,
+        };
+        var quitAfter = new Option<double?>("--quit-after")
+        {
+            Description = "Quit through the normal quit path this many seconds after the first frame",
+            HelpName = "S",
+            CustomParser = r => ParseSeconds(r, "--quit-after"),
+        };
+        var micProbe = new Option<string?>("--mic-probe")
+        {
+            Description = "Testing: record from the default microphone and write the captured clip's peak and RMS to FILE",
+            HelpName = "FILE",
+        };
+        var micProbeSeconds = new Option<double>("--mic-probe-seconds")
+        {
+            Description = "Testing: seconds that --mic-probe records (default 3)",
+            HelpName = "S",
+            CustomParser = r => ParseSeconds(r, "--mic-probe-seconds") ?? 3,
+            DefaultValueFactory = _ => 3,
+        };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Testing: start in another scene than the game's first (\"RenderCheck\" is the renderer's test card)",
+            HelpName = "NAME",
+        };
+        var printFirstFrame = new Option<bool>("--print-first-frame-ms")
+        {
+            Description = "Testing: print the milliseconds from process start to the first presented frame",
+        };
+
+        var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame })
+            root.Options.Add(o);
+        root.SetAction(r =>
+        {
+            var size = r.GetValue(window);
+            var options = new RunOptions
+            {
+                DataDir = r.GetValue(dataDir),
+                WindowWidth = size?.W ?? 540,
+                WindowHeight = size?.H ?? 960,
+                Fullscreen = r.GetValue(fullscreen),
+                NoAudio = r.GetValue(noAudio),
+                Seed = r.GetValue(seed),
+                Screenshot = r.GetValue(screenshot),
+                ScreenshotAfter = r.GetValue(screenshotAfter),
+                QuitAfter = r.GetValue(quitAfter),
+                MicProbe = r.GetValue(micProbe),
+                MicProbeSeconds = r.GetValue(micProbeSeconds),
+                PrintFirstFrame = r.GetValue(printFirstFrame),
+            };
+            if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
+            return runGame(options);
+        });
+
+
+        root.Subcommands.Add(PrefsCommand.Build(dataDir, stdout, stderr));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) stderr.WriteLine($"pawhouse: {e.Message}");
+            stderr.WriteLine("Try 'pawhouse --help'.");
+            return ExitBadArguments;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
+    }
+
+    private static (int W, int H)? ParseWindow(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) { r.AddError("--window needs a size like 540x960"); return null; }
+        var text = r.Tokens[0].Value;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x > 0 &&
+            int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
+            return (w, h);
+        r.AddError($"--window '{text}' is not a size like 540x960 (each side 64 to 16384 pixels)");
+        return null;
+    }
+
+    private static double? ParseSeconds(ArgumentResult r, string name)
+    {
+        if (r.Tokens.Count == 0) { r.AddError($"{name} needs a number of seconds"); return null; }
+        var text = r.Tokens[0].Value;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s >= 0 && double.IsFinite(s))
+            return s;
+        r.AddError($"{name} '{text}' is not a number of seconds (0 or more)");
+        return null;
+    }
+}

@@ -1,0 +1,107 @@
+using Pawhouse.Desktop.Audio;
+using Pawhouse.Desktop.Rendering;
+using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
+using Pawhouse.Engine.Hosting;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Scenes;
+
+namespace Pawhouse.Desktop;
+
+/// <summary>
+/// The engine side of a desktop run: boots the engine with the system clock, installs the
+/// same frame systems as the headless host, opens the data folder's store and log, the sound
+/// device and the microphones, and starts the first scene. The window drives it frame by frame.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly RunOptions _options;
+    private FileLogSink? _fileLog;
+    private SoundDevice? _sound;
+    private IKeyValueStore? _store;
+    private bool _quit;
+
+    public string DataDir { get; }
+    public SoundDevice? Sound => _sound;
+    public MonoGameMicrophones Microphones { get; private set; } = MonoGameMicrophones.None();
+
+    public DesktopHost(RunOptions options, string dataDir)
+    {
+        _options = options;
+        DataDir = dataDir;
+    }
+
+    /// <summary>Boots the engine once the window and its graphics device exist.</summary>
+    public void Start(Renderer renderer)
+    {
+        Log.Reset();
+        Log.AddSink(new ConsoleLogSink { Minimum = LogLevel.Warning });
+        try
+        {
+            Directory.CreateDirectory(DataDir);
+            _fileLog = new FileLogSink(Path.Combine(DataDir, "pawhouse.log"));
+            Log.AddSink(_fileLog);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file in {DataDir}: {ex.Message}");
+        }
+        Prefs.EnsureRegistered();
+        Runtime.Boot(new SystemClock(), _options.Seed);
+        EngineSystems.InstallAll();
+        Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
+        TextLayout.Measurer = renderer.TextMeasurer;
+
+        // The boot gave the game a fresh in-memory store; the real one replaces it before any scene runs.
+        var opened = KeyValueStores.Open(DataDir);
+        _store = opened.Store;
+        Prefs.Store = _store;
+
+        if (_options.NoAudio) Log.Info("Sound is off (--no-audio)");
+        else
+        {
+            _sound = SoundDevice.TryOpen(out var failure);
+            if (_sound == null) Log.Warning($"No audio device, running silent ({failure})");
+            Microphones = _sound == null ? MonoGameMicrophones.None() : MonoGameMicrophones.Open();
+            if (_sound != null) Log.Info($"Sound device open: {SoundDevice.SampleRate} Hz stereo");
+            AudioSystem.Microphones = Microphones;
+            var names = new List<string>();
+            foreach (var d in Microphones.Devices) names.Add($"'{d.Name}' ({d.MaxFrequency} Hz)");
+            Log.Info(names.Count == 0 ? "No microphone" : "Microphones: " + string.Join(", ", names));
+        }
+
+        // Without a device the mixer still runs (positions, spectra, the microphone), heard by no one.
+        AudioSystem.Install(_sound);
+
+        // Until the game's own first scene exists the run starts in the platform sandbox.
+        SandboxScene.Register();
+        RenderCheckScene.Register();
+        SandboxScene.MicProbe = _options.MicProbe is { } probe ? (Path.GetFullPath(probe), (float)_options.MicProbeSeconds) : null;
+        if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
+        else Log.Error($"No scene '{_options.StartScene}' to start with");
+    }
+
+    /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(double realSeconds) => Runtime.Frame(realSeconds);
+
+    /// <summary>The application quit path: the engine's quit, then the store is saved. Runs once.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Runtime.Quit();
+        Prefs.Save();
+        Log.Info("Pawhouse quit");
+    }
+
+    public void Dispose()
+    {
+        foreach (var mic in Microphones.Devices) if (mic.IsCapturing) mic.Stop();
+        _sound?.Dispose();
+        _sound = null;
+        _store?.Dispose();
+        _store = null;
+        if (_fileLog != null) { Log.RemoveSink(_fileLog); _fileLog.Dispose(); _fileLog = null; }
+    }
+}

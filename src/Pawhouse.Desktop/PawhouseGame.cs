@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Rendering;
+using Pawhouse.Engine;
+using EInput = Pawhouse.Engine.Input;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Pawhouse.Desktop;
+
+/// <summary>
+/// The window: a portrait, resizable MonoGame window that runs one engine frame per update,
+/// draws the engine's render list letterboxed, feeds the mouse and keyboard to the engine, and
+/// paces frames itself with vertical sync off.
+/// </summary>
+public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
+{
+    private readonly RunOptions _options;
+    private readonly DesktopHost _host;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FramePacer _pacer = new();
+    private Renderer? _renderer;
+    private bool _started;
+    private double _lastFrame, _firstFrame = -1;
+    private bool _screenshotDone, _quitRequested, _firstPresented;
+    private bool _wasDown;
+    private bool _resizing;
+    private long _frames;
+    // Managed allocation after warm-up, reported at quit: the frame loop should allocate nothing.
+    private const int WarmFrames = 120;
+    private long _allocatedAtWarm;
+    private double _warmTime;
+    private bool _quitDone;
+
+    public PawhouseGame(RunOptions options, DesktopHost host)
+    {
+        _options = options;
+        _host = host;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        if (options.Fullscreen)
+        {
+            // A borderless window over the whole screen rather than the platform's fullscreen
+            // mode: that one needs a window manager to resize the window, and without one (Xvfb,
+            // kiosks) the drawable stays at its first size while the game believes otherwise.
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            Window.IsBorderless = true;
+        }
+        IsFixedTimeStep = false;
+        // The game keeps running when the window is not focused (and under Xvfb it never is).
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.Title = "Pawhouse";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+        Window.KeyDown += OnKeyDown;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        finally { _resizing = false; }
+    }
+
+    private static void OnTextInput(object? sender, TextInputEventArgs e) => EInput.HostText(e.Character);
+
+    private static void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        switch (e.Key)
+        {
+            case Keys.Escape: EInput.HostBack(); break;
+            case Keys.Back:
+                // Backspace edits a focused field and otherwise works as the back key.
+                if (EInput.TextFieldFocused) EInput.HostEditKey(EditKey.Backspace);
+                else EInput.HostBack();
+                break;
+            case Keys.Delete: EInput.HostEditKey(EditKey.Delete); break;
+            case Keys.Left: EInput.HostEditKey(EditKey.Left); break;
+            case Keys.Right: EInput.HostEditKey(EditKey.Right); break;
+            case Keys.Home: EInput.HostEditKey(EditKey.Home); break;
+            case Keys.End: EInput.HostEditKey(EditKey.End); break;
+            case Keys.Enter: EInput.HostEditKey(EditKey.Enter); break;
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.Fullscreen) Window.Position = Point.Zero;
+        _renderer = new Renderer(GraphicsDevice);
+        _host.Start(_renderer);
+        _pacer.Reset();
+        _lastFrame = _pacer.Now;
+        _started = true;
+    }
+
+    private void PumpPointer()
+    {
+        var ms = Mouse.GetState();
+        var b = Window.ClientBounds;
+        var box = new Letterbox(b.Width, b.Height, RectTransform.RootSize);
+        NVector2 p = box.WindowToCanvas(ms.X, ms.Y);
+        bool down = ms.LeftButton == ButtonState.Pressed;
+        if (down && !_wasDown) EInput.HostPointerDown(p);
+        else if (!down && _wasDown) EInput.HostPointerUp(p);
+        else EInput.HostPointerMove(p);
+        _wasDown = down;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!_started) return;
+        double now = _pacer.Now;
+        double dt = _firstFrame < 0 ? 0 : now - _lastFrame;
+        if (_firstFrame < 0) _firstFrame = now;
+        _lastFrame = now;
+
+        PumpPointer();
+        _host.Frame(dt);
+        if (++_frames == WarmFrames) { _allocatedAtWarm = GC.GetTotalAllocatedBytes(); _warmTime = now; }
+
+        // Quitting waits for this frame's draw, so a screenshot due by now is still taken.
+        if (_options.QuitAfter is double q && now - _firstFrame >= q) _quitRequested = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer == null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer.Draw(RenderSystem.Current, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        if (_options.Screenshot != null && !_screenshotDone && _firstFrame >= 0 &&
+            (_lastFrame - _firstFrame >= _options.ScreenshotAfter || _quitRequested))
+        {
+            _screenshotDone = true;
+            try
+            {
+                Screenshot.Save(GraphicsDevice, _options.Screenshot);
+                Log.Info($"Screenshot saved to {_options.Screenshot} ({pp.BackBufferWidth}x{pp.BackBufferHeight})");
+            }
+            catch (Exception ex) { Log.Error($"Screenshot failed: {ex.Message}"); }
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_firstPresented)
+        {
+            _firstPresented = true;
+            if (_options.PrintFirstFrame)
+            {
+                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Console.Out.WriteLine($"first-frame-ms {ms:0}");
+                Console.Out.Flush();
+            }
+        }
+        if (_quitRequested) { QuitNow(); return; }
+        _pacer.EndFrame();
+    }
+
+    /// <summary>The normal quit path, as when the window closes.</summary>
+    private void QuitNow()
+    {
+        QuitOnce();
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        QuitOnce();
+        base.OnExiting(sender, args);
+    }
+
+    private void QuitOnce()
+    {
+        if (_quitDone) return;
+        _quitDone = true;
+        if (_firstFrame >= 0 && _frames > 1)
+        {
+            double s = _lastFrame - _firstFrame;
+            string steady = _frames > WarmFrames
+                ? $"; after warm-up {(_frames - WarmFrames) / Math.Max(_lastFrame - _warmTime, 1e-6):0.0} fps and " +
+                  $"{(double)(GC.GetTotalAllocatedBytes() - _allocatedAtWarm) / (_frames - WarmFrames):0} bytes allocated a frame"
+                : "";
+            Log.Info($"Ran {_frames} frames in {s:0.00} s{steady}");
+        }
+        _host.Quit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _host.Dispose();
+            _renderer?.Dispose();
+            _renderer = null;
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Pawhouse.Desktop;
+
+/// <summary>How one run of the game was asked for on the command line.</summary>
+public sealed record RunOptions
+{
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public bool NoAudio { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Where to save a screenshot of the window's framebuffer, if anywhere.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Seconds from the first frame to the screenshot.</summary>
+    public double ScreenshotAfter { get; init; }
+    /// <summary>Seconds from the first frame to quitting, through the normal quit path.</summary>
+    public double? QuitAfter { get; init; }
+    /// <summary>Testing: record from the default microphone and write the clip's level to this file.</summary>
+    public string? MicProbe { get; init; }
+    public double MicProbeSeconds { get; init; } = 3;
+    /// <summary>Testing: print the milliseconds from process start to the first presented frame.</summary>
+    public bool PrintFirstFrame { get; init; }
+    /// <summary>The scene the run starts with.</summary>
+    public string StartScene { get; init; } = "Sandbox";
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+
+namespace Pawhouse.Desktop.Tests.Support;
+
+/// <summary>
+/// The real built program, run as a child process with its own data folder and environment;
+/// stopped by its id if a test leaves it running.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private static readonly Lazy<string> Exe = new(FindOrBuild);
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new(), _stderr = new();
+
+    public int Id => _process.Id;
+    public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <summary>The pawhouse executable in the desktop project's build output (built once if missing).</summary>
+    public static string ExePath => Exe.Value;
+
+    private GameRun(Process p)
+    {
+        _process = p;
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Append(e.Data).Append('\n'); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.Append(e.Data).Append('\n'); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+    }
+
+    private static string RepoRoot()
+    {
+        var d = new DirectoryInfo(AppContext.BaseDirectory);
+        while (d != null && !File.Exists(Path.Combine(d.FullName, "Pawhouse.slnx"))) d = d.Parent;
+        return d?.FullName ?? throw new DirectoryNotFoundException("Pawhouse.slnx not found above the test output");
+    }
+
+    private static string FindOrBuild()
+    {
+        string root = RepoRoot();
+        string config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        string exe = Path.Combine(root, "src", "Pawhouse.Desktop", "bin", config, "net10.0", "pawhouse");
+        if (!File.Exists(exe))
+        {
+            var r = Tools.Run("dotnet", new[] { "build", Path.Combine(root, "src", "Pawhouse.Desktop"), "-c", config, "-nologo", "-v", "q" }, timeoutSeconds: 600);
+            if (r.ExitCode != 0 || !File.Exists(exe)) throw new InvalidOperationException($"Building pawhouse failed:\n{r.Stdout}\n{r.Stderr}");
+        }
+        return exe;
+    }
+
+    /// <summary>Starts the program; <paramref name="display"/> null runs it with no DISPLAY at all.</summary>
+    public static GameRun Start(IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? env = null)
+    {
+        var psi = new ProcessStartInfo(ExePath)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("PAWHOUSE_DATA_DIR");
+        if (display == null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
+        if (env != null) foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
+        var p = Process.Start(psi)!;
+        p.StandardInput.Close();
+        return new GameRun(p);
+    }
+
+    /// <summary>Runs the program to its end (no window expected) and returns its exit code and output.</summary>
+    public static Tools.Result RunToEnd(IEnumerable<string> args, string? display = null, double timeoutSeconds = 60)
+    {
+        using var run = Start(args, display);
+        int code = run.WaitForExit(timeoutSeconds);
+        return new Tools.Result(code, run.Stdout, run.Stderr);
+    }
+
+    /// <summary>Waits for the program to exit; returns its exit code. Kills it and fails after the timeout.</summary>
+    public int WaitForExit(double timeoutSeconds)
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            Tools.Stop(_process);
+            throw new TimeoutException($"pawhouse did not exit within {timeoutSeconds} s\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>The X window of this process, once it is mapped.</summary>
+    public string WaitForWindow(Display display, double timeoutSeconds = 30)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(timeoutSeconds))
+        {
+            if (_process.HasExited) throw new InvalidOperationException($"pawhouse exited with {_process.ExitCode} before its window showed\n{Stderr}");
+            var r = Tools.Run("xdotool", new[] { "search", "--onlyvisible", "--pid", Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pawhouse$" }, env, 10);
+            var id = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (r.ExitCode == 0 && id != null) return id.Trim();
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the Pawhouse window did not show");
+    }
+
+    /// <summary>The window's position and size on the screen.</summary>
+    public static (int X, int Y, int W, int H) Geometry(Display display, string window)
+    {
+        var r = Tools.Run("xdotool", new[] { "getwindowgeometry", "--shell", window }, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 10);
+        var v = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=', 2)).Where(kv => kv.Length == 2)
+            .ToDictionary(kv => kv[0], kv => int.Parse(kv[1], CultureInfo.InvariantCulture));
+        return (v["X"], v["Y"], v["WIDTH"], v["HEIGHT"]);
+    }
+
+    /// <summary>A real press: move onto the point (window pixels), hold the button a tenth of a second, release.</summary>
+    public static void Click(Display display, string window, int x, int y)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        Check(Tools.Run("xdotool", new[] { "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture) }, env, 10));
+        Thread.Sleep(100);
+        Check(Tools.Run("xdotool", new[] { "mousedown", "1" }, env, 10));
+        Thread.Sleep(100);
+        Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
+    }
+
+    /// <summary>The whole screen through ImageMagick.</summary>
+    public static SKBitmap GrabScreen(Display display)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"pawhouse-grab-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        try
+        {
+            Check(Tools.Run("import", new[] { "-window", "root", file }, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 30));
+            return SKBitmap.Decode(file) ?? throw new InvalidOperationException("import wrote no image");
+        }
+        finally { File.Delete(file); }
+    }
+
+    private static void Check(Tools.Result r)
+    {
+        if (r.ExitCode != 0) throw new InvalidOperationException($"tool failed ({r.ExitCode}): {r.Stderr}");
+    }
+
+    public void Dispose()
+    {
+        Tools.Stop(_process);
+        _process.Dispose();
+    }
+}

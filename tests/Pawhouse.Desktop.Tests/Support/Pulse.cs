@@ -1,0 +1,173 @@
+using System.Diagnostics;
+
+namespace Pawhouse.Desktop.Tests.Support;
+
+/// <summary>
+/// A private PulseAudio server with two null sinks: "speaker" (the default sink: what the game
+/// plays lands on its monitor) and "mic" (its monitor is the default source: what is played
+/// into it is what the microphone hears). Started as a child process in its own runtime folder
+/// and stopped by its id.
+/// </summary>
+public sealed class Pulse : IDisposable
+{
+    private static readonly object Gate = new();
+    private static Pulse? _shared;
+    private readonly Process _server;
+    private readonly Process _keepAlive;
+
+    /// <summary>The private runtime folder; clients find the server through it.</summary>
+    public string RuntimeDir { get; }
+
+    /// <summary>What a client process needs in its environment to reach this server.</summary>
+    public IReadOnlyDictionary<string, string> Environment { get; }
+
+    private Pulse(Process server, Process keepAlive, string runtimeDir, Dictionary<string, string> env)
+    {
+        _server = server; _keepAlive = keepAlive; RuntimeDir = runtimeDir; Environment = env;
+    }
+
+    public static Pulse Shared
+    {
+        get { lock (Gate) return _shared ??= Start(); }
+    }
+
+    public static void StopShared()
+    {
+        lock (Gate) { _shared?.Dispose(); _shared = null; }
+    }
+
+    private static Pulse Start()
+    {
+        string dir = Tools.TempDir("pawhouse-pulse");
+        Tools.Run("chmod", new[] { "700", dir });
+        var env = new Dictionary<string, string>
+        {
+            ["XDG_RUNTIME_DIR"] = dir,
+            ["PULSE_SERVER"] = $"unix:{dir}/pulse/native",
+            // Keeps the server's cookie and state out of the real home folder.
+            ["HOME"] = dir,
+        };
+        var psi = new ProcessStartInfo("pulseaudio") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--daemonize=no", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix",
+                     "--load=module-null-sink sink_name=speaker", "--load=module-null-sink sink_name=mic" })
+            psi.ArgumentList.Add(a);
+        foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
+        psi.Environment.Remove("PULSE_SERVER");
+        var server = Process.Start(psi)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+
+        var sw = Stopwatch.StartNew();
+        while (true)
+        {
+            if (server.HasExited) throw new InvalidOperationException($"pulseaudio exited with {server.ExitCode}");
+            if (File.Exists(Path.Combine(dir, "pulse", "native")) && Tools.Run("pactl", new[] { "info" }, env, 10).ExitCode == 0) break;
+            if (sw.Elapsed > TimeSpan.FromSeconds(15)) { Tools.Stop(server); throw new TimeoutException("pulseaudio did not come up"); }
+            Thread.Sleep(100);
+        }
+        Tools.Run("pactl", new[] { "set-default-sink", "speaker" }, env, 10);
+        Tools.Run("pactl", new[] { "set-default-source", "mic.monitor" }, env, 10);
+
+        // An idle null sink answers with about 2 s of latency; a steady stream of zeros keeps it low.
+        var kpsi = new ProcessStartInfo("pacat") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--latency-msec=20", "-d", "mic", "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" })
+            kpsi.ArgumentList.Add(a);
+        foreach (var kv in env) kpsi.Environment[kv.Key] = kv.Value;
+        var keep = Process.Start(kpsi)!;
+        keep.OutputDataReceived += (_, _) => { };
+        keep.ErrorDataReceived += (_, _) => { };
+        keep.BeginOutputReadLine();
+        keep.BeginErrorReadLine();
+        return new Pulse(server, keep, dir, env);
+    }
+
+    /// <summary>Starts recording the speaker sink's monitor as raw 44.1 kHz stereo 16-bit to stdout.</summary>
+    public Recorder RecordSpeaker() => new(Environment);
+
+    /// <summary>Plays a WAV file into the mic sink and waits until it has been played.</summary>
+    public void PlayIntoMic(string wav)
+    {
+        var r = Tools.Run("paplay", new[] { "--latency-msec=20", "-d", "mic", wav }, new Dictionary<string, string>(Environment), 60);
+        if (r.ExitCode != 0) throw new InvalidOperationException($"paplay failed: {r.Stderr}");
+    }
+
+    public void Dispose()
+    {
+        Tools.Stop(_keepAlive);
+        _keepAlive.Dispose();
+        Tools.Stop(_server);
+        _server.Dispose();
+        try { Directory.Delete(RuntimeDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>A parec process reading the speaker's monitor; samples are kept in memory with their arrival time.</summary>
+    public sealed class Recorder : IDisposable
+    {
+        private readonly Process _parec;
+        private readonly Thread _reader;
+        private readonly List<short> _samples = new();
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        public const int Rate = 44100;
+
+        internal Recorder(IReadOnlyDictionary<string, string> env)
+        {
+            var psi = new ProcessStartInfo("parec") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "--latency-msec=20", "-d", "speaker.monitor", "--rate=44100", "--channels=2", "--format=s16le", "--raw" })
+                psi.ArgumentList.Add(a);
+            foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
+            _parec = Process.Start(psi)!;
+            _parec.ErrorDataReceived += (_, _) => { };
+            _parec.BeginErrorReadLine();
+            _reader = new Thread(Read) { IsBackground = true };
+            _reader.Start();
+        }
+
+        private void Read()
+        {
+            var s = _parec.StandardOutput.BaseStream;
+            var buf = new byte[8192];
+            int carry = -1;
+            int n;
+            try
+            {
+                while ((n = s.Read(buf, 0, buf.Length)) > 0)
+                {
+                    lock (_samples)
+                    {
+                        int i = 0;
+                        if (carry >= 0) { _samples.Add((short)(carry | buf[0] << 8)); i = 1; carry = -1; }
+                        for (; i + 1 < n; i += 2) _samples.Add((short)(buf[i] | buf[i + 1] << 8));
+                        if (i < n) carry = buf[i];
+                    }
+                }
+            }
+            catch (IOException) { }
+            catch (ObjectDisposedException) { }
+        }
+
+        /// <summary>Stereo frames recorded so far.</summary>
+        public int Frames { get { lock (_samples) return _samples.Count / 2; } }
+
+        /// <summary>RMS (0..1 of full scale) of the frames from <paramref name="fromFrame"/> on.</summary>
+        public double Rms(int fromFrame, int toFrame = int.MaxValue)
+        {
+            lock (_samples)
+            {
+                int a = Math.Max(0, fromFrame * 2), b = Math.Min(_samples.Count, toFrame == int.MaxValue ? int.MaxValue : toFrame * 2);
+                if (b <= a) return 0;
+                double sum = 0;
+                for (int i = a; i < b; i++) { double v = _samples[i] / 32768.0; sum += v * v; }
+                return Math.Sqrt(sum / (b - a));
+            }
+        }
+
+        public void Dispose()
+        {
+            Tools.Stop(_parec);
+            _reader.Join(2000);
+            _parec.Dispose();
+        }
+    }
+}
