@@ -25,16 +25,11 @@ public static class Icons
         Color.FromHex("#9B7FE0"),
     };
 
-    /// <summary>Every key drawn here, for tests and warm-up.</summary>
-    public static IReadOnlyList<string> Keys => KeyList;
-    private static readonly List<string> KeyList = new();
-
     private static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, Vector4 border = default)
     {
         // The cache clears on every boot; the sprites made over its pictures go with it.
         if (_generation != ArtCache.Generation) { Sprites.Clear(); _generation = ArtCache.Generation; }
         if (Sprites.TryGetValue(key, out var s)) return s;
-        if (!KeyList.Contains(key)) KeyList.Add(key);
         var tex = ArtCache.GetOrDraw(key, w, h, c =>
         {
             c.Translate(0, h);
