@@ -8,7 +8,10 @@ internal static class Lifecycle
     private static readonly List<Component> PendingStart = new();
     private static readonly List<(object target, double at)> DestroyQueue = new();
     private static readonly Dictionary<Type, (bool update, bool late)> Overrides = new();
-    private static readonly List<Component> Scratch = new();
+    // One scratch list per nesting level: an Awake or OnEnable may activate, deactivate or keep
+    // (DontDestroyOnLoad) objects, which refreshes them while an outer refresh is still walking.
+    private static readonly List<List<Component>> ScratchLevels = new();
+    private static int _scratchDepth;
 
     public static void Reset()
     {
@@ -82,23 +85,32 @@ internal static class Lifecycle
             return;
         }
         go.ActiveCached = now;
-        if (now)
+        if (_scratchDepth == ScratchLevels.Count) ScratchLevels.Add(new List<Component>());
+        var scratch = ScratchLevels[_scratchDepth++];
+        try
         {
-            // Awake every component first, then enable, as a whole object comes alive together.
-            Scratch.Clear();
-            Scratch.AddRange(go.Components);
-            foreach (var c in Scratch) Wake(c);
-            Scratch.Clear();
-            Scratch.AddRange(go.Components);
-            foreach (var c in Scratch) RefreshRunning(c);
+            if (now)
+            {
+                // Awake every component first, then enable, as a whole object comes alive together.
+                scratch.Clear();
+                scratch.AddRange(go.Components);
+                foreach (var c in scratch) Wake(c);
+                scratch.Clear();
+                scratch.AddRange(go.Components);
+                foreach (var c in scratch) RefreshRunning(c);
+            }
+            else
+            {
+                scratch.Clear();
+                scratch.AddRange(go.Components);
+                foreach (var c in scratch) RefreshRunning(c);
+            }
         }
-        else
+        finally
         {
-            Scratch.Clear();
-            Scratch.AddRange(go.Components);
-            foreach (var c in Scratch) RefreshRunning(c);
+            scratch.Clear();
+            _scratchDepth--;
         }
-        Scratch.Clear();
         for (int i = 0; i < go.Transform.ChildCount; i++) RefreshActive(go.Transform.GetChild(i).GameObject);
     }
 

@@ -42,6 +42,20 @@ public static class Runtime
     /// <summary>Raised once when the application quits, after the components heard it.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Whether the window has the input focus; hosts report changes through <see cref="SetFocus"/>.</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus, so state can be saved before a kill.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Called by the host when the window's focus changes; repeats of the same state are ignored.</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        try { FocusChanged?.Invoke(focused); } catch (Exception ex) { Log.Exception(ex, "FocusChanged"); }
+    }
+
     private static List<IFrameSystem>[] CreateStages()
     {
         var a = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
@@ -74,6 +88,8 @@ public static class Runtime
         BuildingTemplate = false;
         IsQuitting = false;
         Quitting = null;
+        HasFocus = true;
+        FocusChanged = null;
         if (seed.HasValue) Rng.Reseed(seed.Value); else Rng.Reseed();
         foreach (var hook in ResetHooks.ToArray())
         {

@@ -1,0 +1,34 @@
+using Pawhouse.Engine;
+using Pawhouse.Game.House;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Core;
+
+/// <summary>
+/// Every process-wide static of the game back to its start value, on every engine boot, so no
+/// run or test sees the state of the one before. A class that adds statics adds its reset here.
+/// </summary>
+public static class GameStatics
+{
+    static GameStatics() => Runtime.OnReset(ResetAll);
+
+    /// <summary>
+    /// Resets now and makes sure every later boot resets too (the first touch of this type
+    /// registers with the engine; a host that booted before that touch is covered by this call).
+    /// </summary>
+    public static void Reset() => ResetAll();
+
+    private static void ResetAll()
+    {
+        PlatformServices.Reset();
+        PrefsSave.ResetStatics();
+        ValueManager.ResetStatics();
+        TimeManager.ResetStatics();
+        LoadingSplashControl.ResetStatics();
+        UIManager.ResetStatics();
+        EnumControl.ResetStatics();
+        RoomManager.ResetStatics();
+        ComingSoonNotice.ResetStatics();
+        Art.ArtCache.EnsureRegistered();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Pawhouse.Engine;
+using Pawhouse.Game.Scenes;
+
+namespace Pawhouse.Game.Core;
+
+/// <summary>
+/// The controller of the first scene: prepares the house scene in the background and lets it
+/// in after a fixed wait (the loading screen shows at least that long). After the first-run
+/// tutorial the house replaces the loading scene; before it, the house is laid on top.
+/// </summary>
+public sealed class LoadingManager : Component
+{
+    /// <summary>A button of the loading screen, hidden at start and when the house is let in (scene data).</summary>
+    public GameObject? ButtonClick;
+    /// <summary>The loading spinner (scene data).</summary>
+    public GameObject? CircleLoading;
+    /// <summary>The background load of the house.</summary>
+    public AsyncOperation? asyncOperation;
+
+    /// <summary>On a device: the wait before the notification permission is asked, then after it.</summary>
+    public const float DeviceWait = 7f, PermissionWait = 2f;
+    /// <summary>Off a device there is no permission to ask: only this wait.</summary>
+    public const float DesktopWait = 2f;
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        // The ad module is asked to initialise here once it exists.
+        var platform = PlatformServices.Current;
+        platform.SetVerticalSync(false);
+        platform.SetTargetFrameRate(60);
+        if (ButtonClick != null) ButtonClick.SetActive(false);
+
+        var mode = GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 1 ? LoadSceneMode.Single : LoadSceneMode.Additive;
+        asyncOperation = SceneManager.LoadSceneAsync(SceneNames.Main, mode);
+        asyncOperation.AllowSceneActivation = false;
+
+        if (platform.IsOnDevice)
+        {
+            yield return new WaitForSeconds(DeviceWait);
+            // The notification permission is asked of the host here once the ad module exists.
+            yield return new WaitForSeconds(PermissionWait);
+        }
+        else yield return new WaitForSeconds(DesktopWait);
+
+        CallLoading();
+    }
+
+    /// <summary>Lets the house in now (for a button or an animation event), as the wait does.</summary>
+    public void CallLoading()
+    {
+        if (asyncOperation != null) asyncOperation.AllowSceneActivation = true;
+        if (ButtonClick != null) ButtonClick.SetActive(false);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.House;
+using Pawhouse.Game.Scenes;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Core;
+
+/// <summary>
+/// The wallet of the house: the coin and diamond balances (written through on every change),
+/// a few global flags, and the shortcuts that open the shop, the world map and the level map.
+/// </summary>
+public sealed class PrefsSave : Component
+{
+    public static PrefsSave? instance;
+
+    /// <summary>The balances, never below 0, mirrored in "Coins" and "Diamonds".</summary>
+    public static int Coins, Diamonds;
+    /// <summary>The sound setting as read when the house started.</summary>
+    public static bool IsSound;
+    /// <summary>A shop scene is open.</summary>
+    public static bool IsInShop;
+    /// <summary>The room now shown, mirrored in "LastRoom".</summary>
+    public static int LastRoom;
+    /// <summary>The current place was entered from the world map.</summary>
+    public static bool FromMap;
+    /// <summary>The shop page asked for by the last <see cref="GoToShop"/>.</summary>
+    public static int ShopCurrect;
+    /// <summary>A shop scene is loaded or loading.</summary>
+    public static bool LoadedShop;
+    /// <summary>The panel flag just before the shop opened; the shop restores it.</summary>
+    public static bool InUIBeforeEnterShop;
+
+    /// <summary>Buttons that open the shop (scene data).</summary>
+    public Button[] ShopButtons = Array.Empty<Button>();
+    /// <summary>The texts that show the balances (scene data).</summary>
+    public Text? CoinCount, DiamondCount;
+    /// <summary>The picture of the shop button (scene data).</summary>
+    public GameObject? ShopImg;
+
+    /// <summary>Where the shortcut to the shop moves the top bar (anchored position).</summary>
+    public static readonly Vector2 CaseUpShopPosition = new(0f, -100f);
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        Coins = Diamonds = 0;
+        IsSound = IsInShop = FromMap = LoadedShop = InUIBeforeEnterShop = false;
+        LastRoom = 0;
+        ShopCurrect = 0;
+    }
+
+    protected override void Awake()
+    {
+        if (instance == null || instance.IsDestroyed) instance = this;
+    }
+
+    protected override void OnEnable()
+    {
+        Coins = Math.Max(0, GamePrefs.GetInt(StoredKeys.Coins));
+        Diamonds = Math.Max(0, GamePrefs.GetInt(StoredKeys.Diamonds));
+        ShowBalances();
+        IsSound = GamePrefs.GetInt(StoredKeys.IsSound) == 1;
+    }
+
+    // The start-up balance events go to analytics here once the ad module exists.
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void ShowBalances()
+    {
+        if (CoinCount != null) CoinCount.Value = Coins.ToString(CultureInfo.InvariantCulture);
+        if (DiamondCount != null) DiamondCount.Value = Diamonds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Adds <paramref name="i"/> coins (negative spends), never below 0; stored and flushed at once.</summary>
+    public void AdCoins(int i)
+    {
+        Coins = AddFloored(Coins, i);
+        if (CoinCount != null) CoinCount.Value = Coins.ToString(CultureInfo.InvariantCulture);
+        // The host hears the new balance here once the ad module exists.
+        GamePrefs.SetInt(StoredKeys.Coins, Coins);
+        Prefs.Save();
+    }
+
+    /// <summary>Adds <paramref name="i"/> diamonds (negative spends), never below 0; stored and flushed at once.</summary>
+    public void AdDiamonds(int i)
+    {
+        Diamonds = AddFloored(Diamonds, i);
+        if (DiamondCount != null) DiamondCount.Value = Diamonds.ToString(CultureInfo.InvariantCulture);
+        GamePrefs.SetInt(StoredKeys.Diamonds, Diamonds);
+        Prefs.Save();
+    }
+
+    private static int AddFloored(int balance, int change)
+    {
+        long sum = (long)balance + change;
+        return sum <= 0 ? 0 : sum >= int.MaxValue ? int.MaxValue : (int)sum;
+    }
+
+    /// <summary>Opens the shop at page <paramref name="i"/>, once the first-run tutorial is over.</summary>
+    public void GoToShop(int i)
+    {
+        if (UIManager.InTaskPanel) return;
+        if (!GamePrefs.PastFirstLaunch) return;
+        string scene = GamePrefs.GetInt(StoredKeys.ShopOldNew) != 0 ? SceneNames.NewShop : SceneNames.Shop;
+        // An open shop is asked to show the page once the shop exists; until then none can be open.
+        if (SceneManager.IsLoaded(scene)) return;
+        if (LoadedShop) return;
+        if (!PlaceIsBuilt(scene)) return;
+        LoadedShop = true;
+        var strip = RoomManager.instance?.CaseUp?.RectTransform;
+        if (strip != null) strip.AnchoredPosition = CaseUpShopPosition;
+        LoadingSplashControl.instance?.EDLoading(true, scene, LoadSceneMode.Additive);
+        InUIBeforeEnterShop = UIManager.InUI;
+        EnumControl.CurrectState = What.UI;
+        ShopCurrect = i;
+        UIManager.InUI = true;
+        // Click sounds come with the sound manager.
+    }
+
+    /// <summary>Chooses the shop scene <see cref="GoToShop"/> opens: non-zero the new one, 0 the old one.</summary>
+    public void ChangeShop(int i)
+    {
+        GamePrefs.SetInt(StoredKeys.ShopOldNew, i);
+        Prefs.Save();
+    }
+
+    /// <summary>Opens the world map on top of the house (no overlay).</summary>
+    public void GoToMap()
+    {
+        if (UIManager.InUI || !GamePrefs.TutorialOver) return;
+        if (!PlaceIsBuilt(SceneNames.Map)) return;
+        UIManager.InUI = true;
+        StartRoutine(WaitMap());
+    }
+
+    private IEnumerator WaitMap()
+    {
+        yield return new WaitForSeconds(0.1f);
+        EnumControl.CurrectState = What.UI;
+        SceneManager.LoadSceneAsync(SceneNames.Map, LoadSceneMode.Additive);
+        UIManager.InUI = true;
+    }
+
+    /// <summary>Opens the level map with the overlay, only from the house alone with the pet awake.</summary>
+    public void GoToMapLevel()
+    {
+        if (UIManager.InUI || !GamePrefs.TutorialOver || SceneManager.SceneCount > 1 || ValueManager.IsSleeping) return;
+        if (!PlaceIsBuilt(SceneNames.MapLevel)) return;
+        UIManager.InUI = true;
+        StartRoutine(WaitMapLevel());
+    }
+
+    private IEnumerator WaitMapLevel()
+    {
+        yield return new WaitForSeconds(0.3f);
+        EnumControl.CurrectState = What.UI;
+        LoadingSplashControl.instance?.EDLoading(true, SceneNames.MapLevel, LoadSceneMode.Additive);
+        UIManager.InUI = true;
+    }
+
+    /// <summary>Makes every shop button interactable or not.</summary>
+    public void EDShopButtons(bool i)
+    {
+        foreach (var b in ShopButtons)
+            if (b != null) b.Interactable = i;
+    }
+
+    /// <summary>
+    /// A place whose scene is not built yet is entered by nothing: the house stays as it was,
+    /// and the player sees a short notice instead.
+    /// </summary>
+    private static bool PlaceIsBuilt(string scene)
+    {
+        if (SceneManager.IsRegistered(scene)) return true;
+        Log.Info($"'{scene}' is not in the game yet");
+        ComingSoonNotice.Show();
+        return false;
+    }
+}

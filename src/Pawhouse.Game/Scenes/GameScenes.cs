@@ -1,0 +1,13 @@
+using Pawhouse.Engine;
+
+namespace Pawhouse.Game.Scenes;
+
+/// <summary>Registers the builder of every scene the game has so far; a scene with no builder here is not in the game yet.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll()
+    {
+        SceneManager.Register(SceneNames.Loading, LoadingScene.Build);
+        SceneManager.Register(SceneNames.Main, MainScene.Build);
+    }
+}

@@ -1,0 +1,56 @@
+using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Game.Core;
+using Pawhouse.Game.Scenes;
+
+namespace Pawhouse.Game.Tests;
+
+/// <summary>
+/// The game with no window: the engine's headless host with the game installed as a desktop run
+/// installs it (statics reset, scenes registered), a recording platform and a store of the
+/// test's choice (a fresh memory store unless one is given).
+/// </summary>
+public sealed class GameHost : HeadlessHost
+{
+    public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+
+    public HeadlessPlatform Platform { get; private set; } = null!;
+
+    public GameHost(IKeyValueStore? store = null, DateTime? utcStart = null, double frameStep = 1.0 / 60.0)
+        : base(utcStart ?? Start, frameStep)
+    {
+        if (store != null) Prefs.Store = store;
+    }
+
+    protected override void OnBoot()
+    {
+        Platform = new HeadlessPlatform();
+        GameSetup.Install(Platform);
+    }
+
+    /// <summary>Marks the first-run tutorial as over, as "prefs set" does for a real run.</summary>
+    public static void PastTutorial()
+    {
+        Prefs.SetInt("IsTutorial", 1);
+        Prefs.SetInt("NotFirstLaunch", 1);
+        Prefs.Save();
+    }
+
+    /// <summary>Starts the game as a launch does and steps until the house is in (the loading wait included).</summary>
+    public void Launch()
+    {
+        SceneManager.LoadScene(GameSetup.FirstScene);
+        Assert.True(RunUntil(() => SceneManager.IsLoaded(SceneNames.Main) && ValueManager.instance != null, 30), "the house never came in");
+    }
+
+    /// <summary>Loads the house on its own at once, as a return from a mini-game does.</summary>
+    public void OpenHouse()
+    {
+        SceneManager.LoadScene(SceneNames.Main);
+        Step();
+    }
+
+    /// <summary>A scene with nothing in it, for places the tests need to exist.</summary>
+    public static void RegisterEmptyScene(string name) => SceneManager.Register(name, _ => new GameObject(name + "Root"));
+}
