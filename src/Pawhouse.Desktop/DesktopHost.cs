@@ -1,18 +1,22 @@
+using Microsoft.Xna.Framework;
 using Pawhouse.Desktop.Audio;
+using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game;
 using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Desktop;
 
 /// <summary>
 /// The engine side of a desktop run: boots the engine with the system clock, installs the
-/// same frame systems as the headless host, opens the data folder's store and log, the sound
-/// device and the microphones, and starts the first scene. The window drives it frame by frame.
+/// same frame systems as the headless host, opens the data folder's store and log, installs the
+/// game on the desktop platform, opens the sound device and the microphones, and starts the first
+/// scene. The window drives it frame by frame.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -25,6 +29,8 @@ public sealed class DesktopHost : IDisposable
     public string DataDir { get; }
     public SoundDevice? Sound => _sound;
     public MonoGameMicrophones Microphones { get; private set; } = MonoGameMicrophones.None();
+    /// <summary>What the game asks of the desktop; set by <see cref="Start"/>.</summary>
+    public DesktopPlatform? Platform { get; private set; }
 
     public DesktopHost(RunOptions options, string dataDir)
     {
@@ -33,7 +39,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Boots the engine once the window and its graphics device exist.</summary>
-    public void Start(Renderer renderer)
+    public void Start(Renderer renderer, GraphicsDeviceManager graphics)
     {
         Log.Reset();
         Log.AddSink(new ConsoleLogSink { Minimum = LogLevel.Warning });
@@ -57,6 +63,8 @@ public sealed class DesktopHost : IDisposable
         var opened = KeyValueStores.Open(DataDir);
         _store = opened.Store;
         Prefs.Store = _store;
+        Platform = new DesktopPlatform(graphics);
+        GameSetup.Install(Platform);
 
         if (_options.NoAudio) Log.Info("Sound is off (--no-audio)");
         else
@@ -74,7 +82,7 @@ public sealed class DesktopHost : IDisposable
         // Without a device the mixer still runs (positions, spectra, the microphone), heard by no one.
         AudioSystem.Install(_sound);
 
-        // Until the game's own first scene exists the run starts in the platform sandbox.
+        // The platform's own test scenes stay reachable with --scene.
         SandboxScene.Register();
         RenderCheckScene.Register();
         SandboxScene.MicProbe = _options.MicProbe is { } probe ? (Path.GetFullPath(probe), (float)_options.MicProbeSeconds) : null;

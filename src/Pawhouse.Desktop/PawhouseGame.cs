@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Input;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
+using Pawhouse.Game.Core;
 using EInput = Pawhouse.Engine.Input;
 using NVector2 = System.Numerics.Vector2;
 
@@ -20,7 +21,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     private readonly RunOptions _options;
     private readonly DesktopHost _host;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly FramePacer _pacer = new();
+    // The one frame pacer of a run; made once the game's platform exists, which it tells to lift vsync and the cap.
+    private readonly StopwatchFrameClock _clock = new();
+    private FrameRateManager? _pacer;
     private Renderer? _renderer;
     private bool _started;
     private double _lastFrame, _firstFrame = -1;
@@ -64,6 +67,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
+        // The game saves what it must when the window loses focus, before a kill can come.
+        Activated += (_, _) => Runtime.SetFocus(true);
+        Deactivated += (_, _) => Runtime.SetFocus(false);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -108,9 +114,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         if (_options.Fullscreen) Window.Position = Point.Zero;
         _renderer = new Renderer(GraphicsDevice);
-        _host.Start(_renderer);
-        _pacer.Reset();
-        _lastFrame = _pacer.Now;
+        _host.Start(_renderer, _graphics);
+        _pacer = new FrameRateManager(_clock, new ThreadFrameSleeper(), _host.Platform);
+        _lastFrame = _clock.Seconds;
         _started = true;
     }
 
@@ -130,7 +136,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (!_started) return;
-        double now = _pacer.Now;
+        double now = _clock.Seconds;
         double dt = _firstFrame < 0 ? 0 : now - _lastFrame;
         if (_firstFrame < 0) _firstFrame = now;
         _lastFrame = now;
@@ -178,7 +184,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
             }
         }
         if (_quitRequested) { QuitNow(); return; }
-        _pacer.EndFrame();
+        _pacer?.EndFrame();
     }
 
     /// <summary>The normal quit path, as when the window closes.</summary>

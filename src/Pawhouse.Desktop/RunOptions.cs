@@ -20,6 +20,6 @@ public sealed record RunOptions
     public double MicProbeSeconds { get; init; } = 3;
     /// <summary>Testing: print the milliseconds from process start to the first presented frame.</summary>
     public bool PrintFirstFrame { get; init; }
-    /// <summary>The scene the run starts with.</summary>
-    public string StartScene { get; init; } = "Sandbox";
+    /// <summary>The scene the run starts with: the game's own first, or a test scene ("Sandbox", "RenderCheck").</summary>
+    public string StartScene { get; init; } = Pawhouse.Game.GameSetup.FirstScene;
 }

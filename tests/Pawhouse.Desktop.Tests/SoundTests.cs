@@ -25,7 +25,7 @@ public sealed class SoundTests : IDisposable
         var pulse = Pulse.Shared;
         var display = Display.Shared;
         using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _data, "--quit-after", "8"], display.Name, pulse.Environment);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--quit-after", "8"], display.Name, pulse.Environment);
         string window = run.WaitForWindow(display);
         Thread.Sleep(1500);
 
@@ -59,7 +59,7 @@ public sealed class SoundTests : IDisposable
             Assert.Equal(0, Tools.Run("sox", [said, "-r", "48000", "-c", "2", "-b", "16", said48]).ExitCode);
         }
         string probe = Path.Combine(_data, "mic.txt");
-        using var run = GameRun.Start(["--data-dir", _data, "--mic-probe", probe, "--mic-probe-seconds", "4", "--quit-after", "6.5"],
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--mic-probe", probe, "--mic-probe-seconds", "4", "--quit-after", "6.5"],
             display.Name, pulse.Environment);
         run.WaitForWindow(display);
         Thread.Sleep(800);

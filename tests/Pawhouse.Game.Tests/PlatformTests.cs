@@ -23,6 +23,7 @@ public class PlatformTests
 
     [Theory]
     // frame work in seconds, expected sleep in ms (-1: none)
+    [InlineData(0.000, 6)]   // 16.67 - 10 ms lead = 6.67 -> 6, the fraction dropped
     [InlineData(0.002, 4)]   // 16.67 ms period: 14.67 - 10 ms lead = 4.67 -> 4
     [InlineData(0.006, 0)]   // 0.67 ms to sleep: whole milliseconds, so 0
     [InlineData(0.0068, -1)] // already past the lead: spin only
@@ -64,8 +65,28 @@ public class PlatformTests
 
         pacer.TargetFrameRate = 0f;
         t.Sleeps.Clear();
+        t.Spins = 0;
         pacer.EndFrame();
         Assert.Empty(t.Sleeps);
+        Assert.Equal(0, t.Spins);
+    }
+
+    [Fact]
+    public void A_late_frame_is_made_up_by_the_next_ones_whatever_each_costs()
+    {
+        var t = new FakeTime();
+        var pacer = new FrameRateManager(t, t);
+        // Frame 4 overruns its slot (it ends near 4.2/60) and waits for nothing; frame 5 still starts on its slot at 5/60.
+        double[] work = { 0.001, 0.012, 0.0, 0.020, 0.005, 0.016 };
+        for (int i = 0; i < work.Length; i++)
+        {
+            t.Seconds += work[i];
+            int sleeps = t.Sleeps.Count, spins = t.Spins;
+            double before = t.Seconds;
+            pacer.EndFrame();
+            if (i == 3) Assert.Equal((sleeps, spins, before), (t.Sleeps.Count, t.Spins, t.Seconds));
+            else Assert.InRange(t.Seconds, (i + 1) / 60.0, (i + 1) / 60.0 + 0.0002);
+        }
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public static class CommandLine
         };
         var scene = new Option<string?>("--scene")
         {
-            Description = "Testing: start in another scene than the game's first (\"RenderCheck\" is the renderer's test card)",
+            Description = "Testing: start in another scene than the game's first (\"Sandbox\" is the platform's test scene, \"RenderCheck\" the renderer's test card)",
             HelpName = "NAME",
         };
         var printFirstFrame = new Option<bool>("--print-first-frame-ms")
