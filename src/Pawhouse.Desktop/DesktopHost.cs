@@ -86,6 +86,8 @@ public sealed class DesktopHost : IDisposable
         SandboxScene.Register();
         RenderCheckScene.Register();
         SandboxScene.MicProbe = _options.MicProbe is { } probe ? (Path.GetFullPath(probe), (float)_options.MicProbeSeconds) : null;
+        if (_options.MicProbe != null && _options.StartScene != SandboxScene.Name)
+            Log.Warning($"--mic-probe records only in the {SandboxScene.Name} scene (--scene {SandboxScene.Name})");
         if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
         else Log.Error($"No scene '{_options.StartScene}' to start with");
     }

@@ -133,6 +133,13 @@ public sealed class GameTests : IDisposable
         string log = File.ReadAllText(Path.Combine(_data, "pawhouse.log"));
         Assert.Contains("the store was emptied", log);
         Assert.Contains("Pawhouse quit", log);
+        // The screensaver was held off through SDL while the game ran and handed back at the quit;
+        // the desktop has no telemetry service, and says so.
+        int off = log.IndexOf("Screensaver off while the game runs", StringComparison.Ordinal);
+        Assert.True(off >= 0, "the screensaver was not held off");
+        Assert.True(log.IndexOf("Screensaver follows the system", off, StringComparison.Ordinal) > off, "the screensaver was not handed back");
+        Assert.DoesNotContain("Cannot control the screensaver", log);
+        Assert.Contains("Performance telemetry is not available", log);
     }
 
     [WindowFact]

@@ -22,6 +22,9 @@ public sealed class DesktopPlatform : IPlatformServices
     [DllImport(Sdl, EntryPoint = "SDL_EnableScreenSaver")]
     private static extern void SdlEnableScreenSaver();
 
+    [DllImport(Sdl, EntryPoint = "SDL_IsScreenSaverEnabled")]
+    private static extern int SdlIsScreenSaverEnabled();
+
     private readonly GraphicsDeviceManager _graphics;
     private bool _sdlMissing;
 
@@ -44,6 +47,9 @@ public sealed class DesktopPlatform : IPlatformServices
         try
         {
             if (keepOn) SdlDisableScreenSaver(); else SdlEnableScreenSaver();
+            // Read back, so the log says what SDL really did.
+            bool enabled = SdlIsScreenSaverEnabled() != 0;
+            Log.Info(enabled ? "Screensaver follows the system" : "Screensaver off while the game runs");
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
