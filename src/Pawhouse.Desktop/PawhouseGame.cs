@@ -14,7 +14,7 @@ namespace Pawhouse.Desktop;
 /// <summary>
 /// The window: a portrait, resizable MonoGame window that runs one engine frame per update,
 /// draws the engine's render list letterboxed, feeds the mouse and keyboard to the engine, and
-/// paces frames itself with vertical sync off.
+/// paces frames with the game's FrameRateManager after each present, vertical sync off.
 /// </summary>
 public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
 {
