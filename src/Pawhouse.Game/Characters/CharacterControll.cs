@@ -73,9 +73,19 @@ public sealed class CharacterControll : Component
     /// <summary>The controller index installed now, or -1.</summary>
     public int InstalledAnimator => _installed;
 
+    protected override void Awake() => LinkChannels();
+
+    // The figure draws what the animator wrote this frame.
+    private void LinkChannels()
+    {
+        var figure = GetComponent<RigRenderer>();
+        if (figure != null && Anim != null) figure.Channels = Anim.Channels;
+    }
+
     protected override void OnEnable()
     {
         if (!Live.Contains(this)) Live.Add(this);
+        LinkChannels();
         SetFurClothesDog();
         // The sources come from the character's sound component once it exists; until then the scene's own list stands.
         SetAnimator(0);
