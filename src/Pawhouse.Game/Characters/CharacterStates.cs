@@ -344,9 +344,9 @@ public static class CharacterStates
                 switch (n)
                 {
                     case 0: c.Keys(R.BodyY, (0f, 0f), (0.2f, 40f), (0.4f, 0f), (0.6f, 40f), (0.8f, 0f)).Mouth(MouthShape.O); break;
-                    case 1: c.Hold(R.ArmLRot, -70f).Hold(R.ArmRRot, -70f).Hold(R.LegLRot, -22f).Hold(R.LegRRot, -22f).Hold(R.BodySquash, 0.12f).Mouth(MouthShape.Closed); break;
+                    case 1: c.Hold(R.ArmLRot, -70f).Hold(R.ArmRRot, -70f).Hold(R.LegLRot, -22f).Hold(R.LegRRot, -22f).Keys(R.BodySquash, (0f, 0f), (0.5f, 0.16f), (1f, 0f)).Wave(R.BodyY, 0f, 8f, 3).Mouth(MouthShape.Closed); break;
                     case 2: c.Wave(R.BodyX, 0f, 16f, 3).Both(R.ArmLRot, R.ArmRRot, 40f, 30f, 3, mirrored: true).Mouth(MouthShape.OpenSmall); break;
-                    case 3: c.Hold(R.LegLRot, -28f).Hold(R.LegRRot, -28f).Hold(R.EyesOpen, 0f).Hold(R.BrowsRot, -14f).Wave(R.BodySquash, 0.1f, 0.05f, 5); break;
+                    case 3: c.Keys(R.LegLRot, (0f, -10f), (0.4f, -30f), (1f, -10f)).Keys(R.LegRRot, (0f, -10f), (0.4f, -30f), (1f, -10f)).Hold(R.EyesOpen, 0f).Hold(R.BrowsRot, -14f).Wave(R.BodySquash, 0.1f, 0.06f, 3); break;
                     default: c.Wave(R.HeadRot, 0f, 16f, 2).Wave(R.EyesLookX, 0f, 1f, 2, 0.25f).Hold(R.FxSweat, 1f).Mouth(MouthShape.Frown); break;
                 }
             }));
@@ -372,7 +372,7 @@ public static class CharacterStates
                 c.Hold(R.BrowsRot, 16f).Hold(R.EarLRot, 28f).Hold(R.EarRRot, 28f);
                 switch (n)
                 {
-                    case 0: c.Wave(R.BodySquash, 0.04f, 0.08f, 5).Hold(R.FxTears, 1f).Mouth(MouthShape.OpenSmall).Hold(R.EyesOpen, 0.2f); break;
+                    case 0: c.Wave(R.BodySquash, 0.04f, 0.08f, 3).Keys(R.HeadY, (0f, -10f), (0.3f, -22f), (0.7f, -6f), (1f, -10f)).Hold(R.FxTears, 1f).Mouth(MouthShape.OpenSmall).Hold(R.EyesOpen, 0.2f); break;
                     case 1: c.Keys(R.BodyY, (0f, 0f), (0.5f, -18f), (1f, 0f)).Keys(R.HeadY, (0f, -10f), (0.5f, -28f), (1f, -10f)).Mouth(MouthShape.Frown); break;
                     case 2: c.Keys(R.ArmRRot, (0f, 0f), (0.3f, 110f), (0.8f, 110f), (1f, 0f)).Wave(R.HeadRot, -6f, 6f, 3).Hold(R.EyesOpen, 0f).Mouth(MouthShape.Frown); break;
                     default: c.Keys(R.HeadY, (0f, -10f), (0.5f, 10f), (1f, -10f)).Hold(R.EyesLookY, 1f).Mouth(MouthShape.Closed).Wave(R.TailRot, -10f, 14f, 2); break;
@@ -399,7 +399,7 @@ public static class CharacterStates
             {
                 switch (n)
                 {
-                    case 0: c.Wave(R.ArmRRot, 150f, 22f, 4).Mouth(MouthShape.OpenWide).Hold(R.HeadRot, -8f); break;
+                    case 0: c.Wave(R.ArmRRot, 140f, 28f, 3).Keys(R.BodyRot, (0f, 0f), (0.5f, 8f), (1f, 0f)).Mouth(MouthShape.OpenWide).Hold(R.HeadRot, -8f); break;
                     case 1: c.Keys(R.BodyY, (0f, 0f), (0.3f, 50f), (0.6f, 0f)).Hold(R.FxHearts, 1f).Keys(R.BodySquash, (0f, 0.15f), (0.3f, -0.12f), (0.6f, 0.15f), (1f, 0f)).Mouth(MouthShape.Smile).Hold(R.ArmLRot, 90f).Hold(R.ArmRRot, 90f); break;
                     default: c.Wave(R.BodyRot, 0f, 14f, 2).Both(R.ArmLRot, R.ArmRRot, 80f, 20f, 4).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenSmall); break;
                 }
