@@ -110,7 +110,7 @@ public sealed class CharacterControll : Component
         bool mute = i == CharacterPlacements.OffStage;
         for (int a = 0; a < Audio.Length; a++) if (Audio[a] != null) Audio[a].Mute = mute;
         CheckIddleState(true);
-        // The touch zones' fall flags and active set (IsFalled, IsFalledDog, AllColliders by placement) come with the touch reactions.
+        // The touch zones' fall flags and active set (CharacterPlacements.TouchSet) are written here once the touch reactions exist.
         ShadowCharacter?.SetActive(true);
         if (Anim != null)
         {

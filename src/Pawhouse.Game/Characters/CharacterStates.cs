@@ -303,12 +303,12 @@ public static class CharacterStates
             .Hold(R.FxSweat, 1f).Hold(R.BrowsRot, 12f).Mouth(MouthShape.Closed).Wave(R.EyesLookX, 0f, 0.8f, 2)
             .Hold(R.ArmLRot, -45f).Hold(R.ArmRRot, -45f).Blinks(1f, 0.3f)));
         t.Add(S(DirtyIddle, 3f, true, H, B, c => c.Breathe().Hold(R.FxFlies, 1f).Hold(R.FxStink, 1f)
-            .Wave(R.ArmRRot, 125f, 15f, 6).Hold(R.HeadRot, 9f).Mouth(MouthShape.Frown).Blinks(0.8f, 0.2f, 0.7f)
+            .Wave(R.ArmRRot, 88f, 12f, 6).Hold(R.HeadRot, 9f).Mouth(MouthShape.Frown).Blinks(0.8f, 0.2f, 0.7f)
             .Hold(R.BrowsRot, -10f).Wave(R.BodyX, 0f, 3f, 3)));
         t.Add(S(BedroomIddle, 3.6f, true, H, B, c => c.Keys(R.EyesOpen, (0f, 0.4f), (0.3f, 0.15f), (0.55f, 0f), (0.7f, 0.4f), (1f, 0.4f))
             .Keys(R.HeadY, (0f, -4f), (0.5f, -18f), (0.62f, 0f), (1f, -4f)).Keys(R.HeadRot, (0f, 0f), (0.5f, 10f), (0.65f, 0f))
             .Steps(R.MouthShape, (0f, (float)MouthShape.Closed), (0.7f, (float)MouthShape.O), (0.85f, (float)MouthShape.Closed))
-            .Keys(R.ArmLRot, (0f, 0f), (0.7f, 0f), (0.78f, 150f), (0.9f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.7f, 0f), (0.78f, 150f), (0.9f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.7f, 0f), (0.78f, 95f), (0.9f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.7f, 0f), (0.78f, 95f), (0.9f, 0f))
             .Hold(R.FxZzz, 0.7f).Hold(R.EarLRot, 18f).Hold(R.EarRRot, 18f)));
         t.Add(S(ClothIddle, 3f, true, H, M, c => c.Breathe().Blinks(1f, 0.8f).Wave(R.ArmLRot, -52f, 10f, 3)
             .Hold(R.EyesLookY, -0.5f).Hold(R.EyesLookX, -0.5f).Hold(R.HeadRot, -7f).Mouth(MouthShape.OpenSmall).Wave(R.TailRot, 6f, 8f, 1)));
@@ -360,7 +360,7 @@ public static class CharacterStates
                 {
                     case 0: c.Wave(R.LegRRot, 14f, 14f, 4).Hold(R.EyesLookY, -0.8f).Hold(R.FxSweat, 0.6f); break;
                     case 1: c.Wave(R.BodySquash, 0f, 0.1f, 8).Wave(R.HeadX, 0f, 6f, 8).Mouth(MouthShape.Closed); break;
-                    default: c.Keys(R.ArmLRot, (0f, 0f), (0.3f, 135f), (0.7f, 135f), (1f, 0f)).Hold(R.FxSweat, 1f).Hold(R.EyesOpen, 0.4f); break;
+                    default: c.Keys(R.ArmLRot, (0f, 0f), (0.3f, 95f), (0.7f, 95f), (1f, 0f)).Hold(R.FxSweat, 1f).Hold(R.EyesOpen, 0.4f); break;
                 }
             }));
         }
@@ -374,7 +374,7 @@ public static class CharacterStates
                 {
                     case 0: c.Wave(R.BodySquash, 0.04f, 0.08f, 3).Keys(R.HeadY, (0f, -10f), (0.3f, -22f), (0.7f, -6f), (1f, -10f)).Hold(R.FxTears, 1f).Mouth(MouthShape.OpenSmall).Hold(R.EyesOpen, 0.2f); break;
                     case 1: c.Keys(R.BodyY, (0f, 0f), (0.5f, -18f), (1f, 0f)).Keys(R.HeadY, (0f, -10f), (0.5f, -28f), (1f, -10f)).Mouth(MouthShape.Frown); break;
-                    case 2: c.Keys(R.ArmRRot, (0f, 0f), (0.3f, 110f), (0.8f, 110f), (1f, 0f)).Wave(R.HeadRot, -6f, 6f, 3).Hold(R.EyesOpen, 0f).Mouth(MouthShape.Frown); break;
+                    case 2: c.Keys(R.ArmRRot, (0f, 0f), (0.3f, 95f), (0.8f, 95f), (1f, 0f)).Wave(R.HeadRot, -6f, 6f, 3).Hold(R.EyesOpen, 0f).Mouth(MouthShape.Frown); break;
                     default: c.Keys(R.HeadY, (0f, -10f), (0.5f, 10f), (1f, -10f)).Hold(R.EyesLookY, 1f).Mouth(MouthShape.Closed).Wave(R.TailRot, -10f, 14f, 2); break;
                 }
             }));
@@ -386,9 +386,9 @@ public static class CharacterStates
             {
                 switch (n)
                 {
-                    case 0: c.Mouth(MouthShape.O).Keys(R.MouthOpen, (0f, 0.3f), (0.5f, 1f), (1f, 0.3f)).Hold(R.ArmLRot, 165f).Hold(R.ArmRRot, 165f).Hold(R.EyesOpen, 0f).Keys(R.BodySquash, (0f, 0f), (0.5f, -0.15f), (1f, 0f)); break;
+                    case 0: c.Mouth(MouthShape.O).Keys(R.MouthOpen, (0f, 0.3f), (0.5f, 1f), (1f, 0.3f)).Hold(R.ArmLRot, 95f).Hold(R.ArmRRot, 95f).Hold(R.EyesOpen, 0f).Keys(R.BodySquash, (0f, 0f), (0.5f, -0.15f), (1f, 0f)); break;
                     case 1: c.Keys(R.HeadY, (0f, 0f), (0.5f, -30f), (0.55f, 8f), (1f, 0f)).Keys(R.EyesOpen, (0f, 0.4f), (0.5f, 0f), (0.55f, 1f), (1f, 0.6f)).Hold(R.FxStars, 0.5f); break;
-                    default: c.Wave(R.ArmLRot, 110f, 10f, 4).Wave(R.ArmRRot, 110f, 10f, 4, 0.5f).Hold(R.EyesOpen, 0f).Mouth(MouthShape.Closed); break;
+                    default: c.Wave(R.ArmLRot, 95f, 10f, 4).Wave(R.ArmRRot, 95f, 10f, 4, 0.5f).Hold(R.EyesOpen, 0f).Mouth(MouthShape.Closed); break;
                 }
             }));
         }
@@ -399,7 +399,7 @@ public static class CharacterStates
             {
                 switch (n)
                 {
-                    case 0: c.Wave(R.ArmRRot, 140f, 28f, 3).Keys(R.BodyRot, (0f, 0f), (0.5f, 8f), (1f, 0f)).Mouth(MouthShape.OpenWide).Hold(R.HeadRot, -8f); break;
+                    case 0: c.Wave(R.ArmRRot, 80f, 20f, 3).Keys(R.BodyRot, (0f, 0f), (0.5f, 8f), (1f, 0f)).Mouth(MouthShape.OpenWide).Hold(R.HeadRot, -8f); break;
                     case 1: c.Keys(R.BodyY, (0f, 0f), (0.3f, 50f), (0.6f, 0f)).Hold(R.FxHearts, 1f).Keys(R.BodySquash, (0f, 0.15f), (0.3f, -0.12f), (0.6f, 0.15f), (1f, 0f)).Mouth(MouthShape.Smile).Hold(R.ArmLRot, 90f).Hold(R.ArmRRot, 90f); break;
                     default: c.Wave(R.BodyRot, 0f, 14f, 2).Both(R.ArmLRot, R.ArmRRot, 80f, 20f, 4).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenSmall); break;
                 }
@@ -413,7 +413,7 @@ public static class CharacterStates
                 c.Hold(R.FxZzz, 0.4f);
                 switch (n)
                 {
-                    case 0: c.Mouth(MouthShape.O).Hold(R.EyesOpen, 0f).Wave(R.ArmLRot, -40f, 12f, 3).Wave(R.ArmRRot, 150f, 8f, 1); break;
+                    case 0: c.Mouth(MouthShape.O).Hold(R.EyesOpen, 0f).Wave(R.ArmLRot, -40f, 12f, 3).Wave(R.ArmRRot, 95f, 8f, 1); break;
                     case 1: c.Keys(R.HeadY, (0f, 0f), (0.6f, -34f), (1f, 0f)).Keys(R.HeadRot, (0f, 0f), (0.6f, -12f), (1f, 0f)).Hold(R.EyesOpen, 0.1f); break;
                     default: c.Wave(R.BodySquash, 0.05f, 0.1f, 6).Hold(R.EyesOpen, 0.3f).Hold(R.BrowsRot, 14f).Mouth(MouthShape.Frown).Hold(R.ArmLRot, -50f); break;
                 }
@@ -426,23 +426,23 @@ public static class CharacterStates
         t.Add(S(SleepEnterDog, 1.6f, false, H, D, c => c.Keys(R.BodyY, (0f, 0f), (0.3f, 48f), (0.6f, -10f), (1f, -10f))
             .Wave(R.TailRot, 0f, 25f, 6).Keys(R.BodySquash, (0f, 0.15f), (0.3f, -0.15f), (0.6f, 0.18f), (1f, 0f)).Mouth(MouthShape.OpenWide), next: SleepNIddleDog));
         t.Add(S(WakeUp, 2f, false, H, B, c => c.Keys(R.EyesOpen, (0f, 0f), (0.5f, 0.3f), (0.8f, 1f))
-            .Keys(R.ArmLRot, (0f, 0f), (0.5f, 165f), (1f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.5f, 165f), (1f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.5f, 95f), (1f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.5f, 95f), (1f, 0f))
             .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.7f, (float)MouthShape.Smile)).Keys(R.BodySquash, (0f, 0.1f), (0.5f, -0.18f), (1f, 0f))));
-        t.Add(S(LightOn, 1.4f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (0.4f, 172f), (0.7f, 172f), (1f, 0f))
+        t.Add(S(LightOn, 1.4f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (0.4f, 95f), (0.7f, 95f), (1f, 0f))
             .Hold(R.EyesLookY, 1f).Keys(R.BodyY, (0f, 0f), (0.4f, 18f), (1f, 0f)).Keys(R.BodySquash, (0f, 0f), (0.4f, -0.12f), (1f, 0f)).Mouth(MouthShape.Closed)));
-        t.Add(S(Potion, 2f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (0.2f, 125f), (0.6f, 125f), (0.8f, 0f))
+        t.Add(S(Potion, 2f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (0.2f, 95f), (0.6f, 95f), (0.8f, 0f))
             .Keys(R.HeadRot, (0f, 0f), (0.4f, 12f), (0.6f, 0f)).Keys(R.FxStars, (0f, 0f), (0.6f, 0f), (0.75f, 1f), (1f, 0f))
             .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.6f, (float)MouthShape.OpenWide)).Keys(R.BodyY, (0f, 0f), (0.7f, 0f), (0.85f, 30f), (1f, 0f))));
         t.Add(S(Nightmare, 1.8f, false, H, B, c => c.Keys(R.BodyY, (0f, -10f), (0.3f, 70f), (0.55f, -10f), (1f, -10f))
             .Keys(R.EyesOpen, (0f, 0f), (0.25f, 1f), (0.9f, 1f), (1f, 0f)).Hold(R.BrowsRot, 22f).Mouth(MouthShape.OpenWide)
-            .Keys(R.ArmLRot, (0f, -20f), (0.3f, 150f), (0.7f, 150f), (1f, -20f)).Keys(R.ArmRRot, (0f, -20f), (0.3f, 150f), (0.7f, 150f), (1f, -20f))
+            .Keys(R.ArmLRot, (0f, -20f), (0.3f, 95f), (0.7f, 95f), (1f, -20f)).Keys(R.ArmRRot, (0f, -20f), (0.3f, 95f), (0.7f, 95f), (1f, -20f))
             .Hold(R.FxSweat, 1f).Keys(R.EarLRot, (0f, 12f), (0.3f, -30f), (1f, 12f)).Keys(R.EarRRot, (0f, 12f), (0.3f, -30f), (1f, 12f)),
             next: SleepIddle));
         t.Add(S(NightmareReactionRumo, 1.6f, false, H, D, c => c.Keys(R.BodyY, (0f, 0f), (0.25f, 60f), (0.5f, 0f), (0.65f, 20f), (0.8f, 0f))
             .Hold(R.EarLRot, -32f).Hold(R.EarRRot, -32f).Hold(R.TailRot, 30f).Mouth(MouthShape.O).Hold(R.FxStars, 0.8f)
             .Event(0.95f, nameof(CharacterControll.ResetNightMare)), next: SleepIddle));
         t.Add(S(NightmareReactionDog, 1.6f, false, H, M, c => c.Keys(R.BodyY, (0f, 0f), (0.3f, 55f), (0.6f, 0f))
-            .Hold(R.ArmLRot, 160f).Hold(R.ArmRRot, 160f).Mouth(MouthShape.OpenWide).Hold(R.BrowsRot, 20f).Hold(R.FxSweat, 1f)
+            .Hold(R.ArmLRot, 95f).Hold(R.ArmRRot, 95f).Mouth(MouthShape.OpenWide).Hold(R.BrowsRot, 20f).Hold(R.FxSweat, 1f)
             .Event(0.95f, nameof(CharacterControll.ResetNightMare)), next: SleepIddle));
 
         // ---- touch reactions ----
@@ -491,7 +491,7 @@ public static class CharacterStates
             .Mouth(MouthShape.O).Keys(R.BodyY, (0f, 0f), (0.2f, 26f), (0.5f, 0f)).Hold(R.EyesOpen, 1f).Hold(R.BrowsRot, 14f)));
 
         // ---- talking back ----
-        t.Add(S(ListenStart, 0.8f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (1f, 130f)).Keys(R.HeadRot, (0f, 0f), (1f, 12f))
+        t.Add(S(ListenStart, 0.8f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (1f, 95f)).Keys(R.HeadRot, (0f, 0f), (1f, 12f))
             .Hold(R.EyesLookX, 0.8f).Keys(R.EarRRot, (0f, 0f), (1f, -22f)).Mouth(MouthShape.Closed), holds: true));
         t.Add(S(TalkStart, 0.5f, false, H, M, c => c.Keys(R.BodySquash, (0f, 0f), (1f, -0.1f)).Mouth(MouthShape.O).Keys(R.HeadY, (0f, 0f), (1f, 6f)), next: TalkIddle));
         t.Add(S(TalkIddle, 1.2f, true, H, M, c => c.Hold(R.MouthShape, (float)MouthShape.OpenWide).Wave(R.MouthOpen, 0.6f, 0.4f, 6)
@@ -512,27 +512,27 @@ public static class CharacterStates
             .Hold(R.EyesOpen, 0f).Hold(R.FxSweat, 1f).Mouth(MouthShape.Closed)));
         t.Add(S(BathIddle, 2.4f, true, Set.Bath, B, c => c.Both(R.ArmLRot, R.ArmRRot, 70f, 30f, 3, mirrored: true).Mouth(MouthShape.OpenWide)
             .Wave(R.BodyY, -20f, 6f, 3).Hold(R.FxStars, 0.5f).Blinks(1f, 0.4f)));
-        t.Add(S(BathWash, 1.8f, false, Set.Bath, B, c => c.Wave(R.ArmLRot, 160f, 12f, 5).Wave(R.ArmRRot, 160f, 12f, 5, 0.5f).Hold(R.EyesOpen, 0f)
+        t.Add(S(BathWash, 1.8f, false, Set.Bath, B, c => c.Wave(R.ArmLRot, 95f, 12f, 5).Wave(R.ArmRRot, 95f, 12f, 5, 0.5f).Hold(R.EyesOpen, 0f)
             .Mouth(MouthShape.Smile).Wave(R.HeadRot, 0f, 8f, 2)));
         t.Add(S(WardrobeIddle, 3f, true, Set.Wardrobe, M, c => c.Breathe().Hold(R.ArmLRot, 30f).Hold(R.ArmRRot, -20f).Hold(R.HeadRot, 8f)
             .Blinks(1f, 0.3f).Mouth(MouthShape.Smile).Wave(R.TailRot, 0f, 14f, 2)));
-        t.Add(S(WardrobeDress, 1.6f, false, Set.Wardrobe, M, c => c.Keys(R.BodyRot, (0f, 0f), (0.5f, 12f), (1f, 0f)).Hold(R.ArmLRot, 120f)
-            .Hold(R.ArmRRot, 120f).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide).Keys(R.BodyY, (0f, 0f), (0.5f, 30f), (1f, 0f))));
+        t.Add(S(WardrobeDress, 1.6f, false, Set.Wardrobe, M, c => c.Keys(R.BodyRot, (0f, 0f), (0.5f, 12f), (1f, 0f)).Hold(R.ArmLRot, 95f)
+            .Hold(R.ArmRRot, 95f).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide).Keys(R.BodyY, (0f, 0f), (0.5f, 30f), (1f, 0f))));
         t.Add(S(BirthdayIddle, 2f, true, Set.Birthday, B, c => c.Wave(R.BodyRot, 0f, 10f, 2).Wave(R.BodyY, 10f, 10f, 4)
-            .Both(R.ArmLRot, R.ArmRRot, 130f, 20f, 2, mirrored: true).Hold(R.FxHearts, 1f).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide)));
+            .Both(R.ArmLRot, R.ArmRRot, 80f, 20f, 2, mirrored: true).Hold(R.FxHearts, 1f).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide)));
         t.Add(S(BirthdayEnd, 1.6f, false, Set.Birthday, B, c => c.Keys(R.HeadY, (0f, 0f), (0.5f, -22f), (1f, 0f)).Keys(R.BodySquash, (0f, 0f), (0.5f, 0.12f), (1f, 0f))
             .Mouth(MouthShape.Smile).Hold(R.FxHearts, 0.6f).Event(0.98f, nameof(CharacterControll.ExitBirthday)), holds: true));
         t.Add(S(LabIddle, 3f, true, Set.Lab, B, c => c.Wave(R.EyesLookX, 0f, 1f, 2).Wave(R.HeadRot, 0f, 10f, 1).Hold(R.BrowsY, 5f)
             .Mouth(MouthShape.O).Breathe()));
         t.Add(S(LabChair, 2f, false, Set.Lab, B, c => c.Hold(R.BodyY, -24f).Wave(R.BodyRot, 0f, 14f, 2).Mouth(MouthShape.OpenWide)
             .Event(0.1f, nameof(CharacterControll.PlayAnimLab), "true")));
-        t.Add(S(LabGlass, 2f, false, Set.Lab, B, c => c.Keys(R.ArmRRot, (0f, 0f), (0.3f, 120f), (0.8f, 120f), (1f, 0f)).Hold(R.FxStars, 0.8f)
+        t.Add(S(LabGlass, 2f, false, Set.Lab, B, c => c.Keys(R.ArmRRot, (0f, 0f), (0.3f, 95f), (0.8f, 95f), (1f, 0f)).Hold(R.FxStars, 0.8f)
             .Mouth(MouthShape.O).Event(0.1f, nameof(CharacterControll.PlayAnimLab), "false")));
-        t.Add(S(LabEnd, 1f, false, Set.Lab, B, c => c.Keys(R.ArmRRot, (0f, 0f), (0.5f, 150f), (1f, 0f)).Mouth(MouthShape.Smile)
+        t.Add(S(LabEnd, 1f, false, Set.Lab, B, c => c.Keys(R.ArmRRot, (0f, 0f), (0.5f, 95f), (1f, 0f)).Mouth(MouthShape.Smile)
             .Event(0.98f, nameof(CharacterControll.CloseAnimLab)), holds: true));
         t.Add(S(HomeIddle, 3f, true, Set.DogHouse, B, c => c.Breathe().Wave(R.TailRot, 0f, 20f, 3).Blinks(1f, 0.6f)
             .Wave(R.EarLRot, 0f, 10f, 1).Mouth(MouthShape.Smile)));
-        t.Add(S(HomeExit, 1.4f, false, Set.DogHouse, B, c => c.Keys(R.BodyY, (0f, 0f), (0.3f, 30f), (0.6f, 0f)).Wave(R.ArmRRot, 140f, 20f, 2)
+        t.Add(S(HomeExit, 1.4f, false, Set.DogHouse, B, c => c.Keys(R.BodyY, (0f, 0f), (0.3f, 30f), (0.6f, 0f)).Wave(R.ArmRRot, 80f, 20f, 2)
             .Mouth(MouthShape.OpenSmall).Event(0.5f, nameof(CharacterControll.ResetHome)).Event(0.98f, nameof(CharacterControll.CloseHome)), holds: true));
 
         // ---- the stage ----
@@ -552,10 +552,10 @@ public static class CharacterStates
             t.Add(S(CallToActions[k], 1.2f, false, St, M, c => c.Keys(R.ArmLRot, (0f, 0f), (0.4f, 40f + 25f * k), (1f, 0f))
                 .Hold(R.HeadRot, -10f + 5f * k).Mouth(k % 2 == 0 ? MouthShape.OpenWide : MouthShape.OpenSmall), next: StandUpIddle));
         }
-        t.Add(S(StandUpListenStart, 0.8f, false, St, M, c => c.Keys(R.ArmRRot, (0f, 70f), (1f, 135f)).Keys(R.HeadRot, (0f, 0f), (1f, 12f))
+        t.Add(S(StandUpListenStart, 0.8f, false, St, M, c => c.Keys(R.ArmRRot, (0f, 70f), (1f, 95f)).Keys(R.HeadRot, (0f, 0f), (1f, 12f))
             .Mouth(MouthShape.Closed), holds: true));
         t.Add(S(StandupStartReaction10, 1.2f, true, St, M, c => c.Hold(R.MouthShape, (float)MouthShape.OpenWide).Wave(R.MouthOpen, 0.6f, 0.4f, 6)
-            .Hold(R.ArmRRot, 120f).Wave(R.ArmLRot, 50f, 30f, 2)));
+            .Hold(R.ArmRRot, 95f).Wave(R.ArmLRot, 50f, 30f, 2)));
         t.Add(S(StandUpReaction, 2f, false, St, M, c => c.Keys(R.HeadY, (0f, 0f), (0.5f, -25f), (1f, 0f)).Hold(R.ArmLRot, 90f).Hold(R.ArmRRot, 90f)
             .Hold(R.FxStars, 1f).Mouth(MouthShape.Smile).Event(0.98f, nameof(CharacterControll.AdBreak)), next: StandUpIddle));
         for (int n = 0; n < 15; n++)
