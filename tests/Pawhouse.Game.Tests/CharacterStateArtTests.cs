@@ -33,16 +33,23 @@ public class CharacterStateArtTests
         return bmp.GetPixelSpan().ToArray();
     }
 
+    public static TheoryData<bool, int> Controllers()
+    {
+        var d = new TheoryData<bool, int>();
+        for (int i = 0; i < CharacterStates.MainOrder.Length; i++) d.Add(false, i);
+        for (int i = 0; i < CharacterStates.DogOrder.Length; i++) d.Add(true, i);
+        return d;
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Every_state_of_the_house_set_has_its_own_moving_picture(bool pet)
+    [MemberData(nameof(Controllers))]
+    public void Every_state_has_its_own_moving_picture(bool pet, int index)
     {
         _ = new GameHost();
         var rig = pet ? DogArt.Definition : MainCharacterArt.Definition;
-        var controller = pet ? CharacterStates.DogControllers()[0] : CharacterStates.MainControllers()[0];
+        var controller = pet ? CharacterStates.DogControllers()[index] : CharacterStates.MainControllers()[index];
         var states = controller.Layers[0].States;
-        Assert.True(states.Count > 20);
+        Assert.True(index > 0 || states.Count > 20);
         var shots = new byte[states.Count][][];
         var still = new List<string>();
         for (int s = 0; s < states.Count; s++)

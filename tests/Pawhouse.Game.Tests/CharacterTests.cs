@@ -243,6 +243,33 @@ public class CharacterTests
         Assert.NotEqual(CharacterStates.TalkIddle, State(h.Dog));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Faster_fades_in_a_tenth_of_the_time(int faster, bool stillFading)
+    {
+        var h = Build();
+        // Normal_Iddle lasts 3.2 s: half of it is a 1.6 s fade, a tenth of that 0.16 s.
+        h.Main.PlayAnim(CharacterStates.SadIddle, 0.5f, 0, faster);
+        h.Host.StepSeconds(0.3);
+        Assert.Equal(stillFading, h.Main.Anim!.IsInTransition(0));
+    }
+
+    [Theory]
+    [InlineData(1, CharacterStates.WcSit)]
+    [InlineData(2, CharacterStates.BathIddle)]
+    [InlineData(5, CharacterStates.LabIddle)]
+    public void In_a_place_a_touch_reaction_returns_to_the_place_idle(int controller, string idle)
+    {
+        var h = Build();
+        h.Main.SetAnimator(controller);
+        Assert.Equal(idle, State(h.Main));
+        h.Main.PlayAnim(CharacterStates.HeadN(3), 0.05f);
+        h.Host.Step();
+        Assert.Equal("Head3", State(h.Main));
+        Assert.True(h.Host.RunUntil(() => State(h.Main) == idle, 3), State(h.Main));
+    }
+
     [Fact]
     public void The_figure_draws_the_animator_channels()
     {
