@@ -47,7 +47,9 @@ public static class CharacterBuilder
         // The shadow lies a little behind the feet (larger z is farther, so it draws first).
         var shadow = new GameObject("Shadow");
         shadow.Transform.SetParent(go.Transform, false);
-        shadow.Transform.LocalPosition = new Vector3(0f, 0.08f, 0.01f);
+        shadow.Transform.LocalPosition = new Vector3(0f, 0.04f, 0.01f);
+        // The sitting pet is as wide as its shadow at the paws: a larger blob shows around them.
+        if (isDog) shadow.Transform.LocalScale = new Vector3(1.4f, 1.3f, 1f);
         shadow.AddComponent<SpriteRenderer>().Sprite = PropsArt.Shadow();
         ch.ShadowCharacter = shadow;
 
