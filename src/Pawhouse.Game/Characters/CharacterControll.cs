@@ -70,6 +70,9 @@ public sealed class CharacterControll : Component
         Live.Clear();
     }
 
+    /// <summary>The garbage prank prop's object (the main character's), for the house to hide.</summary>
+    public GameObject? GarbageObject => Garbage?.GameObject;
+
     /// <summary>The controller index installed now, or -1.</summary>
     public int InstalledAnimator => _installed;
 

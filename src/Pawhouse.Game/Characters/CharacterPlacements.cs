@@ -4,9 +4,11 @@ namespace Pawhouse.Game.Characters;
 
 /// <summary>
 /// The placement indices and both characters' drawn placements in the house view (camera at the
-/// origin, 5 units to the top edge, about 2.8 to each side; the floor line is near y -1.7 and the
-/// bottom HUD reaches up to about y -2.8). Feet stand on the floor, the pet beside and a little
-/// in front of the main character, turned towards it.
+/// origin, 5 units to the top edge, about 2.8 to each side; the floor line is near y -1.64 and the
+/// bottom HUD reaches up to about y -2.8). In the rooms feet stand on the floor, the pet beside and
+/// a little in front of the main character, turned towards it; on the toilet (right of the
+/// bathroom) the main character sits on the seat; in the bath (left) the rim hides the legs; in
+/// bed both lie on the mattress with the main character on the pillow side.
 /// </summary>
 public static class CharacterPlacements
 {
@@ -36,9 +38,9 @@ public static class CharacterPlacements
             P(Kitchen, -0.75f, -2.25f, 0f, Front, 0.6f),
             P(Bathroom, -1.05f, -2.2f, 0f, Front, 0.6f),
             P(Bedroom, -0.9f, -2.2f, 0f, Front, 0.6f),
-            P(OnToilet, -0.1f, -1.55f, 0f, Front, 0.58f),
-            P(InBath, 0.2f, -1.85f, 0f, Front, 0.56f),
-            P(InBed, -0.7f, -0.9f, 0f, Front, 0.5f),
+            P(OnToilet, 1.85f, -1.05f, 0f, Front, 0.5f),
+            P(InBath, -1.85f, -1.5f, 0f, Front, 0.5f),
+            P(InBed, -0.8f, -0.8f, 0f, Front, 0.5f),
             P(OffStage, 12f, -2.2f, 0f, Front, 0.6f),
             P(Wardrobe, 0f, -2.1f, 0f, Front, 0.72f),
             P(Laboratory, -0.8f, -2.2f, 0f, Front, 0.6f),
@@ -56,9 +58,9 @@ public static class CharacterPlacements
             P(Kitchen, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
             P(Bathroom, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
             P(Bedroom, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
-            P(OnToilet, 1.5f, -2.4f, -0.1f, Turned, 0.55f),
-            P(InBath, -0.35f, -1.8f, -0.1f, Front, 0.5f),
-            P(InBed, 0.75f, -0.8f, -0.1f, Turned, 0.46f),
+            P(OnToilet, -0.2f, -2.35f, -0.1f, Front, 0.55f),
+            P(InBath, -1.15f, -1.45f, -0.1f, Turned, 0.45f),
+            P(InBed, 0.65f, -0.75f, -0.1f, Turned, 0.46f),
             P(OffStage, 12f, -2.35f, -0.1f, Front, 0.6f),
             P(Wardrobe, 1.6f, -2.4f, -0.1f, Turned, 0.52f),
             P(Laboratory, 1.1f, -2.35f, -0.1f, Turned, 0.6f),
