@@ -565,6 +565,31 @@ public class CharacterTests
     }
 
     [Fact]
+    public void The_garbage_prank_clip_drives_the_garbage_prop_through_its_keyframes()
+    {
+        var h = Build();
+        var prop = new GameObject("Garbage");
+        var anim = prop.AddComponent<Animator>();
+        var c = new AnimatorController("Garbage");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Hidden", new AnimationClip("Hidden", 1f, loop: true));
+        foreach (var n in new[] { "Enter", "Stay", "Exit" }) layer.AddState(n, new AnimationClip(n, 0.5f));
+        anim.Controller = c;
+        h.Main.Garbage = anim;
+        Assert.Same(prop, h.Main.GarbageObject);
+        h.Main.PlayAnim(CharacterStates.GarbagePrank, 0f);
+        var seen = new List<string>();
+        for (int i = 0; i < 200 && prop.ActiveSelf; i++)
+        {
+            h.Host.Step();
+            var s = anim.GetCurrentStateName(0);
+            if (prop.ActiveSelf && (seen.Count == 0 || seen[^1] != s)) seen.Add(s);
+        }
+        Assert.Equal(new[] { "Enter", "Stay", "Exit" }, seen);
+        Assert.False(prop.ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_ceremony_of_a_new_player_marks_the_dog_introduction_done()
     {
         var h = Build();

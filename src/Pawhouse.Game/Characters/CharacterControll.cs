@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
+using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.Tweening;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
@@ -548,6 +549,7 @@ public sealed class CharacterControll : Component
         {
             // The house controller hides the pet (MiniDogED) here once it can.
             GamePrefs.SetInt(StoredKeys.FirstEntryInGame, 100);
+            Prefs.Save();
         }
     }
 
@@ -660,6 +662,7 @@ public sealed class CharacterControll : Component
             }
             else PlayAnim(CharacterStates.StandUpReactionN(next), 0.05f);
         }
+        Prefs.Save();
         // The stage's speakers and balloon man play here once the stage exists.
     }
 
