@@ -29,6 +29,7 @@ public static class GameStatics
         EnumControl.ResetStatics();
         RoomManager.ResetStatics();
         ComingSoonNotice.ResetStatics();
+        Characters.CharacterControll.ResetStatics();
         Art.ArtCache.EnsureRegistered();
     }
 }
