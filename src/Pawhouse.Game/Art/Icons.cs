@@ -183,6 +183,38 @@ public static class Icons
         Draw.Line(c, cross, 11, Palette.Highlight);
     });
 
+    /// <summary>The wardrobe's room button: a coat hanger with a little shirt on it.</summary>
+    public static Sprite Wardrobe() => Get("icons/wardrobe", 160, 160, (c, w, h) =>
+    {
+        using var shirt = new SKPath();
+        shirt.MoveTo(w * 0.3f, h * 0.6f);
+        shirt.LineTo(w * 0.12f, h * 0.48f);
+        shirt.LineTo(w * 0.2f, h * 0.36f);
+        shirt.LineTo(w * 0.3f, h * 0.42f);
+        shirt.LineTo(w * 0.3f, h * 0.12f);
+        shirt.LineTo(w * 0.7f, h * 0.12f);
+        shirt.LineTo(w * 0.7f, h * 0.42f);
+        shirt.LineTo(w * 0.8f, h * 0.36f);
+        shirt.LineTo(w * 0.88f, h * 0.48f);
+        shirt.LineTo(w * 0.7f, h * 0.6f);
+        shirt.Close();
+        Draw.DropShadow(c, shirt, 0, -6, 5f);
+        Draw.Piece(c, shirt, Palette.Berry, 6);
+        using var stripe = new SKPath();
+        stripe.MoveTo(w * 0.3f, h * 0.3f); stripe.LineTo(w * 0.7f, h * 0.3f);
+        Draw.Line(c, stripe, 8, Palette.Highlight);
+        using var hanger = new SKPath();
+        hanger.MoveTo(w * 0.14f, h * 0.56f);
+        hanger.LineTo(w * 0.5f, h * 0.74f);
+        hanger.LineTo(w * 0.86f, h * 0.56f);
+        hanger.MoveTo(w * 0.5f, h * 0.74f);
+        hanger.LineTo(w * 0.5f, h * 0.8f);
+        hanger.CubicTo(w * 0.5f, h * 0.9f, w * 0.62f, h * 0.92f, w * 0.62f, h * 0.84f);
+        Draw.Line(c, hanger, 11, Palette.Outline);
+        Draw.Line(c, hanger, 5, Palette.Sunflower);
+        Draw.Highlight(c, w * 0.4f, h * 0.5f, w * 0.06f, h * 0.04f);
+    });
+
     // ---- panels and bars ----
 
     /// <summary>A white rounded pill with a soft edge, nine-sliced (tint it with the image colour).</summary>
