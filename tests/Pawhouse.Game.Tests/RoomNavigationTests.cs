@@ -132,6 +132,23 @@ public class RoomNavigationTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_house_without_the_sleep_need_has_the_stage_where_the_bedroom_was(bool noSleepNeed)
+    {
+        var h = Open(() => ValueManager.instance!.NoSleepStandupInHud = noSleepNeed);
+        var stage = GameObject.Find("StandUpButton");
+        Assert.Equal(noSleepNeed, stage != null);
+        Assert.Equal(!noSleepNeed, h.Rooms.Rooms[3].RoomButton!.GameObject.ActiveInHierarchy);
+        if (!noSleepNeed) return;
+        // The stage is not in the game yet: its button only says so.
+        h.Host.Click(stage!);
+        Assert.True(ComingSoonNotice.IsShowing);
+        AssertInRoom(h.Rooms, 0);
+        Assert.Equal(What.None, EnumControl.CurrectState);
+    }
+
     [Fact]
     public void The_first_start_grants_the_first_hat_once()
     {

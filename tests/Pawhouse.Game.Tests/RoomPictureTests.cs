@@ -56,6 +56,59 @@ public class RoomPictureTests
         }
     }
 
+    private static int DrawCount(string textureKey)
+    {
+        int n = 0;
+        foreach (ref readonly var c in RenderSystem.Current.Commands)
+            if (c.Texture?.Key == textureKey) n++;
+        return n;
+    }
+
+    [Fact]
+    public void The_room_lights_the_gift_the_props_and_the_night_show_over_the_rooms()
+    {
+        var host = House();
+        var rm = RoomManager.instance!;
+
+        // The bathroom with an urgent need and a dirty pet: the toilet's and the bath's lights on.
+        ValueManager.ValueW = 10f;
+        ValueManager.IsDirty = true;
+        rm.GoToRoom(2);
+        host.Step();
+        Assert.Equal(2, DrawCount("rooms/glow"));
+        Assert.True(Draws("icons/lamp-glow"));
+        Save("room-bathroom-lights.png");
+        rm.EDLights(false);
+        host.Step();
+        Assert.Equal(0, DrawCount("rooms/glow"));
+
+        // The living room with its gift box out and every prank prop at once.
+        RoomManager.RewardedVideoReady = () => true;
+        rm.GoToRoom(0);
+        host.StepSeconds(0.6);
+        rm.CallBallED();
+        rm.ShadowInteractionPlay(4);
+        rm.WaterSplash!.SetActive(true);
+        rm.Water!.SetActive(true);
+        host.StepSeconds(0.3);
+        foreach (var key in new[] { "props/gift", "props/ball", "props/shadow", "props/splash", "props/puddle", "props/bunting" })
+            Assert.True(Draws(key), key);
+        Save("room-living-props.png");
+
+        // Night in the bedroom: the shade and the stars over the room, the HUD above them.
+        ValueManager.instance!.Sleeping(true);
+        rm.GoToRoom(3);
+        host.Step();
+        Assert.True(Draws("icons/night-sky"));
+        Save("room-bedroom-night.png");
+    }
+
+    private static void Save(string name)
+    {
+        using var shot = RenderListPicture.Paint(RenderSystem.Current);
+        RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, name));
+    }
+
     /// <summary>The share of pixels in a band of rows (y-down, in the 540×960 shot) whose colours differ clearly.</summary>
     private static float Difference(SKBitmap a, SKBitmap b, int y0, int y1)
     {

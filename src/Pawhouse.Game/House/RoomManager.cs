@@ -96,14 +96,12 @@ public sealed class RoomManager : Component
         }
         instance = this;
 
-        // The HUD variant, and with it the bedroom's decay: none in the house without the sleep need.
+        // The bedroom's decay is the house's to decide, before the needs start: none in the house
+        // without the sleep need.
         var needs = ValueManager.instance;
-        bool noSleep = needs is { NoSleepStandupInHud: true };
-        SetAll(WithoutSleep_Standup, noSleep);
-        SetAll(WithSleep_StandupNotInHud, !noSleep);
         if (needs != null)
         {
-            if (noSleep)
+            if (needs.NoSleepStandupInHud)
             {
                 needs.RemovePerB = 0f;
                 ValueManager.ValueB = 100f;
@@ -114,6 +112,11 @@ public sealed class RoomManager : Component
 
     protected override void Start()
     {
+        // The HUD variant: the house without the sleep need has no bedroom slot.
+        bool noSleep = ValueManager.instance is { NoSleepStandupInHud: true };
+        SetAll(WithoutSleep_Standup, noSleep);
+        SetAll(WithSleep_StandupNotInHud, !noSleep);
+
         if (GamePrefs.GetInt(StoredKeys.LockDogsEnable) == 1) MiniDogSecondEntryDesable();
 
         if (GamePrefs.GetInt(StoredKeys.FirstSet) == 0)

@@ -32,7 +32,8 @@ public static class MainScene
     public const float FloorLineY = RoomArt.FloorLine / RoomArt.PixelsPerUnit - CameraSize;
     /// <summary>World y of the top of the bottom HUD: nothing the player must see stands lower.</summary>
     public const float HudTopY = 4.3f - CameraSize;
-    public const float RoomZ = 50f, LampZ = 45f, LightZ = 40f, NightZ = 30f, GiftZ = 20f, PropZ = 10f;
+    /// <summary>The room's own lights glow in front of the night shade (a bedside lamp lights the dark room).</summary>
+    public const float RoomZ = 50f, LampZ = 45f, NightZ = 30f, LightZ = 25f, GiftZ = 20f, PropZ = 10f;
 
     /// <summary>The tint of each room's lamp: warm in the living room, bright in the kitchen, cool in the bathroom, soft in the bedroom.</summary>
     public static readonly Color[] LightColors =
@@ -89,13 +90,13 @@ public static class MainScene
             rooms[i] = room;
         }
         // Gift boxes: by the toy box in the living room, at the foot of the bed.
-        rooms[0].GiftObj = Sprite(rooms[0].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(-3.9f, -4.3f, GiftZ - RoomZ));
-        rooms[3].GiftObj = Sprite(rooms[3].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(-3.9f, -4.6f, GiftZ - RoomZ));
+        rooms[0].GiftObj = Sprite(rooms[0].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(-3.3f, -3.8f, GiftZ - RoomZ));
+        rooms[3].GiftObj = Sprite(rooms[3].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(0.4f, -4.0f, GiftZ - RoomZ));
         rooms[0].GiftObj!.SetActive(false);
         rooms[3].GiftObj!.SetActive(false);
         // The living room's party decorations: two strings of bunting under the ceiling.
-        var bunting = Sprite(rooms[0].Roomm!.Transform, "Bunting", RoomArt.Bunting(), new Vector3(0f, 7.1f, LightZ - RoomZ));
-        var sparkles = Sprite(rooms[0].Roomm!.Transform, "Sparkles", RoomArt.Sparkles(), new Vector3(-0.4f, 3.0f, LightZ - RoomZ));
+        var bunting = Sprite(rooms[0].Roomm!.Transform, "Bunting", RoomArt.Bunting(), new Vector3(0f, 7.1f, LampZ - RoomZ));
+        var sparkles = Sprite(rooms[0].Roomm!.Transform, "Sparkles", RoomArt.Sparkles(), new Vector3(-0.4f, 3.0f, LampZ - RoomZ));
 
         var night = new GameObject("NightMode");
         night.Transform.LocalPosition = new Vector3(0f, 0f, NightZ);
@@ -158,6 +159,12 @@ public static class MainScene
         var hanger = UiFactory.CreateImage(roomButtons[4].Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), Color.White, Icons.Wardrobe());
         hanger.RaycastTarget = false;
         for (int i = 0; i < 5; i++) rooms[i].RoomButton = roomButtons[i];
+        // The house without the sleep need has the stage's button where the bedroom's slot was.
+        var stage = UiFactory.CreateButton(hud, "StandUpButton", new Vector2(SlotX[3], 20f), new Vector2(210f, 210f), null, Color.White, Icons.RoomButton());
+        var mic = UiFactory.CreateImage(stage.Transform, "Icon", Vector2.Zero, new Vector2(150f, 150f), Color.White, Icons.Microphone());
+        mic.RaycastTarget = false;
+        stage.OnClick.AddListener(() => RoomManager.instance?.GoToStandUp(true));
+        stage.GameObject.SetActive(false);
 
         var noNet = UiFactory.CreateImage(hudRoot, "NoNetPanel", new Vector2(0f, 200f), new Vector2(760f, 150f), new Color(0.23f, 0.15f, 0.12f, 0.9f), Icons.Pill());
         noNet.RaycastTarget = false;
@@ -211,6 +218,7 @@ public static class MainScene
         rm.MaskOverideUI = mask.GameObject;
         // The bedroom's slot belongs to the house with the sleep need.
         rm.WithSleep_StandupNotInHud = new GameObject?[] { roomButtons[3].GameObject, bars[3].Transform.Parent!.GameObject };
+        rm.WithoutSleep_Standup = new GameObject?[] { stage.GameObject };
         vm.RoomMng = rm;
         for (int i = 0; i < 5; i++)
         {
