@@ -13,17 +13,23 @@ internal static class BedroomArt
         Planks(c, Hex(0x8E603F));
         Skirting(c, Hex(0xF4EEFF));
 
-        Window(c, 420, 840, 220, 240, Hex(0x3B3F8F), Hex(0xF2A6B8), round: true);
-        using (var moon = Paths.Difference(Paths.Circle(560, 1010, 30), Paths.Circle(574, 1020, 26))) Art.Draw.Fill(c, moon, Palette.Star);
-        Curtains(c, 420, 840, 220, 240, Palette.Plum);
-        Rug(c, Width / 2 + 60, 200, 250, 80, Hex(0xF7C6D9), Hex(0xD98AAE));
-        Bed(c, -10, FloorLine - 60);
-        Nightstand(c, 440, FloorLine - 30);
+        Window(c, 250, 860, 220, 220, Hex(0x3B3F8F), Hex(0xF2A6B8), round: true);
+        using (var moon = Paths.Difference(Paths.Circle(390, 1010, 30), Paths.Circle(404, 1020, 26))) Art.Draw.Fill(c, moon, Palette.Star);
+        Curtains(c, 250, 860, 220, 220, Palette.Plum);
+        Frame(c, 40, 900, 110, 130, (k, r) =>
+        {
+            using var moonPic = Paths.Difference(Paths.Circle(r.MidX, r.MidY, 28), Paths.Circle(r.MidX + 14, r.MidY + 10, 24));
+            Art.Draw.Fill(k, moonPic, Palette.Star);
+        });
+        Rug(c, Width / 2, 200, 290, 84, Hex(0xF7C6D9), Hex(0xD98AAE));
+        // The bed stands in the middle so both can sleep in it; the lamp waits beside it.
+        Bed(c, 110, FloorLine - 60);
+        Nightstand(c, 594, FloorLine - 30);
     }
 
     private static void Bed(SKCanvas c, float x, float y)
     {
-        float wd = 380;
+        float wd = 470;
         FloorShadow(c, x + wd / 2, y, wd * 0.55f, 22);
         using var head = Paths.RoundRect(x, y + 120, 70, 380, 34);
         Art.Draw.Piece(c, head, Hex(0xB07645));
@@ -33,9 +39,12 @@ internal static class BedroomArt
         Art.Draw.Piece(c, frame, Hex(0xC98E5A));
         using var mattress = Paths.RoundRect(x + 50, y + 140, wd - 80, 70, 26);
         Art.Draw.Piece(c, mattress, Palette.Highlight);
-        using var pillow = Paths.RoundRect(x + 64, y + 200, 130, 76, 34);
-        Art.Draw.Piece(c, pillow, Palette.Cream);
-        Art.Draw.Highlight(c, x + 110, y + 256, 34, 10, 0.6f);
+        for (int k = 0; k < 2; k++)
+        {
+            using var pillow = Paths.RoundRect(x + 64 + k * 40, y + 200 + k * 16, 130, 76, 34);
+            Art.Draw.Piece(c, pillow, k == 0 ? Palette.Cream : Hex(0xF7C6D9));
+            Art.Draw.Highlight(c, x + 110 + k * 40, y + 256 + k * 16, 34, 10, 0.6f);
+        }
         // The patchwork blanket drapes over the mattress's edge.
         using var blanket = new SKPath();
         blanket.MoveTo(x + 170, y + 236);
@@ -49,7 +58,7 @@ internal static class BedroomArt
             Art.Draw.Shaded(k, blanket, Palette.Denim);
             SKColor[] patches = { Palette.Sunflower, Palette.Coral, Palette.Mint, Palette.Berry };
             for (int r = 0; r < 3; r++)
-                for (int q = 0; q < 4; q++)
+                for (int q = 0; q < 6; q++)
                 {
                     if ((r + q) % 2 == 1) continue;
                     using var patch = Paths.RoundRect(x + 150 + q * 58, y + 90 + r * 50, 58, 50, 4);

@@ -14,8 +14,10 @@ public static class RoomArt
     public const int Width = 720, Height = 1280;
     /// <summary>Where the back wall meets the floor, in picture pixels from the bottom.</summary>
     public const float FloorLine = 430f;
-    /// <summary>Picture pixels per world unit: the picture spans the 10.8 × 19.2 units the house camera shows.</summary>
-    public const float PixelsPerUnit = Width / 10.8f;
+    /// <summary>Picture pixels per world unit: the picture spans the 5.625 × 10 units the house camera shows.</summary>
+    public const float PixelsPerUnit = Width / 5.625f;
+    /// <summary>Props are drawn one picture pixel per canvas unit (192 per world unit in the house).</summary>
+    public const float PropPixelsPerUnit = 192f;
 
     public static readonly string[] Keys = { "rooms/living", "rooms/kitchen", "rooms/bathroom", "rooms/bedroom", "rooms/wardrobe" };
 
@@ -80,7 +82,7 @@ public static class RoomArt
         }
         Draw.Dot(c, w * 0.5f, h * 0.74f, w * 0.06f, Palette.Mustard);
         Draw.Highlight(c, w * 0.3f, h * 0.45f, w * 0.06f, h * 0.1f);
-    }, 100f);
+    }, PropPixelsPerUnit);
 
     /// <summary>A striped beach ball (the ball prank).</summary>
     public static Sprite Ball() => Get("props/ball", 160, 160, (c, w, h) =>
@@ -102,7 +104,7 @@ public static class RoomArt
         });
         Draw.Outline(c, ball, 5);
         Draw.Highlight(c, cx - r * 0.35f, cy + r * 0.4f, r * 0.3f, r * 0.18f, 0.6f, -20f);
-    }, 100f);
+    }, PropPixelsPerUnit);
 
     /// <summary>A burst of water drops (the water prank's splash).</summary>
     public static Sprite Splash() => Get("props/splash", 260, 220, (c, w, h) =>
@@ -117,7 +119,7 @@ public static class RoomArt
         }
         using var crown = Paths.Ellipse(w / 2, h * 0.16f, w * 0.3f, h * 0.09f);
         Draw.Piece(c, crown, Palette.Sky, 4);
-    }, 100f);
+    }, PropPixelsPerUnit);
 
     /// <summary>A glossy puddle on the floor.</summary>
     public static Sprite Puddle() => Get("props/puddle", 320, 120, (c, w, h) =>
@@ -126,14 +128,14 @@ public static class RoomArt
         Draw.Fill(c, puddle, new SKColor(0x7C, 0xC8, 0xF2, 190));
         Draw.Outline(c, puddle, 3, new SKColor(0x2F, 0x7E, 0xB0, 200));
         Draw.Highlight(c, w * 0.38f, h * 0.58f, w * 0.12f, h * 0.08f, 0.7f);
-    }, 100f);
+    }, PropPixelsPerUnit);
 
     /// <summary>A dark soft shadow on the floor (the shadow prank grows and shrinks it).</summary>
     public static Sprite Shadow() => Get("props/shadow", 320, 140, (c, w, h) =>
     {
         using var blob = Paths.Ellipse(w / 2, h / 2, w * 0.4f, h * 0.3f);
         Draw.Soft(c, blob, Palette.WithAlpha(Palette.Shadow, 0.7f), 10);
-    }, 100f);
+    }, PropPixelsPerUnit);
 
     /// <summary>Two sagging strings of little flags (the living room's party decorations).</summary>
     public static Sprite Bunting() => Get("props/bunting", 720, 160, (c, w, h) =>

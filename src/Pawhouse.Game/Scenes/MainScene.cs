@@ -14,8 +14,8 @@ namespace Pawhouse.Game.Scenes;
 /// balances, and the bottom HUD with the four need bars and the five room buttons.
 /// <para>
 /// World layout, shared with whoever places things in the rooms: the camera sits at the origin
-/// with a half-height of <see cref="CameraSize"/> (one world unit is 100 canvas units; the screen
-/// spans x −5.4..5.4 and y −9.6..9.6). The back wall meets the floor at <see cref="FloorLineY"/>;
+/// with a half-height of <see cref="CameraSize"/> (one world unit is 192 canvas units; the screen
+/// spans x −2.81..2.81 and y −5..5). The back wall meets the floor at <see cref="FloorLineY"/>;
 /// the floor in front of it is free down to <see cref="HudTopY"/>, where the HUD begins. Depth:
 /// rooms at <see cref="RoomZ"/>, their lights in front of them, the night shade at
 /// <see cref="NightZ"/>, props at <see cref="PropZ"/>; characters stand nearer than the props.
@@ -27,11 +27,14 @@ public static class MainScene
     public static readonly Color LabelColor = Color.FromHex("#4A2C20");
     public static readonly Color PillColor = Color.FromHex("#FFF8EC");
 
-    public const float CameraSize = 9.6f;
+    /// <summary>Half the visible height: 192 canvas units per world unit, the screen spans x −2.81..2.81 and y −5..5.</summary>
+    public const float CameraSize = 5f;
+    /// <summary>The screen's size in world units.</summary>
+    public static readonly Vector2 ScreenSize = new(CameraSize * 2f * 1080f / 1920f, CameraSize * 2f);
     /// <summary>World y of the line where every room's back wall meets its floor.</summary>
     public const float FloorLineY = RoomArt.FloorLine / RoomArt.PixelsPerUnit - CameraSize;
     /// <summary>World y of the top of the bottom HUD: nothing the player must see stands lower.</summary>
-    public const float HudTopY = 4.3f - CameraSize;
+    public const float HudTopY = (430f - 960f) / 192f;
     /// <summary>The room's own lights glow in front of the night shade (a bedside lamp lights the dark room).</summary>
     public const float RoomZ = 50f, LampZ = 45f, NightZ = 30f, LightZ = 25f, GiftZ = 20f, PropZ = 10f;
 
@@ -53,11 +56,11 @@ public static class MainScene
     /// </summary>
     private static readonly (float x, float y, float size, string tint)[][] RoomLights =
     {
-        new[] { (-4.4f, -0.6f, 4.2f, "#FFD27A") },
-        new[] { (-3.3f, 1.6f, 4.6f, "#FFF3C0") },
-        new[] { (3.6f, -1.9f, 4.2f, "#FFE36A"), (-3.0f, -2.2f, 5.2f, "#9FE3FF") },
-        new[] { (1.5f, 0.2f, 3.6f, "#FFC77A") },
-        new[] { (3.45f, 0.2f, 5.4f, "#FFF2B0") },
+        new[] { (-2.29f, -0.31f, 2.2f, "#FFD27A") },
+        new[] { (-1.72f, 0.83f, 2.4f, "#FFF3C0") },
+        new[] { (1.88f, -0.99f, 2.2f, "#FFE36A"), (-1.56f, -1.15f, 2.7f, "#9FE3FF") },
+        new[] { (2.27f, 0.2f, 1.9f, "#FFC77A") },
+        new[] { (1.8f, 0.1f, 2.8f, "#FFF2B0") },
     };
 
     public static void Build(Scene scene)
@@ -90,33 +93,33 @@ public static class MainScene
             rooms[i] = room;
         }
         // Gift boxes: by the toy box in the living room, at the foot of the bed.
-        rooms[0].GiftObj = Sprite(rooms[0].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(-3.3f, -3.8f, GiftZ - RoomZ));
-        rooms[3].GiftObj = Sprite(rooms[3].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(0.4f, -4.0f, GiftZ - RoomZ));
+        rooms[0].GiftObj = Sprite(rooms[0].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(-1.72f, -1.98f, GiftZ - RoomZ));
+        rooms[3].GiftObj = Sprite(rooms[3].Roomm!.Transform, "GiftBox", RoomArt.GiftBox(), new Vector3(-2.2f, -2.2f, GiftZ - RoomZ));
         rooms[0].GiftObj!.SetActive(false);
         rooms[3].GiftObj!.SetActive(false);
         // The living room's party decorations: two strings of bunting under the ceiling.
-        var bunting = Sprite(rooms[0].Roomm!.Transform, "Bunting", RoomArt.Bunting(), new Vector3(0f, 7.1f, LampZ - RoomZ));
-        var sparkles = Sprite(rooms[0].Roomm!.Transform, "Sparkles", RoomArt.Sparkles(), new Vector3(-0.4f, 3.0f, LampZ - RoomZ));
+        var bunting = Sprite(rooms[0].Roomm!.Transform, "Bunting", RoomArt.Bunting(), new Vector3(0f, 3.7f, LampZ - RoomZ));
+        var sparkles = Sprite(rooms[0].Roomm!.Transform, "Sparkles", RoomArt.Sparkles(), new Vector3(-0.21f, 1.56f, LampZ - RoomZ));
 
         var night = new GameObject("NightMode");
         night.Transform.LocalPosition = new Vector3(0f, 0f, NightZ);
         var shade = night.AddComponent<SpriteRenderer>();
         shade.Sprite = RoomArt.White();
-        shade.Size = new Vector2(10.8f, 19.2f);
+        shade.Size = ScreenSize;
         shade.Color = new Color(0.07f, 0.09f, 0.24f, 0.62f);
         var sky = new GameObject("Sky", parent: night.Transform).AddComponent<SpriteRenderer>();
         sky.Sprite = Icons.NightSky();
-        sky.Size = new Vector2(10.8f, 19.2f);
+        sky.Size = ScreenSize;
         sky.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         night.SetActive(false);
 
         // ---- the prank props ----
         var props = new GameObject("Props");
         props.Transform.LocalPosition = new Vector3(0f, 0f, PropZ);
-        var ball = Sprite(props.Transform, "BallGOanim", RoomArt.Ball(), new Vector3(2.6f, -4.2f, 0f));
-        var splash = Sprite(props.Transform, "WaterSplash", RoomArt.Splash(), new Vector3(0.4f, -3.9f, -0.2f));
-        var water = Sprite(props.Transform, "Water", RoomArt.Puddle(), new Vector3(0.4f, -4.7f, 0.1f));
-        var shadowGo = Sprite(props.Transform, "ShadowInteraction", RoomArt.Shadow(), new Vector3(0f, -4.6f, 0.2f));
+        var ball = Sprite(props.Transform, "BallGOanim", RoomArt.Ball(), new Vector3(1.35f, -2.19f, 0f));
+        var splash = Sprite(props.Transform, "WaterSplash", RoomArt.Splash(), new Vector3(0.21f, -2.03f, -0.2f));
+        var water = Sprite(props.Transform, "Water", RoomArt.Puddle(), new Vector3(0.21f, -2.45f, 0.1f));
+        var shadowGo = Sprite(props.Transform, "ShadowInteraction", RoomArt.Shadow(), new Vector3(0f, -2.4f, 0.2f));
         var shadowAnim = shadowGo.AddComponent<Animator>();
         shadowAnim.Controller = ShadowProp.CreateController();
         shadowGo.AddComponent<ShadowProp>().Source = shadowAnim;
@@ -240,12 +243,12 @@ public static class MainScene
     /// <summary>The room's hanging lamp (its shade and its pool of light), tinted per room; the needs switch it.</summary>
     private static GameObject Lamp(Transform room, int i)
     {
-        // Hung from under the top bar: 9.5 units tall, its top 1.5 units below the screen's top.
+        // Hung from under the top bar: its top 150 canvas units below the screen's top.
         var go = new GameObject("Lamp", parent: room);
-        go.Transform.LocalPosition = new Vector3(0f, CameraSize - 1.5f - 4.75f, LampZ - RoomZ);
+        go.Transform.LocalPosition = new Vector3(0f, CameraSize - (150f + 475f) / 192f, LampZ - RoomZ);
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = Icons.LampGlow();
-        sprite.Size = new Vector2(7.6f, 9.5f);
+        sprite.Size = new Vector2(760f, 950f) / 192f;
         sprite.Color = LightColors[i];
         go.SetActive(false);
         return go;
