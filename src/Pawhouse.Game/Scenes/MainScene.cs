@@ -157,8 +157,9 @@ public static class MainScene
         var labels = new Text[4];
         var roomButtons = new Button[5];
         for (int i = 0; i < 4; i++) (bars[i], labels[i], roomButtons[i]) = NeedSlot(hud, i);
-        // The wardrobe has no need: its button sits on its own above the bedroom's slot.
-        roomButtons[4] = UiFactory.CreateButton(hud, "WardrobeButton", new Vector2(SlotX[3] + 20f, 390f), new Vector2(170f, 170f), null, Color.White, Icons.RoomButton());
+        // The wardrobe has no need: its button hangs on its own in the top right corner, clear of
+        // where the characters stand (it goes with the HUD when a place covers the house).
+        roomButtons[4] = UiFactory.CreateButton(hud, "WardrobeButton", new Vector2(SlotX[3] + 40f, 1400f), new Vector2(170f, 170f), null, Color.White, Icons.RoomButton());
         var hanger = UiFactory.CreateImage(roomButtons[4].Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), Color.White, Icons.Wardrobe());
         hanger.RaycastTarget = false;
         for (int i = 0; i < 5; i++) rooms[i].RoomButton = roomButtons[i];
