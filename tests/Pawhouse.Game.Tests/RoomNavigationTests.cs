@@ -575,12 +575,15 @@ public class RoomNavigationTests
             GameHost.RegisterEmptyScene(SceneNames.House);
             GameHost.RegisterEmptyScene(SceneNames.Map);
         }, pastTutorial: tutorialOver);
+        ValueManager.instance!.Tutorial = GameObject.CreateTemplate("Tutorial");
         h.Rooms.EnterHomeScene();
         Assert.True(h.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.House), 5));
         h.Rooms.GoToHome(true, false);
         h.Host.StepSeconds(2.5);
 
         h.Rooms.GoToHome(false, false);
+        // Before the tutorial's end the tutorial comes back instead of the map.
+        Assert.Equal(!tutorialOver, GameObject.Find("Tutorial(Clone)") != null);
         AssertInRoom(h.Rooms, 0);
         Assert.True(h.Rooms.HUD!.ActiveSelf);
         Assert.Equal((0, 0), (h.Main.Controller, h.Dog.Controller));
