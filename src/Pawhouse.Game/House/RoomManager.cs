@@ -134,7 +134,7 @@ public sealed class RoomManager : Component
         int room = GamePrefs.GetInt(StoredKeys.LastRoom);
         // The wardrobe is never where the game opens.
         if (room == Wardrobe) room = ValueManager.instance is { NoSleepStandupInHud: true } ? Living : Bedroom;
-        if ((uint)room >= (uint)RoomCount) room = Living;
+        if ((uint)room >= (uint)Rooms.Count) room = Living;
         GoToRoom(room);
         Time.TimeScale = 1f;
     }
@@ -144,8 +144,6 @@ public sealed class RoomManager : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>How many rooms the house has: the wired ones, or the five of the house when none are wired.</summary>
-    private int RoomCount => Rooms.Count > 0 ? Rooms.Count : 5;
 
     // ---- the pet lock ----
 
@@ -173,7 +171,7 @@ public sealed class RoomManager : Component
     /// <summary>Enters room <paramref name="i"/> (0 living room, 1 kitchen, 2 bathroom, 3 bedroom, 4 wardrobe).</summary>
     public void GoToRoom(int i)
     {
-        if ((uint)i >= (uint)RoomCount)
+        if ((uint)i >= (uint)Rooms.Count)
         {
             Log.Warning($"There is no room {i}");
             return;
@@ -223,6 +221,8 @@ public sealed class RoomManager : Component
 
         ValueManager.instance?.EDLight(i);
         TimeManager.instance?.Check();
+        // The room's items and the outfit are re-created here, and the kitchen checks its food,
+        // once the item catalogue and the kitchen exist.
 
         EnumControl.CurrectState = What.None;
 
@@ -235,6 +235,8 @@ public sealed class RoomManager : Component
         EDLights(true);
 
         StartGiftCheck(i);
+        // The tutorial's steps, the potion button, the notifications, the offer-wall notice and
+        // the level bar follow every room entry once those parts exist.
     }
 
     private static void ShowRoom(Room room, bool shown)
@@ -458,6 +460,8 @@ public sealed class RoomManager : Component
                 Main?.SetLayerOnChar(true);
             }
             EnumControl.CurrectState = What.UI;
+            // The touch zones switch to the dog house's set and the main character is undressed
+            // here once touch and the wardrobe exist.
             return;
         }
 
