@@ -183,6 +183,68 @@ public static class Icons
         Draw.Line(c, cross, 11, Palette.Highlight);
     });
 
+    /// <summary>The wardrobe's room button: a coat hanger with a little shirt on it.</summary>
+    public static Sprite Wardrobe() => Get("icons/wardrobe", 160, 160, (c, w, h) =>
+    {
+        using var shirt = new SKPath();
+        shirt.MoveTo(w * 0.3f, h * 0.6f);
+        shirt.LineTo(w * 0.12f, h * 0.48f);
+        shirt.LineTo(w * 0.2f, h * 0.36f);
+        shirt.LineTo(w * 0.3f, h * 0.42f);
+        shirt.LineTo(w * 0.3f, h * 0.12f);
+        shirt.LineTo(w * 0.7f, h * 0.12f);
+        shirt.LineTo(w * 0.7f, h * 0.42f);
+        shirt.LineTo(w * 0.8f, h * 0.36f);
+        shirt.LineTo(w * 0.88f, h * 0.48f);
+        shirt.LineTo(w * 0.7f, h * 0.6f);
+        shirt.Close();
+        Draw.DropShadow(c, shirt, 0, -6, 5f);
+        Draw.Piece(c, shirt, Palette.Berry, 6);
+        using var stripe = new SKPath();
+        stripe.MoveTo(w * 0.3f, h * 0.3f); stripe.LineTo(w * 0.7f, h * 0.3f);
+        Draw.Line(c, stripe, 8, Palette.Highlight);
+        using var hanger = new SKPath();
+        hanger.MoveTo(w * 0.14f, h * 0.56f);
+        hanger.LineTo(w * 0.5f, h * 0.74f);
+        hanger.LineTo(w * 0.86f, h * 0.56f);
+        hanger.MoveTo(w * 0.5f, h * 0.74f);
+        hanger.LineTo(w * 0.5f, h * 0.8f);
+        hanger.CubicTo(w * 0.5f, h * 0.9f, w * 0.62f, h * 0.92f, w * 0.62f, h * 0.84f);
+        Draw.Line(c, hanger, 11, Palette.Outline);
+        Draw.Line(c, hanger, 5, Palette.Sunflower);
+        Draw.Highlight(c, w * 0.4f, h * 0.5f, w * 0.06f, h * 0.04f);
+    });
+
+    /// <summary>The stage's button: a round stage microphone.</summary>
+    public static Sprite Microphone() => Get("icons/microphone", 160, 160, (c, w, h) =>
+    {
+        using var handle = new SKPath();
+        handle.MoveTo(w * 0.44f, h * 0.5f);
+        handle.LineTo(w * 0.56f, h * 0.5f);
+        handle.LineTo(w * 0.53f, h * 0.12f);
+        handle.LineTo(w * 0.47f, h * 0.12f);
+        handle.Close();
+        Draw.DropShadow(c, handle, 0, -6, 5f);
+        Draw.Piece(c, handle, Palette.Charcoal, 6);
+        using var band = Paths.RoundRect(w * 0.38f, h * 0.46f, w * 0.24f, h * 0.09f, h * 0.03f);
+        Draw.Piece(c, band, Palette.Tomato, 5);
+        using var head = Paths.Circle(w * 0.5f, h * 0.7f, w * 0.2f);
+        Draw.DropShadow(c, head, 0, -6, 5f);
+        Draw.Clipped(c, head, k =>
+        {
+            Draw.Shaded(k, head, new SKColor(0xC8, 0xD3, 0xDC));
+            using var mesh = new SKPath();
+            for (int i = -3; i <= 3; i++)
+            {
+                mesh.MoveTo(w * (0.5f + i * 0.06f), h * 0.45f); mesh.LineTo(w * (0.5f + i * 0.06f), h * 0.95f);
+                mesh.MoveTo(w * 0.25f, h * (0.7f + i * 0.06f)); mesh.LineTo(w * 0.75f, h * (0.7f + i * 0.06f));
+            }
+            Draw.Line(k, mesh, 2, new SKColor(0x7A, 0x86, 0x90));
+        });
+        Draw.Outline(c, head, 6);
+        Draw.Highlight(c, w * 0.43f, h * 0.78f, w * 0.06f, h * 0.04f, 0.7f, -20f);
+    });
+
     // ---- panels and bars ----
 
     /// <summary>A white rounded pill with a soft edge, nine-sliced (tint it with the image colour).</summary>

@@ -1,24 +1,90 @@
+using System.Collections;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.Tweening;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.Scenes;
+using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.House;
 
 /// <summary>
-/// The controller of the house scene. So far it keeps what the clock, the needs and the wallet
-/// rely on: the current room (stored), the room lights and the time check on every room entry,
-/// the bedroom's loss rate and the top bar. The rooms themselves, the characters and the other
-/// places come with room navigation.
+/// The controller of the house scene: shows one room at a time, places both characters in it,
+/// remembers the room across runs, and performs every switch between the house and the other
+/// places (dog house, laboratory, stand-up stage, dog contest, dog race, level-up ceremony,
+/// mini-games, other scenes). Also owns the small room effects others trigger: the room lights,
+/// the gift box, the prank props and the no-internet notice.
+/// <para>
+/// A place whose scene is not in the game yet is entered by nothing: its entry logs it, shows
+/// <see cref="ComingSoonNotice"/> and leaves the house exactly as it was.
+/// </para>
 /// </summary>
 public sealed class RoomManager : Component
 {
     public static RoomManager? instance;
+    /// <summary>The microphone panel was asked for after a level-up ("CallHearPanel").</summary>
+    public static bool IsCalledHearPanel;
+    /// <summary>The wardrobe was opened from the living room.</summary>
+    public static bool WardFromLiving;
 
+    /// <summary>
+    /// Whether a rewarded video is ready now: the ad module sets this when it starts. Unset, no
+    /// video is ever ready, so gift boxes stay hidden.
+    /// </summary>
+    public static Func<bool>? RewardedVideoReady;
+
+    /// <summary>Room indices, the positions in <see cref="Rooms"/>.</summary>
+    public const int Living = 0, Kitchen = 1, Wc = 2, Bedroom = 3, Wardrobe = 4;
+    /// <summary>Character placements the house uses besides the rooms 0..3.</summary>
+    public const int PlaceBed = 6, PlaceOffStage = 7, PlaceWardrobe = 8, PlaceLab = 9;
+    /// <summary>Real seconds from a room switch to its gift box showing.</summary>
+    public const float GiftDelay = 0.5f;
+    public const string NoGiftLog = "CANNOT find gift";
+    public const string UnloadedLog = "Unused assets unloaded.";
+
+    // ---- scene data ----
+    /// <summary>The bottom HUD.</summary>
+    public GameObject? HUD;
     /// <summary>The top bar with the wallet.</summary>
     public GameObject? CaseUp;
+    public List<Room> Rooms = new();
+    /// <summary>The main character and the pet.</summary>
+    public IRoomCharacter? Main, Dog;
+    /// <summary>The objects that make up the visible pet.</summary>
+    public GameObject?[] DogComponentsForDisable = Array.Empty<GameObject?>();
+    public GameObject? NoNetPanel;
+    // The prank props and the animation controller of the shadow prop.
+    public GameObject? BallGOanim, WaterSplash, Water, ShadowInteraction;
+    public Animator? ShadowINterAnim;
+    /// <summary>HUD objects of the variant without the sleep need, and of the one with it.</summary>
+    public GameObject?[] WithoutSleep_Standup = Array.Empty<GameObject?>(), WithSleep_StandupNotInHud = Array.Empty<GameObject?>();
+    /// <summary>The living room's gift decorations.</summary>
+    public GameObject?[] Gift = Array.Empty<GameObject?>();
+    /// <summary>A living-room particle object, hidden on the stage.</summary>
+    public GameObject? ParticleED;
+    /// <summary>Shown over the UI while the stand-up stage is open.</summary>
+    public GameObject? MaskOverideUI;
 
-    internal static void ResetStatics() => instance = null;
+    /// <summary>The states of the shadow prop, by kind.</summary>
+    public static readonly string[] ShadowStates = { "Shadow_Hole", "Shadow_Water", "Shadow_Water2", "Shadow_Water3", "Shadow_Ball" };
+
+    public const float BallSeconds = 16f;
+    public const float SplashDelay = 1f, WaterDelay = 4.8f, SplashEnd = 6.2f;
+    public const float NoNetSeconds = 2f;
+    public const float MiniGameDelay = 0.3f;
+    public const float LivingCaseFade = 0.2f;
+
+    // The pending gift check: its room and when it runs (real seconds), or -1.
+    private int _giftRoom = -1;
+    private double _giftAt;
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        IsCalledHearPanel = false;
+        WardFromLiving = false;
+        RewardedVideoReady = null;
+    }
 
     protected override void Awake()
     {
@@ -30,7 +96,8 @@ public sealed class RoomManager : Component
         }
         instance = this;
 
-        // The bedroom's decay is the house's to decide: none in the variant without the sleep need.
+        // The bedroom's decay is the house's to decide, before the needs start: none in the house
+        // without the sleep need.
         var needs = ValueManager.instance;
         if (needs != null)
         {
@@ -45,13 +112,29 @@ public sealed class RoomManager : Component
 
     protected override void Start()
     {
+        // The HUD variant: the house without the sleep need has no bedroom slot.
+        bool noSleep = ValueManager.instance is { NoSleepStandupInHud: true };
+        SetAll(WithoutSleep_Standup, noSleep);
+        SetAll(WithSleep_StandupNotInHud, !noSleep);
+
+        if (GamePrefs.GetInt(StoredKeys.LockDogsEnable) == 1) MiniDogSecondEntryDesable();
+
+        if (GamePrefs.GetInt(StoredKeys.FirstSet) == 0)
+        {
+            // The first hat is owned and worn from the very first start.
+            GamePrefs.SetInt(StoredKeys.RoomClassAsset(4, "Hats", 1), 1);
+            GamePrefs.SetInt(StoredKeys.RoomClass(4, "Hats"), 1);
+            GamePrefs.SetInt(StoredKeys.FirstSet, 1);
+            Prefs.Save();
+        }
+
         // A new player's path (the intro in the dog house) starts without the top bar.
         if (CaseUp != null && GamePrefs.GetInt(StoredKeys.NotFirstLaunch) != 1) CaseUp.SetActive(false);
 
         int room = GamePrefs.GetInt(StoredKeys.LastRoom);
         // The wardrobe is never where the game opens.
-        if (room == 4) room = ValueManager.instance is { NoSleepStandupInHud: true } ? 0 : 3;
-        PrefsSave.LastRoom = room;
+        if (room == Wardrobe) room = ValueManager.instance is { NoSleepStandupInHud: true } ? Living : Bedroom;
+        if ((uint)room >= (uint)Rooms.Count) room = Living;
         GoToRoom(room);
         Time.TimeScale = 1f;
     }
@@ -61,13 +144,518 @@ public sealed class RoomManager : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Enters room <paramref name="i"/>: remembered across runs, its light on, and a time check.</summary>
+
+    // ---- the pet lock ----
+
+    /// <summary>
+    /// Counts house entries; from the second on the pet stays hidden until the unlock level.
+    /// </summary>
+    public void MiniDogSecondEntryDesable()
+    {
+        int entries = GamePrefs.GetInt(StoredKeys.FirstEntryInGame) + 1;
+        GamePrefs.SetInt(StoredKeys.FirstEntryInGame, entries);
+        Prefs.Save();
+        if (entries >= 2 && GamePrefs.GetInt(StoredKeys.Level) < GamePrefs.GetInt(StoredKeys.DogLevelUnlock)) MiniDogED(false);
+    }
+
+    /// <summary>Shows or hides the pet: its objects and its animation controller.</summary>
+    public void MiniDogED(bool i)
+    {
+        SetAll(DogComponentsForDisable, i);
+        var anim = Dog?.GameObject.GetComponentInChildren<Animator>(includeInactive: true);
+        if (anim != null) anim.Enabled = i;
+    }
+
+    // ---- rooms ----
+
+    /// <summary>Enters room <paramref name="i"/> (0 living room, 1 kitchen, 2 bathroom, 3 bedroom, 4 wardrobe).</summary>
     public void GoToRoom(int i)
     {
+        if ((uint)i >= (uint)Rooms.Count)
+        {
+            Log.Warning($"There is no room {i}");
+            return;
+        }
+        Dog?.SetFurClothesDog();
+        // Leaving the bedroom's own view comes with the bedroom.
+
         PrefsSave.LastRoom = i;
         GamePrefs.SetInt(StoredKeys.LastRoom, i);
         Prefs.Save();
+
+        for (int r = 0; r < Rooms.Count; r++) ShowRoom(Rooms[r], false);
+        var room = i < Rooms.Count ? Rooms[i] : null;
+        if (room != null)
+        {
+            ShowRoom(room, true);
+            if (room.CanvasRoom.Length > 0)
+            {
+                if (GamePrefs.GetInt(StoredKeys.IsTutorial) != 0)
+                {
+                    SetActive(room.CanvasRoom[0], true);
+                    if (i == Kitchen && room.CanvasRoom.Length > 1) SetActive(room.CanvasRoom[1], true);
+                }
+                else SetActive(room.CanvasRoom[0], false);
+            }
+            if (room.ArrangCanvas.Length > 0) SetActive(room.ArrangCanvas[0], false);
+        }
+
+        if (i == Wardrobe)
+        {
+            Main?.SetAnimator(3);
+            Main?.GoToRoom(PlaceWardrobe);
+            Dog?.GoToRoom(PlaceWardrobe);
+            Dog?.PlayAnim("NoSound", 0f, 0, 0);
+        }
+        else
+        {
+            int place = ValueManager.IsSleeping ? PlaceBed : i;
+            Main?.GoToRoom(place);
+            Dog?.GoToRoom(place);
+            if (i == Living && room?.RoomCaseCanvas is { } livingCase)
+            {
+                livingCase.TweenFade(1f, LivingCaseFade);
+                livingCase.Interactable = true;
+            }
+        }
+
         ValueManager.instance?.EDLight(i);
         TimeManager.instance?.Check();
+        // The room's items and the outfit are re-created here, and the kitchen checks its food,
+        // once the item catalogue and the kitchen exist.
+
+        EnumControl.CurrectState = What.None;
+
+        SetActive(Main?.GarbageObject, false);
+        SetActive(BallGOanim, false);
+        SetActive(WaterSplash, false);
+        SetActive(Water, false);
+        SetActive(ShadowInteraction, false);
+
+        EDLights(true);
+
+        StartGiftCheck(i);
+        // The tutorial's steps, the potion button, the notifications, the offer-wall notice and
+        // the level bar follow every room entry once those parts exist.
+    }
+
+    private static void ShowRoom(Room room, bool shown)
+    {
+        SetActive(room.Roomm, shown);
+        SetActive(room.RoomCaseCanvas?.GameObject, shown);
+        if (room.RoomButton != null) room.RoomButton.Interactable = !shown;
+    }
+
+    /// <summary>Hides every room and its case (a place covers the house).</summary>
+    private void HideHouse()
+    {
+        for (int r = 0; r < Rooms.Count; r++)
+        {
+            SetActive(Rooms[r].Roomm, false);
+            SetActive(Rooms[r].RoomCaseCanvas?.GameObject, false);
+        }
+    }
+
+    private Room? Current => (uint)PrefsSave.LastRoom < (uint)Rooms.Count ? Rooms[PrefsSave.LastRoom] : null;
+
+    // ---- gift and lights ----
+
+    /// <summary>Hides every gift box now; room <paramref name="i"/>'s may show once the delay is over.</summary>
+    private void StartGiftCheck(int i)
+    {
+        for (int r = 0; r < Rooms.Count; r++) SetActive(Rooms[r].GiftObj, false);
+        // A later room switch replaces a check still waiting, so a stale one never shows a gift.
+        _giftRoom = i;
+        _giftAt = Time.RealtimeSinceStartup + GiftDelay;
+    }
+
+    protected override void Update()
+    {
+        if (_giftRoom < 0 || Time.RealtimeSinceStartup < _giftAt) return;
+        int i = _giftRoom;
+        _giftRoom = -1;
+        var gift = i < Rooms.Count ? Rooms[i].GiftObj : null;
+        if (gift == null) return;
+        bool ready = RewardedVideoReady?.Invoke() ?? false;
+        gift.SetActive(GamePrefs.GetInt(StoredKeys.IsTutorial) == 1 && GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 1 && ready);
+    }
+
+    /// <summary>True runs the gift check for the current room; false hides its gift.</summary>
+    public void EDGift(bool i)
+    {
+        if (i)
+        {
+            StartGiftCheck(PrefsSave.LastRoom);
+            return;
+        }
+        var gift = Current?.GiftObj;
+        if (gift == null) Log.Info(NoGiftLog);
+        else gift.SetActive(false);
+    }
+
+    /// <summary>
+    /// Switches the current room's lights; in the bathroom switching on shows the toilet's light
+    /// only while the need is urgent and the bath's only while the pet is dirty.
+    /// </summary>
+    public void EDLights(bool i)
+    {
+        var room = Current;
+        if (room == null || room.Lights.Length == 0) return;
+        if (PrefsSave.LastRoom == Wc && i)
+        {
+            SetActive(room.Lights[0], ValueManager.ValueW < 20f);
+            if (room.Lights.Length > 1) SetActive(room.Lights[1], ValueManager.IsDirty);
+            return;
+        }
+        SetAll(room.Lights, i);
+    }
+
+    // ---- prank props ----
+
+    /// <summary>Shows the shadow prop and plays its state by kind: 0 hole, 1..3 water, 4 ball.</summary>
+    public void ShadowInteractionPlay(int kind)
+    {
+        SetActive(ShadowInteraction, true);
+        if ((uint)kind < (uint)ShadowStates.Length) ShadowINterAnim?.Play(ShadowStates[kind]);
+    }
+
+    /// <summary>Shows the ball for 16 s.</summary>
+    public void CallBallED() => StartRoutine(WaitBall());
+
+    private IEnumerator WaitBall()
+    {
+        SetActive(BallGOanim, true);
+        yield return new WaitForSeconds(BallSeconds);
+        SetActive(BallGOanim, false);
+    }
+
+    /// <summary>The splash after 1 s, the puddle 4.8 s later, both gone 6.2 s after that.</summary>
+    public void CallWaterSplash() => StartRoutine(WaitWaterSplash());
+
+    private IEnumerator WaitWaterSplash()
+    {
+        yield return new WaitForSeconds(SplashDelay);
+        SetActive(WaterSplash, true);
+        yield return new WaitForSeconds(WaterDelay);
+        SetActive(Water, true);
+        yield return new WaitForSeconds(SplashEnd);
+        SetActive(WaterSplash, false);
+        SetActive(Water, false);
+    }
+
+    /// <summary>True shows the no-internet notice for 2 s; false does nothing.</summary>
+    public void EdNetPanel(bool i)
+    {
+        if (i) StartRoutine(WaitNoNet());
+    }
+
+    private IEnumerator WaitNoNet()
+    {
+        SetActive(NoNetPanel, true);
+        yield return new WaitForSeconds(NoNetSeconds);
+        SetActive(NoNetPanel, false);
+    }
+
+    /// <summary>Releases every loaded asset nothing references any more.</summary>
+    public void UnloadUnusedAssets()
+    {
+        AssetStore.ReleaseUnused();
+        Log.Info(UnloadedLog);
+    }
+
+    public void CheckIsCalledPermForMic() => IsCalledHearPanel = GamePrefs.GetInt(StoredKeys.CallHearPanel) != 0;
+
+    // ---- places ----
+
+    /// <summary>Whether a place's scene is in the game; if not, the player sees the notice and nothing changes.</summary>
+    public static bool PlaceIsBuilt(string scene)
+    {
+        if (SceneManager.IsRegistered(scene)) return true;
+        Log.Info($"'{scene}' is not in the game yet");
+        ComingSoonNotice.Show();
+        return false;
+    }
+
+    private static void LoadWithSplash(string scene, LoadSceneMode mode)
+    {
+        var splash = LoadingSplashControl.instance;
+        if (splash != null) splash.EDLoading(true, scene, mode);
+        else SceneManager.LoadSceneAsync(scene, mode);
+    }
+
+    private static void UnloadWithSplash(string scene)
+    {
+        var splash = LoadingSplashControl.instance;
+        if (splash != null) splash.EDLoading(false, scene, LoadSceneMode.Additive);
+        else SceneManager.UnloadSceneAsync(scene);
+    }
+
+    private static void UnloadDirectly(string scene)
+    {
+        if (SceneManager.IsLoaded(scene)) SceneManager.UnloadSceneAsync(scene);
+    }
+
+    /// <summary>
+    /// Back to the world map after a place. Without the map in the game the house takes the input
+    /// again, so nothing waits for a map that never comes.
+    /// </summary>
+    private static void BackToMap(bool splash)
+    {
+        if (SceneManager.IsRegistered(SceneNames.Map))
+        {
+            UIManager.InUI = true;
+            if (splash) LoadWithSplash(SceneNames.Map, LoadSceneMode.Additive);
+            else SceneManager.LoadSceneAsync(SceneNames.Map, LoadSceneMode.Additive);
+            return;
+        }
+        UIManager.InUI = false;
+        EnumControl.CurrectState = What.None;
+    }
+
+    private void SetAnimators(int main, int dog)
+    {
+        Main?.SetAnimator(main);
+        Dog?.SetAnimator(dog);
+    }
+
+    private void Place(int main, int dog)
+    {
+        Main?.GoToRoom(main);
+        Dog?.GoToRoom(dog);
+    }
+
+    /// <summary>The dog house: nothing while the pet sleeps or a panel is open.</summary>
+    public void EnterHomeScene()
+    {
+        if (ValueManager.IsSleeping || UIManager.InUI) return;
+        if (!PlaceIsBuilt(SceneNames.House)) return;
+        if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 1) LoadWithSplash(SceneNames.House, LoadSceneMode.Additive);
+        else
+        {
+            // A new player starts here: no cover, and no top bar yet.
+            SetActive(CaseUp, false);
+            SceneManager.LoadSceneAsync(SceneNames.House, LoadSceneMode.Additive);
+        }
+    }
+
+    /// <summary>Entering (the dog house calls this when it starts) or leaving the dog house.</summary>
+    public void GoToHome(bool i, bool IsIntro)
+    {
+        if (i)
+        {
+            HideHouse();
+            SetActive(HUD, false);
+            Main?.GoToRoom(Living);
+            if (IsIntro)
+            {
+                Dog?.GoToRoom(Living);
+                SetAnimators(6, 4);
+                Main?.SetLayerOnChar(false);
+                Dog?.SetLayerOnChar(false);
+            }
+            else
+            {
+                Dog?.GoToRoom(PlaceOffStage);
+                Main?.SetAnimator(6);
+                Main?.SetLayerOnChar(true);
+            }
+            EnumControl.CurrectState = What.UI;
+            // The touch zones switch to the dog house's set and the main character is undressed
+            // here once touch and the wardrobe exist.
+            return;
+        }
+
+        bool tutorialOver = GamePrefs.GetInt(StoredKeys.IsTutorial) != 0;
+        if (!tutorialOver) ValueManager.instance?.CreateTutorial();
+        EnumControl.CurrectState = What.None;
+        SetActive(HUD, true);
+        SetAnimators(0, 0);
+        GoToRoom(Living);
+        Main?.SetLayerOnChar(false);
+        Dog?.SetLayerOnChar(false);
+        if (tutorialOver) BackToMap(splash: false);
+        UnloadWithSplash(SceneNames.House);
+    }
+
+    /// <summary>The laboratory.</summary>
+    public void GoToLab(bool i)
+    {
+        if (i)
+        {
+            if (!PlaceIsBuilt(SceneNames.Lab)) return;
+            HideHouse();
+            SetActive(HUD, false);
+            Place(PlaceLab, PlaceLab);
+            SetAnimators(5, 3);
+            UIManager.InUI = false;
+            EnumControl.CurrectState = What.None;
+            LoadWithSplash(SceneNames.Lab, LoadSceneMode.Additive);
+            return;
+        }
+        LeaveLab();
+        UnloadDirectly(SceneNames.Lab);
+        BackToMap(splash: true);
+    }
+
+    /// <summary>Leaves the laboratory for the house from a task (no map after it).</summary>
+    public void CloseLabRoulleteTask()
+    {
+        // The task panel that asked for this keeps the input.
+        LeaveLab();
+        UnloadWithSplash(SceneNames.Lab);
+    }
+
+    private void LeaveLab()
+    {
+        UIManager.InUI = true;
+        EnumControl.CurrectState = What.UI;
+        SetActive(HUD, true);
+        SetAnimators(0, 0);
+        GoToRoom(Living);
+    }
+
+    /// <summary>The stand-up stage: nothing while the pet sleeps.</summary>
+    public void GoToStandUp(bool i)
+    {
+        if (i)
+        {
+            if (ValueManager.IsSleeping) return;
+            if (!PlaceIsBuilt(SceneNames.StandUp)) return;
+            GoToRoom(Living);
+            Main?.DirtyTex(true);
+            SetActive(CaseUp, false);
+            SetActive(MaskOverideUI, true);
+            MiniDogED(false);
+            EnumControl.CurrectState = What.StandUp;
+            SetAll(Gift, false);
+            SetActive(ParticleED, false);
+            SceneManager.LoadSceneAsync(SceneNames.StandUp, LoadSceneMode.Additive);
+            return;
+        }
+        GoToRoom(Living);
+        SetActive(CaseUp, true);
+        SetActive(MaskOverideUI, false);
+        MiniDogED(true);
+        Main?.ResetValuesOnBackFromStandUp();
+        UIManager.InUI = false;
+        EnumControl.CurrectState = What.None;
+        SetAll(Gift, true);
+        SetActive(ParticleED, true);
+    }
+
+    /// <summary>The stage covers the living room once it is in.</summary>
+    public void DisableLivingRoomStandUp()
+    {
+        if (Rooms.Count == 0) return;
+        SetActive(Rooms[Living].Roomm, false);
+        SetActive(Rooms[Living].RoomCaseCanvas?.GameObject, false);
+    }
+
+    /// <summary>The dog contest.</summary>
+    public void GoToContestRoom(bool i)
+    {
+        if (i)
+        {
+            if (!PlaceIsBuilt(SceneNames.DogContest)) return;
+            EnterOverPlace();
+            LoadWithSplash(SceneNames.DogContest, LoadSceneMode.Additive);
+            return;
+        }
+        LeaveOverPlace(SceneNames.DogContest);
+    }
+
+    /// <summary>The dog race: it replaces the house, and returns by loading the house again.</summary>
+    public void GoToRaceGame(bool i)
+    {
+        if (i)
+        {
+            if (!PlaceIsBuilt(SceneNames.RaceGame)) return;
+            EnterOverPlace();
+            LoadWithSplash(SceneNames.RaceGame, LoadSceneMode.Single);
+            return;
+        }
+        LeaveOverPlace(SceneNames.RaceGame);
+    }
+
+    private void EnterOverPlace()
+    {
+        HideHouse();
+        SetActive(HUD, false);
+        Place(PlaceOffStage, PlaceOffStage);
+        UIManager.InUI = true;
+        EnumControl.CurrectState = What.UI;
+    }
+
+    private void LeaveOverPlace(string scene)
+    {
+        UIManager.InUI = true;
+        EnumControl.CurrectState = What.UI;
+        SetActive(HUD, true);
+        GoToRoom(Living);
+        UnloadDirectly(scene);
+        BackToMap(splash: true);
+    }
+
+    /// <summary>The level-up ceremony, asked for by the level model.</summary>
+    public void EnterBirthday()
+    {
+        if (!PlaceIsBuilt(SceneNames.Birthday)) return;
+        LoadWithSplash(SceneNames.Birthday, LoadSceneMode.Additive);
+    }
+
+    /// <summary>Entering (the ceremony calls this when it starts) or leaving the ceremony.</summary>
+    public void GoToBirthday(bool i)
+    {
+        if (i)
+        {
+            HideHouse();
+            SetActive(HUD, false);
+            Place(Living, Living);
+            SetAnimators(4, 2);
+            EnumControl.CurrectState = What.UI;
+            SetActive(CaseUp, false);
+            return;
+        }
+        if (SceneManager.IsLoaded(SceneNames.Birthday)) UnloadWithSplash(SceneNames.Birthday);
+        EnumControl.CurrectState = What.None;
+        SetActive(HUD, true);
+        SetAnimators(0, 0);
+        Main?.BirthdayTex(true);
+        Dog?.BirthdayTex(true);
+        GoToRoom(Living);
+        SetActive(CaseUp, true);
+    }
+
+    /// <summary>Any scene, replacing the house, under the cover.</summary>
+    public void GoToScene(string name)
+    {
+        if (!PlaceIsBuilt(name)) return;
+        LoadWithSplash(name, LoadSceneMode.Single);
+    }
+
+    /// <summary>A mini-game: every tween stops, and 0.3 s later the game replaces the house under the cover.</summary>
+    public void GoToMiniGame(string name)
+    {
+        if (!PlaceIsBuilt(name)) return;
+        Tween.KillAll();
+        StartRoutine(WaitMiniGame(name));
+    }
+
+    private static IEnumerator WaitMiniGame(string name)
+    {
+        yield return new WaitForSecondsRealtime(MiniGameDelay);
+        LoadWithSplash(name, LoadSceneMode.Single);
+    }
+
+    // ---- helpers ----
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go != null) go.SetActive(active);
+    }
+
+    private static void SetAll(GameObject?[] objects, bool active)
+    {
+        for (int k = 0; k < objects.Length; k++) SetActive(objects[k], active);
     }
 }

@@ -9,4 +9,15 @@ public static class SceneNames
     public const string MapLevel = "MapLevel";
     public const string Shop = "Shop";
     public const string NewShop = "NewShop";
+    /// <summary>The dog house.</summary>
+    public const string House = "House";
+    /// <summary>The laboratory.</summary>
+    public const string Lab = "Lab";
+    /// <summary>The stand-up stage.</summary>
+    public const string StandUp = "StandUp";
+    public const string DogContest = "DogContest";
+    /// <summary>The dog race, a mini-game that replaces the house.</summary>
+    public const string RaceGame = "RaceGame";
+    /// <summary>The level-up ceremony.</summary>
+    public const string Birthday = "Birthday";
 }
