@@ -2,6 +2,7 @@ using Pawhouse.Engine;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Characters;
 using Pawhouse.Game.Core;
+using Pawhouse.Game.House;
 using SkiaSharp;
 
 namespace Pawhouse.Game.Tests;
@@ -80,14 +81,12 @@ public class CharacterInHouseTests
         var host = new GameHost();
         GameHost.PastTutorial();
         host.Launch();
-        var main = CharacterBuilder.Build(false);
-        var dog = CharacterBuilder.Build(true);
+        var main = (CharacterControll)RoomManager.instance!.Main!;
+        var dog = (CharacterControll)RoomManager.instance!.Dog!;
         PrefsSave.LastRoom = Math.Min(placement, 3);
         main.GoToRoom(placement);
         dog.GoToRoom(placement);
         if (placement == 1) main.EDTableHand(1);
-        // The house's room backdrop is a screen canvas, which draws over the world: leave it out to see the figures.
-        GameObject.Find("RoomCanvas")?.SetActive(false);
         host.StepFrames(3);
         Assert.True(Draws(MainCharacterArt.Key + "/", out var m));
         Assert.True(Draws(DogArt.Key + "/", out var d));

@@ -174,6 +174,8 @@ public class TimeAwayTests
         GameHost.PastTutorial();
         host.Launch();
         host.StepSeconds(1);
+        // The baseline is taken after a room entry, so routines a single entry keeps (the characters') are in it.
+        RoomManager.instance!.GoToRoom(2); host.Step();
         int routines = Runtime.RunningRoutineCount;
         for (int i = 0; i < 20; i++) { RoomManager.instance!.GoToRoom(i % 3); host.Step(); }
         Assert.Equal(routines, Runtime.RunningRoutineCount);

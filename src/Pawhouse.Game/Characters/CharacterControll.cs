@@ -15,7 +15,7 @@ namespace Pawhouse.Game.Characters;
 /// a cross-fade, fires the small idle reactions through animator parameters, swaps the material's
 /// textures (overlays, fur, clothes) and offers the operations its clips call at keyframes.
 /// </summary>
-public sealed class CharacterControll : Component
+public sealed class CharacterControll : Component, House.IRoomCharacter
 {
     // ---- scene data ----
 

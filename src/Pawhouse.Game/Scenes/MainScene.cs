@@ -224,6 +224,12 @@ public static class MainScene
         rm.WithSleep_StandupNotInHud = new GameObject?[] { roomButtons[3].GameObject, bars[3].Transform.Parent!.GameObject };
         rm.WithoutSleep_Standup = new GameObject?[] { stage.GameObject };
         vm.RoomMng = rm;
+        // The two characters stand in the world in front of the rooms; the house places them.
+        var mainChar = Characters.CharacterBuilder.Build(isDog: false);
+        var dogChar = Characters.CharacterBuilder.Build(isDog: true);
+        rm.Main = mainChar;
+        rm.Dog = dogChar;
+        rm.DogComponentsForDisable = new GameObject?[] { dogChar.GameObject };
         for (int i = 0; i < 5; i++)
         {
             int index = i;
