@@ -30,6 +30,7 @@ public static class GameStatics
         RoomManager.ResetStatics();
         ComingSoonNotice.ResetStatics();
         Characters.CharacterControll.ResetStatics();
+        Localization.TextManager.ResetStatics();
         Art.ArtCache.EnsureRegistered();
     }
 }

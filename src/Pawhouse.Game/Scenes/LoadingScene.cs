@@ -3,6 +3,7 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
+using Pawhouse.Game.Localization;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Scenes;
@@ -30,6 +31,7 @@ public static class LoadingScene
         var title = UiFactory.CreateText(root, "Title", "Pawhouse", 120f, new Vector2(0f, -60f), new Vector2(900f, 170f));
         title.Color = Color.FromHex("#5A3425");
         title.RaycastTarget = false;
+        tx_LOC.Bind(title, TextKeys.GameTitle);
 
         var spinner = UiFactory.CreateImage(root, "CircleLoading", new Vector2(0f, -420f), new Vector2(170f, 170f), Color.White, Icons.Spinner());
         spinner.RaycastTarget = false;
@@ -39,6 +41,7 @@ public static class LoadingScene
         var play = UiFactory.CreateButton(root, "ButtonClick", new Vector2(0f, -640f), new Vector2(420f, 150f), "Play",
             Color.FromHex("#6CB84A"), Icons.Pill(), 64f);
         play.OnClick.AddListener(manager.CallLoading);
+        tx_LOC.Bind(play.GetComponentInChildren<Text>(includeInactive: true)!, TextKeys.Play);
         manager.ButtonClick = play.GameObject;
         manager.CircleLoading = spinner.GameObject;
     }

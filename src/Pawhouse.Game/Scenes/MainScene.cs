@@ -4,6 +4,7 @@ using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
+using Pawhouse.Game.Localization;
 
 namespace Pawhouse.Game.Scenes;
 
@@ -175,6 +176,7 @@ public static class MainScene
         var noNetText = UiFactory.CreateText(noNet.Transform, "Text", "No internet connection", 54f, Vector2.Zero, new Vector2(700f, 130f));
         noNetText.Color = new Color(1f, 0.96f, 0.88f, 1f);
         noNetText.RaycastTarget = false;
+        tx_LOC.Bind(noNetText, TextKeys.NoInternet);
         noNet.GameObject.SetActive(false);
 
         // Over the house's UI while the stage is open: it takes every press meant for the house.

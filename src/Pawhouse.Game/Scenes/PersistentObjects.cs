@@ -3,13 +3,14 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
+using Pawhouse.Game.Localization;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Scenes;
 
 /// <summary>
-/// The objects that outlive their scene: the clock (with screen sleep and telemetry) and the
-/// loading overlay. Both the loading scene and the house have them, so the house works when it
+/// The objects that outlive their scene: the text manager, the clock (with screen sleep and
+/// telemetry) and the loading overlay. Both the loading scene and the house have them, so the house works when it
 /// is loaded on its own (after a mini-game); a copy made while one lives removes itself.
 /// </summary>
 public static class PersistentObjects
@@ -24,6 +25,11 @@ public static class PersistentObjects
     public static void Build()
     {
         // Built inactive and woken once wired, so they also work when made in a running scene.
+        var texts = new GameObject("TextManager");
+        texts.SetActive(false);
+        texts.AddComponent<TextManager>().Fonts = TextManager.DefaultFonts();
+        texts.SetActive(true);
+
         var clock = new GameObject("GameClock");
         clock.SetActive(false);
         clock.AddComponent<TimeManager>();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game.Localization;
 
 namespace Pawhouse.Game.Ui;
 
@@ -13,7 +14,8 @@ public sealed class ComingSoonNotice : Component
 {
     public static ComingSoonNotice? instance;
 
-    public const string DefaultText = "Coming soon";
+    /// <summary>The key of the text shown when no other is given.</summary>
+    public const string DefaultKey = TextKeys.ComingSoon;
     /// <summary>Drawn above every scene and the loading overlay.</summary>
     public const int SortingOrder = 900;
 
@@ -31,11 +33,11 @@ public sealed class ComingSoonNotice : Component
     /// <summary>Whether the notice is on screen now.</summary>
     public static bool IsShowing => instance != null && !instance.IsDestroyed && instance.Panel != null && instance.Panel.ActiveSelf;
 
-    /// <summary>Shows the notice (again from full if it is showing).</summary>
-    public static void Show(string? text = null)
+    /// <summary>Shows the notice (again from full if it is showing) with the text of a key, "coming soon" by default.</summary>
+    public static void Show(string? key = null)
     {
         if (instance == null || instance.IsDestroyed) instance = Create();
-        instance.Display(text ?? DefaultText);
+        instance.Display(key ?? DefaultKey);
     }
 
     protected override void OnDestroy()
@@ -43,9 +45,14 @@ public sealed class ComingSoonNotice : Component
         if (instance == this) instance = null;
     }
 
-    private void Display(string text)
+    private void Display(string key)
     {
-        if (Label != null) Label.Value = text;
+        if (Label != null)
+        {
+            var loc = Label.GetComponent<tx_LOC>() ?? tx_LOC.Bind(Label, key);
+            loc.STRING = key;
+            Label.Value = TextManager.GetText(key);
+        }
         StopRoutine(_routine);
         _routine = StartRoutine(ShowThenFade());
     }
@@ -75,9 +82,10 @@ public sealed class ComingSoonNotice : Component
         pill.RaycastTarget = false;
         var sprite = Art.Icons.Pill();
         if (sprite != null) { pill.Sprite = sprite; pill.Type = ImageType.Sliced; }
-        var label = UiFactory.CreateText(panel, "Text", DefaultText, 58f, Vector2.Zero, new Vector2(580f, 130f));
+        var label = UiFactory.CreateText(panel, "Text", "", 58f, Vector2.Zero, new Vector2(580f, 130f));
         label.Color = new Color(1f, 0.96f, 0.88f, 1f);
         label.RaycastTarget = false;
+        tx_LOC.Bind(label, DefaultKey);
         panel.GameObject.SetActive(false);
 
         var notice = root.AddComponent<ComingSoonNotice>();
