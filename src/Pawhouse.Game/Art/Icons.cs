@@ -13,9 +13,6 @@ namespace Pawhouse.Game.Art;
 /// </summary>
 public static class Icons
 {
-    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static int _generation = -1;
-
     /// <summary>The colour of each need's bar, by room: play, food, washing, sleep.</summary>
     public static readonly Color[] NeedColors =
     {
@@ -25,21 +22,8 @@ public static class Icons
         Color.FromHex("#9B7FE0"),
     };
 
-    private static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, Vector4 border = default)
-    {
-        // The cache clears on every boot; the sprites made over its pictures go with it.
-        if (_generation != ArtCache.Generation) { Sprites.Clear(); _generation = ArtCache.Generation; }
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = ArtCache.GetOrDraw(key, w, h, c =>
-        {
-            c.Translate(0, h);
-            c.Scale(1, -1);
-            draw(c, w, h);
-        });
-        s = new Sprite(tex, border: border, name: key);
-        Sprites[key] = s;
-        return s;
-    }
+    private static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, Vector4 border = default) =>
+        ArtCache.UpSprite(key, w, h, draw, border: border);
 
     // ---- need icons ----
 

@@ -21,24 +21,9 @@ public static class RoomArt
 
     public static readonly string[] Keys = { "rooms/living", "rooms/kitchen", "rooms/bathroom", "rooms/bedroom", "rooms/wardrobe" };
 
-    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static int _generation = -1;
-
     /// <summary>A picture drawn y-up into the cache, as a world sprite of <paramref name="ppu"/> pixels per unit.</summary>
-    internal static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, float ppu = PixelsPerUnit)
-    {
-        if (_generation != ArtCache.Generation) { Sprites.Clear(); _generation = ArtCache.Generation; }
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = ArtCache.GetOrDraw(key, w, h, c =>
-        {
-            c.Translate(0, h);
-            c.Scale(1, -1);
-            draw(c, w, h);
-        });
-        s = new Sprite(tex, pixelsPerUnit: ppu, name: key);
-        Sprites[key] = s;
-        return s;
-    }
+    internal static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, float ppu = PixelsPerUnit) =>
+        ArtCache.UpSprite(key, w, h, draw, pixelsPerUnit: ppu);
 
     /// <summary>The picture of room 0 living room, 1 kitchen, 2 bathroom, 3 bedroom, 4 wardrobe.</summary>
     public static Sprite Room(int room) => room switch
