@@ -41,20 +41,7 @@ public static class Icons
         float cx = w / 2, cy = h / 2 - 4, r = w * 0.38f;
         using var ball = Paths.Circle(cx, cy, r);
         Draw.DropShadow(c, ball, 0, -6, 5f);
-        Draw.Clipped(c, ball, k =>
-        {
-            Draw.Shaded(k, ball, Palette.Cream);
-            // Three coloured panels swept round the ball.
-            SKColor[] colours = { Palette.Tomato, Palette.Teal, Palette.Sunflower };
-            for (int i = 0; i < 3; i++)
-            {
-                using var panel = new SKPath();
-                panel.MoveTo(cx, cy);
-                panel.ArcTo(new SKRect(cx - r * 1.1f, cy - r * 1.1f, cx + r * 1.1f, cy + r * 1.1f), 90 + i * 120, 60, false);
-                panel.Close();
-                Draw.Shaded(k, panel, colours[i]);
-            }
-        });
+        Draw.PanelledBall(c, ball, cx, cy, r * 1.1f, 90, Palette.Tomato, Palette.Teal, Palette.Sunflower);
         Draw.Outline(c, ball, 6);
         Draw.Highlight(c, cx - r * 0.35f, cy + r * 0.4f, r * 0.32f, r * 0.2f, 0.5f, -20f);
     }

@@ -74,19 +74,7 @@ public static class RoomArt
     {
         float r = w * 0.42f, cx = w / 2, cy = h / 2;
         using var ball = Paths.Circle(cx, cy, r);
-        Draw.Clipped(c, ball, k =>
-        {
-            Draw.Shaded(k, ball, Palette.Cream);
-            SKColor[] colours = { Palette.Tomato, Palette.Sky, Palette.Sunflower };
-            for (int i = 0; i < 3; i++)
-            {
-                using var wedge = new SKPath();
-                wedge.MoveTo(cx, cy);
-                wedge.ArcTo(new SKRect(cx - r * 1.2f, cy - r * 1.2f, cx + r * 1.2f, cy + r * 1.2f), 30 + i * 120, 60, false);
-                wedge.Close();
-                Draw.Shaded(k, wedge, colours[i]);
-            }
-        });
+        Draw.PanelledBall(c, ball, cx, cy, r * 1.2f, 30, Palette.Tomato, Palette.Sky, Palette.Sunflower);
         Draw.Outline(c, ball, 5);
         Draw.Highlight(c, cx - r * 0.35f, cy + r * 0.4f, r * 0.3f, r * 0.18f, 0.6f, -20f);
     }, PropPixelsPerUnit);
