@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Reflection;
 using Pawhouse.Engine.Storage;
+using Pawhouse.TestSupport;
 
 namespace Pawhouse.Engine.Tests;
 
@@ -10,66 +10,12 @@ namespace Pawhouse.Engine.Tests;
 /// </summary>
 public sealed class StorageDurabilityTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
 
-    private static string ProbeDll()
-    {
-        string? path = typeof(StorageDurabilityTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "StoreProbe")?.Value;
-        Assert.False(string.IsNullOrEmpty(path), "the test project records the probe's path when it builds");
-        Assert.True(File.Exists(path), "probe not built: " + path);
-        return path!;
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
-    }
-
-    private static Process StartProbe(params string[] args)
-    {
-        var psi = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(ProbeDll());
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
-    }
-
-    /// <summary>Reads the probe's lines until one satisfies <paramref name="done"/>; returns that line.</summary>
-    private static string ReadUntil(Process probe, Func<string, bool> done)
-    {
-        using var cts = new CancellationTokenSource(Patience);
-        while (true)
-        {
-            string? line;
-            try { line = probe.StandardOutput.ReadLineAsync(cts.Token).AsTask().GetAwaiter().GetResult(); }
-            catch (OperationCanceledException) { throw new TimeoutException("the probe did not report in time"); }
-            if (line == null)
-            {
-                probe.WaitForExit();
-                throw new InvalidOperationException($"the probe ended ({probe.ExitCode}): {probe.StandardError.ReadToEnd()}");
-            }
-            if (done(line)) return line;
-        }
-    }
-
-    private static void KillHard(Process probe)
-    {
-        // Process.Kill sends SIGKILL on Linux: no finalizers, no Dispose, no exit handlers.
-        probe.Kill();
-        Assert.True(probe.WaitForExit(Patience));
-    }
+    private static Process StartProbe(params string[] args) =>
+        ChildProcess.Start(ChildProcess.ProbeDll(typeof(StorageDurabilityTests).Assembly, "StoreProbe"), args);
 
     [Fact]
     public void Writes_saved_just_before_a_kill_are_there_on_the_next_open()
@@ -82,11 +28,11 @@ public sealed class StorageDurabilityTests : IDisposable
             "sysString", "string", "-8584369340000000000");
         try
         {
-            ReadUntil(probe, l => l == "saved");
+            ChildProcess.ReadUntil(probe, l => l == "saved");
         }
         finally
         {
-            KillHard(probe);
+            ChildProcess.KillHard(probe);
         }
         Assert.Equal(137, probe.ExitCode); // 128 + SIGKILL
 
@@ -110,12 +56,12 @@ public sealed class StorageDurabilityTests : IDisposable
         try
         {
             // Let it save a few hundred times, then kill it while it keeps saving.
-            string line = ReadUntil(probe, l => l.StartsWith("saved ", StringComparison.Ordinal) && int.Parse(l.AsSpan(6)) >= 300);
+            string line = ChildProcess.ReadUntil(probe, l => l.StartsWith("saved ", StringComparison.Ordinal) && int.Parse(l.AsSpan(6)) >= 300);
             reported = int.Parse(line.AsSpan(6));
         }
         finally
         {
-            KillHard(probe);
+            ChildProcess.KillHard(probe);
         }
 
         var opened = KeyValueStores.Open(_temp.Path);

@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Reflection;
 using Pawhouse.Engine.Storage;
+using Pawhouse.TestSupport;
 
 namespace Pawhouse.Game.Tests;
 
@@ -10,62 +9,27 @@ namespace Pawhouse.Game.Tests;
 /// </summary>
 public sealed class WalletKillTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
 
-    private static string ProbeDll()
-    {
-        string? path = typeof(WalletKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "GameProbe")?.Value;
-        Assert.False(string.IsNullOrEmpty(path), "the test project records the probe's path when it builds");
-        Assert.True(File.Exists(path), "probe not built: " + path);
-        return path!;
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
-    }
-
     [Fact]
-    public async Task Every_coin_change_reported_before_a_kill_is_in_the_store_afterwards()
+    public void Every_coin_change_reported_before_a_kill_is_in_the_store_afterwards()
     {
-        var psi = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(ProbeDll());
-        psi.ArgumentList.Add(_temp.Path);
-        psi.ArgumentList.Add("wallet");
-        using var probe = Process.Start(psi)!;
+        string dll = ChildProcess.ProbeDll(typeof(WalletKillTests).Assembly, "GameProbe");
+        using var probe = ChildProcess.Start(dll, _temp.Path, "wallet");
         int reported = 0;
         try
         {
-            using var cts = new CancellationTokenSource(Patience);
-            while (reported < 500)
+            ChildProcess.ReadUntil(probe, line =>
             {
-                string? line = await probe.StandardOutput.ReadLineAsync(cts.Token);
-                if (line == null)
-                {
-                    await probe.WaitForExitAsync(cts.Token);
-                    Assert.Fail($"the probe ended ({probe.ExitCode}): {await probe.StandardError.ReadToEndAsync(cts.Token)}");
-                }
                 if (line.StartsWith("coins ", StringComparison.Ordinal)) reported = int.Parse(line.AsSpan(6));
-            }
+                return reported >= 500;
+            });
         }
         finally
         {
-            // SIGKILL: no finalizers, no quit path, no save at exit.
-            probe.Kill();
-            Assert.True(probe.WaitForExit(Patience));
+            ChildProcess.KillHard(probe);
         }
         Assert.Equal(137, probe.ExitCode);
 

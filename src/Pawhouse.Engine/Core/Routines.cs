@@ -9,24 +9,30 @@ public abstract class YieldInstruction
     internal virtual void Begin() { }
 }
 
-/// <summary>Waits seconds of game time; stops while the time scale is 0.</summary>
-public sealed class WaitForSeconds : YieldInstruction
+/// <summary>Waits a number of seconds, counted from when the routine starts waiting, on one of the clocks.</summary>
+public abstract class TimedWait : YieldInstruction
 {
     private readonly float _seconds;
     private double _until;
-    public WaitForSeconds(float seconds) { _seconds = seconds; }
-    internal override void Begin() => _until = Time.TimeSinceStart + _seconds;
-    internal override bool KeepWaiting => Time.TimeSinceStart < _until - 1e-9;
+    private protected TimedWait(float seconds) { _seconds = seconds; }
+    /// <summary>The clock the wait counts on, in seconds.</summary>
+    private protected abstract double Now { get; }
+    internal override void Begin() => _until = Now + _seconds;
+    internal override bool KeepWaiting => Now < _until - 1e-9;
+}
+
+/// <summary>Waits seconds of game time; stops while the time scale is 0.</summary>
+public sealed class WaitForSeconds : TimedWait
+{
+    public WaitForSeconds(float seconds) : base(seconds) { }
+    private protected override double Now => Time.TimeSinceStart;
 }
 
 /// <summary>Waits seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime : YieldInstruction
+public sealed class WaitForSecondsRealtime : TimedWait
 {
-    private readonly float _seconds;
-    private double _until;
-    public WaitForSecondsRealtime(float seconds) { _seconds = seconds; }
-    internal override void Begin() => _until = Time.RealtimeSinceStartup + _seconds;
-    internal override bool KeepWaiting => Time.RealtimeSinceStartup < _until - 1e-9;
+    public WaitForSecondsRealtime(float seconds) : base(seconds) { }
+    private protected override double Now => Time.RealtimeSinceStartup;
 }
 
 public sealed class WaitUntil : YieldInstruction

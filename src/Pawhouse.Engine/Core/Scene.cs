@@ -236,13 +236,14 @@ public static class SceneManager
         return null;
     }
 
-    private static GameObject? FindIn(GameObject go, string name)
+    // Depth first through the active objects: the first with the name, or with the tag, asked for.
+    private static GameObject? FindIn(GameObject go, string value, bool byTag = false)
     {
         if (!go.ActiveInHierarchy) return null;
-        if (go.Name == name) return go;
+        if ((byTag ? go.Tag : go.Name) == value) return go;
         for (int i = 0; i < go.Transform.ChildCount; i++)
         {
-            var r = FindIn(go.Transform.GetChild(i).GameObject, name);
+            var r = FindIn(go.Transform.GetChild(i).GameObject, value, byTag);
             if (r != null) return r;
         }
         return null;
@@ -252,19 +253,7 @@ public static class SceneManager
     {
         foreach (var root in AllRoots())
         {
-            var r = FindTag(root, tag);
-            if (r != null) return r;
-        }
-        return null;
-    }
-
-    private static GameObject? FindTag(GameObject go, string tag)
-    {
-        if (!go.ActiveInHierarchy) return null;
-        if (go.Tag == tag) return go;
-        for (int i = 0; i < go.Transform.ChildCount; i++)
-        {
-            var r = FindTag(go.Transform.GetChild(i).GameObject, tag);
+            var r = FindIn(root, tag, byTag: true);
             if (r != null) return r;
         }
         return null;

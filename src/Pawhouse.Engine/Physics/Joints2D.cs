@@ -81,13 +81,15 @@ public abstract class Joint2D : Component
 }
 
 /// <summary>
-/// Keeps the anchors at <see cref="Distance"/>: a rigid rod, or with <see cref="MaxDistanceOnly"/>
-/// a rope that only stops them from parting further.
+/// The joints that hold their anchors at a <see cref="Distance"/>, which they can take from the
+/// anchors' own distance when the joint is made.
 /// </summary>
-public sealed class DistanceJoint2D : Joint2D
+public abstract class DistanceJointBase2D : Joint2D
 {
     private float _distance = 1f;
-    private bool _auto = true, _maxOnly;
+    private bool _auto = true;
+
+    private protected DistanceJointBase2D() { }
 
     /// <summary>Setting it turns <see cref="AutoConfigureDistance"/> off.</summary>
     public float Distance
@@ -103,6 +105,22 @@ public sealed class DistanceJoint2D : Joint2D
         set { if (_auto != value) { _auto = value; Dirty = true; } }
     }
 
+    /// <summary>The distance the joint being made holds: the anchors' own when it configures itself.</summary>
+    private protected float DistanceFor(AVec selfAnchor, AVec otherAnchor)
+    {
+        if (_auto) _distance = MinLength((selfAnchor - otherAnchor).Length());
+        return _distance;
+    }
+}
+
+/// <summary>
+/// Keeps the anchors at <see cref="DistanceJointBase2D.Distance"/>: a rigid rod, or with
+/// <see cref="MaxDistanceOnly"/> a rope that only stops them from parting further.
+/// </summary>
+public sealed class DistanceJoint2D : DistanceJointBase2D
+{
+    private bool _maxOnly;
+
     public bool MaxDistanceOnly
     {
         get => _maxOnly;
@@ -111,40 +129,27 @@ public sealed class DistanceJoint2D : Joint2D
 
     internal override Joint Create(Body self, Body other, AVec selfAnchor, AVec otherAnchor)
     {
-        if (_auto) _distance = MinLength((selfAnchor - otherAnchor).Length());
-        if (_maxOnly) return new RopeJoint(self, other, selfAnchor, otherAnchor, true) { MaxLength = _distance };
-        return new DistanceJoint(self, other, selfAnchor, otherAnchor, true) { Length = _distance, Frequency = 0f, DampingRatio = 0f };
+        float distance = DistanceFor(selfAnchor, otherAnchor);
+        if (_maxOnly) return new RopeJoint(self, other, selfAnchor, otherAnchor, true) { MaxLength = distance };
+        return new DistanceJoint(self, other, selfAnchor, otherAnchor, true) { Length = distance, Frequency = 0f, DampingRatio = 0f };
     }
 
     internal override void Push()
     {
-        if (Built is RopeJoint rope) rope.MaxLength = _distance;
-        else if (Built is DistanceJoint d) d.Length = _distance;
+        if (Built is RopeJoint rope) rope.MaxLength = Distance;
+        else if (Built is DistanceJoint d) d.Length = Distance;
         if (BuiltA != null) BuiltA.Awake = true;
     }
 }
 
 /// <summary>
-/// A spring that pulls the anchors towards <see cref="Distance"/>, with a stiffness given as the
-/// oscillation <see cref="Frequency"/> (Hz) and <see cref="DampingRatio"/> (0 rings, 1 settles).
+/// A spring that pulls the anchors towards <see cref="DistanceJointBase2D.Distance"/>, with a
+/// stiffness given as the oscillation <see cref="Frequency"/> (Hz) and <see cref="DampingRatio"/>
+/// (0 rings, 1 settles).
 /// </summary>
-public sealed class SpringJoint2D : Joint2D
+public sealed class SpringJoint2D : DistanceJointBase2D
 {
-    private float _distance = 1f, _frequency = 1f, _damping;
-    private bool _auto = true;
-
-    /// <summary>Setting it turns <see cref="AutoConfigureDistance"/> off.</summary>
-    public float Distance
-    {
-        get => _distance;
-        set { _distance = MinLength(value); _auto = false; Push(); }
-    }
-
-    public bool AutoConfigureDistance
-    {
-        get => _auto;
-        set { if (_auto != value) { _auto = value; Dirty = true; } }
-    }
+    private float _frequency = 1f, _damping;
 
     /// <summary>Oscillations per second; 0 makes the spring rigid.</summary>
     public float Frequency
@@ -161,14 +166,14 @@ public sealed class SpringJoint2D : Joint2D
 
     internal override Joint Create(Body self, Body other, AVec selfAnchor, AVec otherAnchor)
     {
-        if (_auto) _distance = MinLength((selfAnchor - otherAnchor).Length());
+        DistanceFor(selfAnchor, otherAnchor);
         return new DistanceJoint(self, other, selfAnchor, otherAnchor, true);
     }
 
     internal override void Push()
     {
         if (Built is not DistanceJoint d) return;
-        d.Length = _distance;
+        d.Length = Distance;
         d.Frequency = _frequency;
         d.DampingRatio = _damping;
         if (BuiltA != null) BuiltA.Awake = true;

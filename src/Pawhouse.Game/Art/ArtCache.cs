@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pawhouse.Engine;
 using SkiaSharp;
 
@@ -14,6 +15,7 @@ public static class ArtCache
 
     private static readonly Dictionary<string, Recipe> Recipes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Texture> Textures = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
     static ArtCache() { Runtime.OnReset(Clear); }
 
@@ -63,13 +65,42 @@ public static class ArtCache
         return Get(key);
     }
 
+    /// <summary>
+    /// The sprite over a one-off picture drawn y-up (origin at the bottom left: the drawing
+    /// vocabulary lights shapes from above in that orientation), made on first request and kept,
+    /// like its picture, until the next boot. The first request's pivot, density and border hold
+    /// for the key.
+    /// </summary>
+    public static Sprite UpSprite(string key, int width, int height, Action<SKCanvas, float, float> draw,
+        Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        if (Sprites.TryGetValue(key, out var s)) return s;
+        return MakeUpSprite(key, width, height, draw, pivot, pixelsPerUnit, border);
+    }
+
+    // Apart from the lookup so a request that finds its sprite does not build the drawing's closure.
+    private static Sprite MakeUpSprite(string key, int width, int height, Action<SKCanvas, float, float> draw,
+        Vector2? pivot, float pixelsPerUnit, Vector4 border)
+    {
+        var tex = GetOrDraw(key, width, height, c =>
+        {
+            c.Translate(0, height);
+            c.Scale(1, -1);
+            draw(c, width, height);
+        });
+        var s = new Sprite(tex, pivot: pivot, pixelsPerUnit: pixelsPerUnit, border: border, name: key);
+        Sprites[key] = s;
+        return s;
+    }
+
     public static bool IsDrawn(string key) => Textures.ContainsKey(key);
 
-    /// <summary>Drops every drawn picture (the platform frees its copies); recipes stay.</summary>
+    /// <summary>Drops every drawn picture and the sprites over them (the platform frees its copies); recipes stay.</summary>
     public static void Clear()
     {
         foreach (var t in Textures.Values) t.Release();
         Textures.Clear();
+        Sprites.Clear();
         Generation++;
     }
 }

@@ -139,6 +139,30 @@ public static class Draw
         c.Restore();
     }
 
+    /// <summary>
+    /// The toy ball's body: a cream ground under three coloured panels a sixth of a turn wide, a
+    /// third of a turn apart from <paramref name="startDegrees"/>, cut to the ball. The panels are
+    /// swept out to <paramref name="panelRadius"/> from the centre; outline and highlight are the caller's.
+    /// </summary>
+    public static void PanelledBall(SKCanvas c, SKPath ball, float cx, float cy, float panelRadius, float startDegrees,
+        SKColor first, SKColor second, SKColor third)
+    {
+        Clipped(c, ball, k =>
+        {
+            Shaded(k, ball, Palette.Cream);
+            SKColor[] colours = { first, second, third };
+            var reach = new SKRect(cx - panelRadius, cy - panelRadius, cx + panelRadius, cy + panelRadius);
+            for (int i = 0; i < 3; i++)
+            {
+                using var panel = new SKPath();
+                panel.MoveTo(cx, cy);
+                panel.ArcTo(reach, startDegrees + i * 120, 60, false);
+                panel.Close();
+                Shaded(k, panel, colours[i]);
+            }
+        });
+    }
+
     public static SKShader Linear(float x0, float y0, float x1, float y1, params SKColor[] colors)
         => SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1), colors, SKShaderTileMode.Clamp);
 

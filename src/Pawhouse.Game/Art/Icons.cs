@@ -13,9 +13,6 @@ namespace Pawhouse.Game.Art;
 /// </summary>
 public static class Icons
 {
-    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static int _generation = -1;
-
     /// <summary>The colour of each need's bar, by room: play, food, washing, sleep.</summary>
     public static readonly Color[] NeedColors =
     {
@@ -25,21 +22,8 @@ public static class Icons
         Color.FromHex("#9B7FE0"),
     };
 
-    private static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, Vector4 border = default)
-    {
-        // The cache clears on every boot; the sprites made over its pictures go with it.
-        if (_generation != ArtCache.Generation) { Sprites.Clear(); _generation = ArtCache.Generation; }
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = ArtCache.GetOrDraw(key, w, h, c =>
-        {
-            c.Translate(0, h);
-            c.Scale(1, -1);
-            draw(c, w, h);
-        });
-        s = new Sprite(tex, border: border, name: key);
-        Sprites[key] = s;
-        return s;
-    }
+    private static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, Vector4 border = default) =>
+        ArtCache.UpSprite(key, w, h, draw, border: border);
 
     // ---- need icons ----
 
@@ -57,20 +41,7 @@ public static class Icons
         float cx = w / 2, cy = h / 2 - 4, r = w * 0.38f;
         using var ball = Paths.Circle(cx, cy, r);
         Draw.DropShadow(c, ball, 0, -6, 5f);
-        Draw.Clipped(c, ball, k =>
-        {
-            Draw.Shaded(k, ball, Palette.Cream);
-            // Three coloured panels swept round the ball.
-            SKColor[] colours = { Palette.Tomato, Palette.Teal, Palette.Sunflower };
-            for (int i = 0; i < 3; i++)
-            {
-                using var panel = new SKPath();
-                panel.MoveTo(cx, cy);
-                panel.ArcTo(new SKRect(cx - r * 1.1f, cy - r * 1.1f, cx + r * 1.1f, cy + r * 1.1f), 90 + i * 120, 60, false);
-                panel.Close();
-                Draw.Shaded(k, panel, colours[i]);
-            }
-        });
+        Draw.PanelledBall(c, ball, cx, cy, r * 1.1f, 90, Palette.Tomato, Palette.Teal, Palette.Sunflower);
         Draw.Outline(c, ball, 6);
         Draw.Highlight(c, cx - r * 0.35f, cy + r * 0.4f, r * 0.32f, r * 0.2f, 0.5f, -20f);
     }

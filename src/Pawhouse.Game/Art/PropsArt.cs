@@ -20,24 +20,8 @@ public static class PropsArt
     /// <summary>The tablecloths of the table, by the index its operation takes.</summary>
     public static readonly string[] TableLooks = { "wood", "gingham", "polka", "leaf" };
 
-    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static int _generation = -1;
-
-    private static Sprite Get(string key, int w, int h, Vector2 pivot, Action<SKCanvas, float, float> draw)
-    {
-        // The picture cache clears on every boot; the sprites over its pictures go with it.
-        if (_generation != ArtCache.Generation) { Sprites.Clear(); _generation = ArtCache.Generation; }
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = ArtCache.GetOrDraw(key, w, h, c =>
-        {
-            c.Translate(0, h);
-            c.Scale(1, -1);
-            draw(c, w, h);
-        });
-        s = new Sprite(tex, pivot: pivot, pixelsPerUnit: PixelsPerUnit, name: key);
-        Sprites[key] = s;
-        return s;
-    }
+    private static Sprite Get(string key, int w, int h, Vector2 pivot, Action<SKCanvas, float, float> draw) =>
+        ArtCache.UpSprite(key, w, h, draw, pivot, PixelsPerUnit);
 
     /// <summary>A soft dark ellipse, darker in the middle, centred on its pivot (2.6 by 0.6 units).</summary>
     public static Sprite Shadow() => Get(ShadowKey, 520, 120, new Vector2(0.5f, 0.5f), (c, w, h) =>

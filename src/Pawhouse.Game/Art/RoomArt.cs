@@ -21,24 +21,9 @@ public static class RoomArt
 
     public static readonly string[] Keys = { "rooms/living", "rooms/kitchen", "rooms/bathroom", "rooms/bedroom", "rooms/wardrobe" };
 
-    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static int _generation = -1;
-
     /// <summary>A picture drawn y-up into the cache, as a world sprite of <paramref name="ppu"/> pixels per unit.</summary>
-    internal static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, float ppu = PixelsPerUnit)
-    {
-        if (_generation != ArtCache.Generation) { Sprites.Clear(); _generation = ArtCache.Generation; }
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = ArtCache.GetOrDraw(key, w, h, c =>
-        {
-            c.Translate(0, h);
-            c.Scale(1, -1);
-            draw(c, w, h);
-        });
-        s = new Sprite(tex, pixelsPerUnit: ppu, name: key);
-        Sprites[key] = s;
-        return s;
-    }
+    internal static Sprite Get(string key, int w, int h, Action<SKCanvas, float, float> draw, float ppu = PixelsPerUnit) =>
+        ArtCache.UpSprite(key, w, h, draw, pixelsPerUnit: ppu);
 
     /// <summary>The picture of room 0 living room, 1 kitchen, 2 bathroom, 3 bedroom, 4 wardrobe.</summary>
     public static Sprite Room(int room) => room switch
@@ -89,19 +74,7 @@ public static class RoomArt
     {
         float r = w * 0.42f, cx = w / 2, cy = h / 2;
         using var ball = Paths.Circle(cx, cy, r);
-        Draw.Clipped(c, ball, k =>
-        {
-            Draw.Shaded(k, ball, Palette.Cream);
-            SKColor[] colours = { Palette.Tomato, Palette.Sky, Palette.Sunflower };
-            for (int i = 0; i < 3; i++)
-            {
-                using var wedge = new SKPath();
-                wedge.MoveTo(cx, cy);
-                wedge.ArcTo(new SKRect(cx - r * 1.2f, cy - r * 1.2f, cx + r * 1.2f, cy + r * 1.2f), 30 + i * 120, 60, false);
-                wedge.Close();
-                Draw.Shaded(k, wedge, colours[i]);
-            }
-        });
+        Draw.PanelledBall(c, ball, cx, cy, r * 1.2f, 30, Palette.Tomato, Palette.Sky, Palette.Sunflower);
         Draw.Outline(c, ball, 5);
         Draw.Highlight(c, cx - r * 0.35f, cy + r * 0.4f, r * 0.3f, r * 0.18f, 0.6f, -20f);
     }, PropPixelsPerUnit);

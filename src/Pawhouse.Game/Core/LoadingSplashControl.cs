@@ -42,13 +42,7 @@ public sealed class LoadingSplashControl : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            GameObject.SetActive(false);
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         if (Loading != null) Loading.SetActive(false);
         GameObject.DontDestroyOnLoad(GameObject);
 

@@ -36,14 +36,7 @@ public sealed class TimeManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            // A second copy from loading its scene again removes itself at once.
-            GameObject.SetActive(false);
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
         _onQuit = OnQuit;
         Runtime.Quitting += _onQuit;

@@ -88,13 +88,7 @@ public sealed class RoomManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            GameObject.SetActive(false);
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
 
         // The bedroom's decay is the house's to decide, before the needs start: none in the house
         // without the sleep need.

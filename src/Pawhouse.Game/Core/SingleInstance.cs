@@ -1,0 +1,27 @@
+using Pawhouse.Engine;
+
+namespace Pawhouse.Game.Core;
+
+/// <summary>
+/// The one-copy rule of the game's managers: loading a scene again brings a second copy of its
+/// manager, and that copy must go before it does anything, leaving the live one in charge.
+/// </summary>
+internal static class SingleInstance
+{
+    /// <summary>
+    /// Makes <paramref name="self"/> the <paramref name="instance"/> unless a live other one holds it,
+    /// in which case <paramref name="self"/> hides and removes itself at once. True when
+    /// <paramref name="self"/> is the instance now; the caller goes on with its own waking only then.
+    /// </summary>
+    public static bool Claim<T>(ref T? instance, T self) where T : Component
+    {
+        if (instance != null && instance != self && !instance.IsDestroyed)
+        {
+            self.GameObject.SetActive(false);
+            GameObject.Destroy(self.GameObject);
+            return false;
+        }
+        instance = self;
+        return true;
+    }
+}
