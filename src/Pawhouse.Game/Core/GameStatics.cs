@@ -31,5 +31,7 @@ public static class GameStatics
         ComingSoonNotice.ResetStatics();
         Characters.CharacterControll.ResetStatics();
         Art.ArtCache.EnsureRegistered();
+        Audio.SoundManager.ResetStatics();
+        Audio.GlobalSounds.EnsureRegistered();
     }
 }
