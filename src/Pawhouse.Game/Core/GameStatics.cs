@@ -33,5 +33,7 @@ public static class GameStatics
         Art.ArtCache.EnsureRegistered();
         Audio.SoundManager.ResetStatics();
         Audio.GlobalSounds.EnsureRegistered();
+        Effects.CameraPriorityControl.ResetStatics();
+        Effects.ObjectPlayAnim.ResetStatics();
     }
 }
