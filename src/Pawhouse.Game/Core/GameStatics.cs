@@ -35,5 +35,6 @@ public static class GameStatics
         Audio.GlobalSounds.EnsureRegistered();
         Effects.CameraPriorityControl.ResetStatics();
         Effects.ObjectPlayAnim.ResetStatics();
+        Effects.CameraControl.ResetStatics();
     }
 }
