@@ -164,3 +164,56 @@ public class SoundPlayerTests
         Assert.Same(b, e.AudioSrc[1]!.Clip);
     }
 }
+
+[Collection("Engine")]
+public class PerformerSoundTests
+{
+    private static AudioClip Tone(float hz) => new Synth(0.2f).Note(Wave.Sine, hz, 0, 0.2f, 0.5f).ToClip("Tone" + hz);
+
+    [Fact]
+    public void Lines_play_on_the_own_source_and_the_three_laughs_come_evenly()
+    {
+        new GameHost();
+        var go = new GameObject("Performer");
+        var own = go.AddComponent<AudioSource>();
+        var laughSource = new GameObject("Laugh").AddComponent<AudioSource>();
+        var p = go.AddComponent<ObjectPlaySound>();
+        var line = Tone(300);
+        p.ListOfClips = new AudioClip?[] { line };
+        p.LaughingClip = new AudioClip?[] { Tone(500), Tone(600), Tone(700) };
+        p.Aslaugh = laughSource;
+        p.PlaySound(0);
+        Assert.Same(line, own.Clip);
+        Assert.True(own.IsPlaying);
+        Assert.InRange(own.Pitch, 1f, 1.1f);
+        p.PlaySound(4); // no such line: nothing
+        var counts = new int[3];
+        for (int i = 0; i < 900; i++)
+        {
+            p.PlayLaughing();
+            counts[Array.IndexOf(p.LaughingClip, laughSource.Clip)]++;
+        }
+        Assert.All(counts, c => Assert.InRange(c, 240, 360));
+    }
+
+    [Fact]
+    public void The_crowd_reacts_only_where_there_is_a_crowd()
+    {
+        var host = new GameHost();
+        var p = new GameObject("Performer").AddComponent<ObjectPlaySound>();
+        p.NamesOfAnims = new[] { "Calm", "Laugh" };
+        p.PlayAnimationCrowd(1); // no stage: nothing happens
+        var controller = new AnimatorController("Crowd");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Calm", new AnimationClip("Calm", 1f));
+        layer.AddState("Laugh", new AnimationClip("Laugh", 1f));
+        var crowd = new GameObject("Crowd").AddComponent<Animator>();
+        crowd.Controller = controller;
+        p.Crowd = crowd;
+        host.Step();
+        p.PlayAnimationCrowd(1);
+        p.PlayAnimationCrowd(7);
+        host.StepSeconds(0.2);
+        Assert.Equal("Laugh", crowd.GetCurrentStateName());
+    }
+}

@@ -139,3 +139,47 @@ public sealed class ObjectPlaySoundEvent : Component
         source.Play();
     }
 }
+
+/// <summary>
+/// A performer's sounds: lines by number, one of three laughs, and the crowd's reaction on the
+/// stand-up stage, all from animation keyframes.
+/// </summary>
+public sealed class ObjectPlaySound : Component
+{
+    /// <summary>The object's own source, found when it is first needed.</summary>
+    public AudioSource? AudioSrc;
+    public AudioClip?[] ListOfClips = Array.Empty<AudioClip?>();
+    /// <summary>Three laughs, drawn evenly.</summary>
+    public AudioClip?[] LaughingClip = new AudioClip?[3];
+    public AudioSource? Aslaugh;
+    /// <summary>The crowd's animation states, by number.</summary>
+    public string[] NamesOfAnims = Array.Empty<string>();
+    /// <summary>The stage's crowd; none outside the stand-up stage.</summary>
+    public Animator? Crowd;
+
+    public const float CrowdFade = 0.05f;
+
+    public void PlaySound(int i)
+    {
+        AudioSrc ??= GetComponent<AudioSource>();
+        if (AudioSrc == null || AudioSrc.IsDestroyed || (uint)i >= (uint)ListOfClips.Length || ListOfClips[i] == null) return;
+        AudioSrc.Clip = ListOfClips[i];
+        AudioSrc.Pitch = Rng.Range(1f, 1.1f);
+        AudioSrc.Play();
+    }
+
+    public void PlayLaughing()
+    {
+        int draw = Rng.Range(0, 1000);
+        int k = draw < 334 ? 0 : draw < 667 ? 1 : 2;
+        if (Aslaugh == null || Aslaugh.IsDestroyed || k >= LaughingClip.Length || LaughingClip[k] == null) return;
+        Aslaugh.Clip = LaughingClip[k];
+        Aslaugh.Play();
+    }
+
+    public void PlayAnimationCrowd(int i)
+    {
+        if (Crowd == null || Crowd.IsDestroyed || (uint)i >= (uint)NamesOfAnims.Length) return;
+        Crowd.CrossFade(NamesOfAnims[i], CrowdFade);
+    }
+}
