@@ -32,5 +32,10 @@ public static class GameStatics
         Characters.CharacterControll.ResetStatics();
         Localization.TextManager.ResetStatics();
         Art.ArtCache.EnsureRegistered();
+        Audio.SoundManager.ResetStatics();
+        Audio.GlobalSounds.EnsureRegistered();
+        Effects.CameraPriorityControl.ResetStatics();
+        Effects.ObjectPlayAnim.ResetStatics();
+        Effects.CameraControl.ResetStatics();
     }
 }

@@ -184,6 +184,9 @@ public static class MainScene
         mask.GameObject.SetActive(false);
 
         // ---- the managers ----
+        // The interface sounds by number, for every control of the house.
+        Audio.SoundManager.Create();
+
         var needs = new GameObject("ValueManager");
         needs.SetActive(false);
         var vm = needs.AddComponent<ValueManager>();
