@@ -171,8 +171,13 @@ public sealed class RoomWindowTests : IDisposable
         {
             var where = Standing(dog, room);
             float covered = Changed(shot, bare[room], where);
-            _out.WriteLine($"{MainScene.RoomNames[room]}: {(dog ? "pet" : "main character")} covers {covered:P0} of {where}");
-            Assert.True(covered > 0.3f, $"in the {MainScene.RoomNames[room]} the {(dog ? "pet" : "main character")} is not drawn where it stands ({covered:P0} of {where} differs from the bare room)");
+            // The same box above the head, on the bare wall: the measure tells a drawn character from the room and its lights.
+            var above = new SKRectI(where.Left, where.Top - where.Height, where.Right, where.Top);
+            float wall = Changed(shot, bare[room], above);
+            _out.WriteLine($"{MainScene.RoomNames[room]}: {(dog ? "pet" : "main character")} covers {covered:P0} of {where}, the wall above it differs by {wall:P0}");
+            // A room's lights alone change up to about half of a box (the mirror's bulbs in the wardrobe); a character covers most of it.
+            Assert.True(covered > 0.45f && covered > wall + 0.25f,
+                $"in the {MainScene.RoomNames[room]} the {(dog ? "pet" : "main character")} is not drawn where it stands ({covered:P0} of {where} differs from the bare room, {wall:P0} of the wall above it)");
         }
     }
 
