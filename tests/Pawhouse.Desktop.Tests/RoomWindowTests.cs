@@ -153,13 +153,12 @@ public sealed class RoomWindowTests : IDisposable
         throw new TimeoutException("the house did not replace the loading screen");
     }
 
-    private string Save(SKBitmap bitmap, string name)
+    private void Save(SKBitmap bitmap, string name)
     {
         string path = Path.Combine(_shots, name + ".png");
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         using (var f = File.Create(path)) data.SaveTo(f);
         _out.WriteLine($"saved {path}");
-        return path;
     }
 
     /// <summary>The shot shows <paramref name="room"/> (nearest bare picture) with both characters standing where that room places them.</summary>
