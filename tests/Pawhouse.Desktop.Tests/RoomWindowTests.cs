@@ -1,0 +1,283 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Tests.Support;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Characters;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The house in the real window after the loading screen: real clicks on the HUD's room buttons
+/// and a real swipe move through the rooms, each shown with both characters and remembered on
+/// disk. Every room's screenshot is kept in the test output's room-shots folder for review.
+/// </summary>
+[Collection("Desktop")]
+public sealed class RoomWindowTests : IDisposable
+{
+    private static readonly Vector2 Canvas = new(1080, 1920);
+    private static readonly Letterbox Box = new(540, 960, Canvas);
+    private static readonly string[] Needs = { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" };
+    /// <summary>The world sprite's placement index per room (the wardrobe has its own).</summary>
+    private static readonly int[] Places = { CharacterPlacements.Living, CharacterPlacements.Kitchen, CharacterPlacements.Bathroom, CharacterPlacements.Bedroom, CharacterPlacements.Wardrobe };
+    /// <summary>Below the top bar and above the HUD's back, in window rows: where only the room and the characters are drawn.</summary>
+    private const int RoomTop = 120, RoomBottom = 700;
+
+    private readonly string _data = Tools.TempDir("pawhouse-rooms");
+    private readonly ITestOutputHelper _out;
+    private readonly string _shots;
+
+    public RoomWindowTests(ITestOutputHelper output)
+    {
+        _out = output;
+        _shots = Path.Combine(AppContext.BaseDirectory, "room-shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    private Tools.Result Prefs(params string[] args) => GameRun.RunToEnd(["prefs", .. args, "--data-dir", _data]);
+
+    private void Set(string key, string type, string value) => Assert.Equal(0, Prefs("set", key, type, value).ExitCode);
+
+    /// <summary>A player past the tutorial, in the living room, with every need well met (no night, no dirt).</summary>
+    private void ReturningPlayer()
+    {
+        Set("IsTutorial", "int", "1");
+        Set("NotFirstLaunch", "int", "1");
+        Set("LastRoom", "int", "0");
+        Set("counterRoom", "int", "0");
+        foreach (var key in Needs) Set(key, "float", "90");
+    }
+
+    private int Stored(string key)
+    {
+        var r = Prefs("get", key);
+        Assert.Equal(0, r.ExitCode);
+        return int.Parse(r.Stdout.Trim(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The canvas centre of a room's HUD button: the HUD's centre is 230 units above the bottom, the wardrobe's button hangs 1400 above it.</summary>
+    private static Vector2 ButtonCenter(int room) => room < 4
+        ? new Vector2(540f + MainScene.SlotX[room], 230f + 20f)
+        : new Vector2(540f + MainScene.SlotX[3] + 40f, 230f + 1400f);
+
+    /// <summary>A world point through the house camera (at the origin, 192 canvas units per unit) in window pixels.</summary>
+    private static Vector2 WorldToWindow(float x, float y) => Box.CanvasToWindow(new Vector2(540f + 192f * x, 960f + 192f * y));
+
+    /// <summary>
+    /// Where a character stands in a room, in window pixels: from its feet up the rig's height
+    /// (about 4.3 units for the main character, 3 for the pet, at scale 1), half as wide.
+    /// </summary>
+    private static SKRectI Standing(bool dog, int room)
+    {
+        var p = (dog ? CharacterPlacements.Dog() : CharacterPlacements.Main()).Rooms[Places[room]];
+        float height = (dog ? 3f : 4.3f) * p.Scale.Y;
+        var feet = WorldToWindow(p.Position.X, p.Position.Y);
+        var head = WorldToWindow(p.Position.X, p.Position.Y + height);
+        float half = 96f * height * 0.22f;
+        // The middle of the body: clear of the outline's thin edges and the shadow under the feet.
+        return new SKRectI((int)(feet.X - half), (int)(head.Y + (feet.Y - head.Y) * 0.15f), (int)(feet.X + half), (int)(feet.Y - (feet.Y - head.Y) * 0.1f));
+    }
+
+    /// <summary>A room's bare picture (the house's own texture of it) as the window shows it, without lights, characters or HUD.</summary>
+    private static SKBitmap BareRoom(int room)
+    {
+        var tex = RoomArt.Room(room).Texture;
+        using var full = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(tex.Pixels, 0, full.GetPixels(), tex.Pixels.Length);
+        var bmp = new SKBitmap(540, 960);
+        using var c = new SKCanvas(bmp);
+        c.Clear(SKColors.Black);
+        c.DrawBitmap(full, new SKRect(0, 0, 540, 960));
+        return bmp;
+    }
+
+    private static SKBitmap Grab(Display display, int x, int y, int w, int h)
+    {
+        using var screen = GameRun.GrabScreen(display);
+        var window = new SKBitmap(w, h);
+        using var canvas = new SKCanvas(window);
+        canvas.DrawBitmap(screen, new SKRect(x, y, x + w, y + h), new SKRect(0, 0, w, h));
+        return window;
+    }
+
+    private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+
+    /// <summary>The share of sampled pixels in <paramref name="area"/> whose colour differs clearly between the pictures.</summary>
+    private static float Changed(SKBitmap a, SKBitmap b, SKRectI area)
+    {
+        int changed = 0, total = 0;
+        for (int y = Math.Max(0, area.Top); y < Math.Min(a.Height, area.Bottom); y += 2)
+            for (int x = Math.Max(0, area.Left); x < Math.Min(a.Width, area.Right); x += 2)
+            {
+                if (Distance(a.GetPixel(x, y), b.GetPixel(x, y)) > 60) changed++;
+                total++;
+            }
+        return total == 0 ? 0f : changed / (float)total;
+    }
+
+    private static readonly SKRectI RoomArea = new(0, RoomTop, 540, RoomBottom);
+
+    /// <summary>The bare room the shot looks most like in the room area (lights and characters cover only part of it).</summary>
+    private static int Nearest(SKBitmap shot, SKBitmap[] bare)
+    {
+        int best = -1;
+        float bestChanged = float.MaxValue;
+        for (int r = 0; r < bare.Length; r++)
+        {
+            float c = Changed(shot, bare[r], RoomArea);
+            if (c < bestChanged) { bestChanged = c; best = r; }
+        }
+        return best;
+    }
+
+    /// <summary>Waits until the loading screen has given way to the house, then a moment for the room to settle.</summary>
+    private static void WaitForHouse(Display display, int wx, int wy, SKBitmap living)
+    {
+        var sw = Stopwatch.StartNew();
+        var wall = new SKRectI(0, RoomTop, 540, 400);
+        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            using (var shot = Grab(display, wx, wy, 540, 960))
+                if (Changed(shot, living, wall) < 0.5f) { Thread.Sleep(800); return; }
+            Thread.Sleep(300);
+        }
+        throw new TimeoutException("the house did not replace the loading screen");
+    }
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    /// <summary>The shot shows <paramref name="room"/> (nearest bare picture) with both characters standing where that room places them.</summary>
+    private void AssertRoomWithCharacters(SKBitmap shot, SKBitmap[] bare, int room)
+    {
+        int nearest = Nearest(shot, bare);
+        Assert.True(nearest == room, $"the window shows room {nearest} ({MainScene.RoomNames[Math.Max(0, nearest)]}), not {MainScene.RoomNames[room]}");
+        foreach (bool dog in new[] { false, true })
+        {
+            var where = Standing(dog, room);
+            float covered = Changed(shot, bare[room], where);
+            // The same box above the head, on the bare wall: the measure tells a drawn character from the room and its lights.
+            var above = new SKRectI(where.Left, where.Top - where.Height, where.Right, where.Top);
+            float wall = Changed(shot, bare[room], above);
+            _out.WriteLine($"{MainScene.RoomNames[room]}: {(dog ? "pet" : "main character")} covers {covered:P0} of {where}, the wall above it differs by {wall:P0}");
+            // A room's lights alone change up to about half of a box (the mirror's bulbs in the wardrobe); a character covers most of it.
+            Assert.True(covered > 0.45f && covered > wall + 0.25f,
+                $"in the {MainScene.RoomNames[room]} the {(dog ? "pet" : "main character")} is not drawn where it stands ({covered:P0} of {where} differs from the bare room, {wall:P0} of the wall above it)");
+        }
+    }
+
+    private static SKBitmap[] BareRooms()
+    {
+        var bare = new SKBitmap[5];
+        for (int r = 0; r < 5; r++) bare[r] = BareRoom(r);
+        return bare;
+    }
+
+    [WindowFact]
+    public void Clicking_each_room_button_shows_that_room_with_both_characters_and_the_house_remembers_the_last()
+    {
+        ReturningPlayer();
+        var display = Display.Shared;
+        var bare = BareRooms();
+        // From the living room: the kitchen, the bathroom, the wardrobe, back to the living room, the bedroom.
+        int[] order = { 1, 2, 4, 0, 3 };
+        try
+        {
+            using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "32"], display.Name))
+            {
+                string window = run.WaitForWindow(display);
+                var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+                Assert.Equal((540, 960), (ww, wh));
+                WaitForHouse(display, wx, wy, bare[0]);
+
+                var previous = Grab(display, wx, wy, ww, wh);
+                try
+                {
+                    Save(previous, "0-start-Living");
+                    AssertRoomWithCharacters(previous, bare, 0);
+                    for (int step = 0; step < order.Length; step++)
+                    {
+                        int room = order[step];
+                        var p = Box.CanvasToWindow(ButtonCenter(room));
+                        GameRun.Click(display, window, (int)p.X, (int)p.Y);
+                        Thread.Sleep(900);
+                        var shot = Grab(display, wx, wy, ww, wh);
+                        Save(shot, $"{step + 1}-click-{MainScene.RoomNames[room]}");
+                        float changed = Changed(previous, shot, RoomArea);
+                        previous.Dispose();
+                        previous = shot;
+                        Assert.True(changed > 0.2f, $"the click on the {MainScene.RoomNames[room]} button changed only {changed:P0} of the room area");
+                        AssertRoomWithCharacters(shot, bare, room);
+                    }
+                }
+                finally { previous.Dispose(); }
+                Assert.Equal(0, run.WaitForExit(40));
+            }
+            Assert.Equal(order[^1], Stored("LastRoom"));
+        }
+        finally
+        {
+            foreach (var b in bare) b.Dispose();
+            _out.WriteLine($"room screenshots in {_shots}");
+        }
+    }
+
+    [WindowFact]
+    public void A_quick_right_to_left_swipe_in_the_living_room_goes_to_the_kitchen()
+    {
+        ReturningPlayer();
+        var display = Display.Shared;
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        var bare = BareRooms();
+        try
+        {
+            using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "17"], display.Name))
+            {
+                string window = run.WaitForWindow(display);
+                var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+                WaitForHouse(display, wx, wy, bare[0]);
+
+                // Across the wall, above the characters' heads and clear of the lamp's middle: nothing there takes the press.
+                const int y = 330;
+                Tools.Run("xdotool", ["mousemove", "--window", window, "440", y.ToString(CultureInfo.InvariantCulture)], env, 10);
+                Thread.Sleep(100);
+                var sw = Stopwatch.StartNew();
+                Tools.Run("xdotool", ["mousedown", "1"], env, 10);
+                for (int x = 390; x >= 90; x -= 60)
+                {
+                    Tools.Run("xdotool", ["mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)], env, 10);
+                    Thread.Sleep(20);
+                }
+                Tools.Run("xdotool", ["mouseup", "1"], env, 10);
+                _out.WriteLine($"the stroke took {sw.ElapsedMilliseconds} ms");
+                Thread.Sleep(900);
+
+                using var shot = Grab(display, wx, wy, ww, wh);
+                Save(shot, "swipe-Living-to-Kitchen");
+                AssertRoomWithCharacters(shot, bare, 1);
+                Assert.Equal(0, run.WaitForExit(40));
+            }
+            Assert.Equal(1, Stored("counterRoom"));
+            Assert.Equal(1, Stored("LastRoom"));
+        }
+        finally
+        {
+            foreach (var b in bare) b.Dispose();
+            _out.WriteLine($"room screenshots in {_shots}");
+        }
+    }
+}
