@@ -32,9 +32,13 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private long _frames;
     // Managed allocation after warm-up, reported at quit: the frame loop should allocate nothing.
+    // Warm-up counts from the last scene change, so building a scene (the house is built after
+    // the loading screen) is not reported as a per-frame cost of the scene that follows.
     private const int WarmFrames = 120;
     private long _allocatedAtWarm;
     private double _warmTime;
+    private long _warmFrame = -1, _sceneFrames;
+    private Scene? _scene;
     private bool _quitDone;
 
     public PawhouseGame(RunOptions options, DesktopHost host)
@@ -143,7 +147,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
 
         PumpPointer();
         _host.Frame(dt);
-        if (++_frames == WarmFrames) { _allocatedAtWarm = GC.GetTotalAllocatedBytes(); _warmTime = now; }
+        _frames++;
+        if (!ReferenceEquals(SceneManager.ActiveScene, _scene)) { _scene = SceneManager.ActiveScene; _sceneFrames = 0; _warmFrame = -1; }
+        if (++_sceneFrames == WarmFrames) { _allocatedAtWarm = GC.GetTotalAllocatedBytes(); _warmTime = now; _warmFrame = _frames; }
 
         // Quitting waits for this frame's draw, so a screenshot due by now is still taken.
         if (_options.QuitAfter is double q && now - _firstFrame >= q) _quitRequested = true;
@@ -207,9 +213,11 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         if (_firstFrame >= 0 && _frames > 1)
         {
             double s = _lastFrame - _firstFrame;
-            string steady = _frames > WarmFrames
-                ? $"; after warm-up {(_frames - WarmFrames) / Math.Max(_lastFrame - _warmTime, 1e-6):0.0} fps and " +
-                  $"{(double)(GC.GetTotalAllocatedBytes() - _allocatedAtWarm) / (_frames - WarmFrames):0} bytes allocated a frame"
+            long steadyFrames = _warmFrame < 0 ? 0 : _frames - _warmFrame;
+            string steady = steadyFrames > 0
+                ? $"; after warm-up {steadyFrames / Math.Max(_lastFrame - _warmTime, 1e-6):0.0} fps and " +
+                  $"{(double)(GC.GetTotalAllocatedBytes() - _allocatedAtWarm) / steadyFrames:0} bytes allocated a frame" +
+                  $" in scene {_scene?.Name} over {steadyFrames} frames"
                 : "";
             Log.Info($"Ran {_frames} frames in {s:0.00} s{steady}");
         }
