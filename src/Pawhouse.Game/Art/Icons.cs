@@ -216,6 +216,62 @@ public static class Icons
         Draw.Highlight(c, w * 0.43f, h * 0.78f, w * 0.06f, h * 0.04f, 0.7f, -20f);
     });
 
+    // ---- settings ----
+
+    /// <summary>The settings button: a cog on a round button.</summary>
+    public static Sprite Gear() => Get("icons/gear", 160, 160, (c, w, h) =>
+    {
+        using var cog = new SKPath();
+        float cx = w / 2, cy = h / 2, outer = w * 0.4f, inner = w * 0.31f;
+        const int teeth = 8;
+        for (int i = 0; i < teeth * 4; i++)
+        {
+            // Each tooth: two points out, two points in, so the teeth stand square.
+            float a = i * MathF.PI * 2f / (teeth * 4) - MathF.PI / (teeth * 4);
+            float r = (i % 4) < 2 ? outer : inner;
+            float x = cx + r * MathF.Cos(a), y = cy + r * MathF.Sin(a);
+            if (i == 0) cog.MoveTo(x, y); else cog.LineTo(x, y);
+        }
+        cog.Close();
+        Draw.DropShadow(c, cog, 0, -6, 5f);
+        Draw.Piece(c, cog, Palette.Denim, 6);
+        using var hub = Paths.Circle(cx, cy, w * 0.13f);
+        Draw.Piece(c, hub, Palette.Highlight, 5);
+        Draw.Highlight(c, w * 0.4f, h * 0.66f, w * 0.08f, h * 0.05f, 0.6f, -20f);
+    });
+
+    /// <summary>A switch: a rounded track with its knob right and green when on, left and grey when off.</summary>
+    public static Sprite Switch(bool on) => Get(on ? "icons/switch-on" : "icons/switch-off", 200, 110, (c, w, h) =>
+    {
+        using var track = Paths.RoundRect(6, 10, w - 12, h - 20, (h - 20) / 2);
+        Draw.Piece(c, track, on ? Palette.Leaf : Palette.Smoke, 5);
+        float r = (h - 20) / 2 - 8;
+        using var knob = Paths.Circle(on ? w - 6 - 8 - r : 6 + 8 + r, h / 2, r);
+        Draw.DropShadow(c, knob, 0, -3, 3f);
+        Draw.Piece(c, knob, Palette.Highlight, 4);
+    });
+
+    /// <summary>The close button of a panel: a white cross on a red disc.</summary>
+    public static Sprite Close() => Get("icons/close", 110, 110, (c, w, h) =>
+    {
+        using var disc = Paths.Circle(w / 2, h / 2, w * 0.42f);
+        Draw.DropShadow(c, disc, 0, -4, 4f);
+        Draw.Piece(c, disc, Palette.Tomato, 5);
+        using var cross = new SKPath();
+        cross.MoveTo(w * 0.34f, h * 0.34f); cross.LineTo(w * 0.66f, h * 0.66f);
+        cross.MoveTo(w * 0.34f, h * 0.66f); cross.LineTo(w * 0.66f, h * 0.34f);
+        Draw.Line(c, cross, 11, Palette.Highlight);
+    });
+
+    /// <summary>The mark of the chosen language: a green tick.</summary>
+    public static Sprite Tick() => Get("icons/tick", 96, 96, (c, w, h) =>
+    {
+        using var tick = new SKPath();
+        tick.MoveTo(w * 0.18f, h * 0.5f); tick.LineTo(w * 0.42f, h * 0.26f); tick.LineTo(w * 0.82f, h * 0.74f);
+        Draw.Line(c, tick, 18, Palette.Outline);
+        Draw.Line(c, tick, 10, Palette.Leaf);
+    });
+
     // ---- panels and bars ----
 
     /// <summary>A white rounded pill with a soft edge, nine-sliced (tint it with the image colour).</summary>

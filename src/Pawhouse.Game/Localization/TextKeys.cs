@@ -11,6 +11,32 @@ public static class TextKeys
     public const string ComingSoon = "COMING_SOON";
     public const string NoInternet = "NO_INTERNET";
 
+    // ---- the settings panel ----
+    public const string Settings = "SETTINGS";
+    public const string TabGame = "TAB_GAME";
+    public const string Language = "LANGUAGE";
+    public const string Sound = "SOUND";
+    public const string Effects = "EFFECTS";
+    public const string Microphone = "MICROPHONE";
+    public const string Notifications = "NOTIFICATIONS";
+    public const string PetName = "PET_NAME";
+    public const string PetNameHint = "PET_NAME_HINT";
+    public const string Apply = "APPLY";
+    // Each language's name as its speakers write it, the same in every file, so that a player
+    // finds their own language whichever one is shown.
+    public const string LangEn = "LANG_EN";
+    public const string LangId = "LANG_ID";
+    public const string LangRu = "LANG_RU";
+    public const string LangTr = "LANG_TR";
+    public const string LangVi = "LANG_VI";
+    /// <summary>The language names in the order of the offered codes.</summary>
+    public static readonly string[] LanguageNames = { LangEn, LangId, LangRu, LangTr, LangVi };
+
     /// <summary>Every key above.</summary>
-    public static readonly string[] All = { GameTitle, Play, ComingSoon, NoInternet };
+    public static readonly string[] All =
+    {
+        GameTitle, Play, ComingSoon, NoInternet,
+        Settings, TabGame, Language, Sound, Effects, Microphone, Notifications, PetName, PetNameHint, Apply,
+        LangEn, LangId, LangRu, LangTr, LangVi,
+    };
 }

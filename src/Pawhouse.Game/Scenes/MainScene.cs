@@ -187,6 +187,9 @@ public static class MainScene
         // The interface sounds by number, for every control of the house.
         Audio.SoundManager.Create();
 
+        // ---- the settings: the panel over the HUD, its button on it; applied before anything plays ----
+        SettingsPanel.Build(hudRoot, hud).GameObject.SetActive(true);
+
         var needs = new GameObject("ValueManager");
         needs.SetActive(false);
         var vm = needs.AddComponent<ValueManager>();

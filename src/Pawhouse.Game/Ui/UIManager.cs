@@ -1,22 +1,358 @@
+using System.Collections;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Audio;
+using Pawhouse.Game.Core;
+using Pawhouse.Game.House;
+using Pawhouse.Game.Localization;
 
 namespace Pawhouse.Game.Ui;
 
 /// <summary>
-/// The controller of the house HUD's panels. Only the shared flags live here so far; the panels
-/// and the rest of the class come with the HUD.
+/// The controller of the house HUD's panels: the settings panel (sound, effects, microphone and
+/// notification switches, the language, the pet's name), the shared open/close pattern of the
+/// small panels, and the back key. Owns the flag <see cref="InUI"/> that every touch handler of
+/// the house checks.
 /// </summary>
 public sealed class UIManager : Component
 {
+    public static UIManager? instance;
+
+    /// <summary>The settings as last applied or switched.</summary>
+    public static bool IsSound, IsFx, IsNotif;
+
     /// <summary>A panel or an overlay place holds the input; every touch handler of the house checks it.</summary>
     public static bool InUI;
 
     /// <summary>The task list is open.</summary>
     public static bool InTaskPanel;
 
+    /// <summary>Presses of the back key since the last second press.</summary>
+    public static int backCounter;
+
+    /// <summary>The exposed parameter of both mixers, in dB.</summary>
+    public const string VolumeParameter = "Volume";
+    public const float OnDb = 0f, OffDb = AudioMixerGroup.SilentDb;
+    /// <summary>Seconds before the settings show, and that their exit plays before they hide.</summary>
+    public const float SettingsOpenDelay = 0.1f, SettingsCloseSeconds = 0.8f;
+    /// <summary>Seconds the exit of a small panel plays before it hides.</summary>
+    public const float PanelCloseSeconds = 0.3f;
+    public const string EnterState = "Enter", ExitState = "Exit";
+    public const string ExitPanelLog = "Back twice: the exit panel is asked for";
+
+    // ---- scene data ----
+    public GameObject? SettingsPanel;
+    public AudioMixer? SoundMixer, FxMixer;
+    /// <summary>Shown whenever the settings open.</summary>
+    public GameObject?[] EDVornVersion = Array.Empty<GameObject?>();
+    /// <summary>The settings tabs: 0 the switches and the name, 1 the languages.</summary>
+    public GameObject?[] Cases = Array.Empty<GameObject?>();
+    public InputField? InputName;
+    /// <summary>Two looks each: 0 on, 1 off.</summary>
+    public GameObject?[] Sound = Array.Empty<GameObject?>(), Mic = Array.Empty<GameObject?>(),
+        Fxs = Array.Empty<GameObject?>(), Notif = Array.Empty<GameObject?>();
+    /// <summary>One button per language: its object's name is the code, its child 0 the selection mark.</summary>
+    public Button?[] LanguagesBttns = Array.Empty<Button?>();
+    /// <summary>The language picked in the settings.</summary>
+    public string lang = "";
+
+    /// <summary>The microphone is on (the talk-back listens).</summary>
+    public static bool MicOn;
+
     internal static void ResetStatics()
     {
+        instance = null;
+        IsSound = IsFx = IsNotif = false;
         InUI = false;
         InTaskPanel = false;
+        backCounter = 0;
+        MicOn = false;
+    }
+
+    protected override void Awake()
+    {
+        if (instance == null || instance.IsDestroyed) instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        CheckSettings();
+        // The first-launch intro and the return to the mini-games menu come with those places.
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed) Back();
+    }
+
+    // ---- stored settings ----
+
+    /// <summary>
+    /// The host's answer to the recording permission: the desktop host grants it when a capture
+    /// device exists. The host bridge takes this over when it comes.
+    /// </summary>
+    private static bool HasRecPermission => Microphone.Devices.Length > 0;
+
+    /// <summary>Applies the stored switches to the looks and the mixers, and shows the stored name.</summary>
+    public void CheckSettings()
+    {
+        if (HasRecPermission)
+        {
+            bool on = GamePrefs.GetInt(StoredKeys.IsMic) == 1;
+            SetMicState(on);
+            PlayGlobal(7);
+        }
+        else SetMicState(false);
+
+        IsSound = GamePrefs.GetInt(StoredKeys.IsSound) == 1;
+        ShowLook(Sound, IsSound);
+        SetVolume(SoundMixer, IsSound);
+
+        IsFx = GamePrefs.GetInt(StoredKeys.IsFx) == 1;
+        ShowLook(Fxs, IsFx);
+        SetVolume(FxMixer, IsFx);
+
+        IsNotif = GamePrefs.GetInt(StoredKeys.IsNotif) == 1;
+        ShowLook(Notif, IsNotif);
+
+        InputName?.SetValueWithoutNotify(GamePrefs.GetString(StoredKeys.NameOfChar));
+        Prefs.Save();
+    }
+
+    public void SoundBool()
+    {
+        IsSound = !IsSound;
+        ShowLook(Sound, IsSound);
+        GamePrefs.SetInt(StoredKeys.IsSound, IsSound ? 1 : 0);
+        SetVolume(SoundMixer, IsSound);
+        Prefs.Save();
+        PlayGlobal(7);
+    }
+
+    public void FxBool()
+    {
+        IsFx = !IsFx;
+        ShowLook(Fxs, IsFx);
+        GamePrefs.SetInt(StoredKeys.IsFx, IsFx ? 1 : 0);
+        SetVolume(FxMixer, IsFx);
+        Prefs.Save();
+        PlayGlobal(7);
+    }
+
+    public void NotifBool()
+    {
+        IsNotif = !IsNotif;
+        ShowLook(Notif, IsNotif);
+        GamePrefs.SetInt(StoredKeys.IsNotif, IsNotif ? 1 : 0);
+        Prefs.Save();
+        PlayGlobal(7);
+    }
+
+    public void MicBool()
+    {
+        if (MicOn)
+        {
+            SetMicState(false);
+            Log.Info("MicBool -------------------isMic-0");
+        }
+        else
+        {
+            // The recording permission is asked of the host here once the host bridge exists;
+            // until then the answer is the one the desktop host gives.
+            if (HasRecPermission) SetMicState(true);
+            else Log.Info("MicBool -------------------isMic-0_1");
+        }
+        Prefs.Save();
+        PlayGlobal(7);
+    }
+
+    /// <summary>Turns the microphone on or off, stores it and saves (no sound).</summary>
+    public void SetMic(bool on)
+    {
+        SetMicState(on);
+        Prefs.Save();
+        if (!on) Log.Info("SetMic -------------------isMic-0");
+    }
+
+    /// <summary>The microphone permission flow turns the microphone on.</summary>
+    public void SetMicc() => SetMic(true);
+
+    private void SetMicState(bool on)
+    {
+        MicOn = on;
+        ShowLook(Mic, on);
+        GamePrefs.SetInt(StoredKeys.IsMic, on ? 1 : 0);
+    }
+
+    private static void SetVolume(AudioMixer? mixer, bool on) => mixer?.SetFloat(VolumeParameter, on ? OnDb : OffDb);
+
+    /// <summary>Look 0 for on, look 1 for off.</summary>
+    private static void ShowLook(GameObject?[] looks, bool on)
+    {
+        if (looks.Length > 0) looks[0]?.SetActive(on);
+        if (looks.Length > 1) looks[1]?.SetActive(!on);
+    }
+
+    private static void PlayGlobal(int i) => SoundManager.instance?.PlayGlobal(i);
+
+    // ---- the settings panel ----
+
+    /// <summary>Opens (after a short wait) or closes the settings; the close stores the typed name.</summary>
+    public void SettingsED(bool open)
+    {
+        if (open)
+        {
+            if (EnumControl.CurrectState == What.UI) return;
+            StartRoutine(OpenSettings());
+        }
+        else StartRoutine(CloseSettings());
+    }
+
+    /// <summary>The settings panel is shown.</summary>
+    public bool SettingsOpen => SettingsPanel != null && SettingsPanel.ActiveSelf;
+
+    private IEnumerator OpenSettings()
+    {
+        yield return new WaitForSecondsRealtime(SettingsOpenDelay);
+        foreach (var go in EDVornVersion) go?.SetActive(true);
+        if (SettingsPanel == null) yield break;
+        SettingsPanel.SetActive(true);
+        PlayState(SettingsPanel, EnterState);
+        GoToCase(0);
+        EnumControl.CurrectState = What.UI;
+        InUI = true;
+        ShowLook(Mic, GamePrefs.GetInt(StoredKeys.IsMic) == 1);
+    }
+
+    private IEnumerator CloseSettings()
+    {
+        PlayGlobal(0);
+        if (SettingsPanel != null) PlayState(SettingsPanel, ExitState);
+        yield return new WaitForSecondsRealtime(SettingsCloseSeconds);
+        SettingsPanel?.SetActive(false);
+        if (InputName != null) GamePrefs.SetString(StoredKeys.NameOfChar, InputName.Value);
+        Prefs.Save();
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+    }
+
+    /// <summary>Shows one tab of the settings and restarts its animation.</summary>
+    public void GoToCase(int tab)
+    {
+        for (int k = 0; k < Cases.Length; k++) Cases[k]?.SetActive(false);
+        if ((uint)tab < (uint)Cases.Length && Cases[tab] != null)
+        {
+            Cases[tab]!.SetActive(true);
+            PlayState(Cases[tab]!, EnterState);
+        }
+        PlayGlobal(2);
+        // The community tab (2) refreshes its badges here once it exists.
+        if (tab == 1) MarkLanguage(GamePrefs.GetInt(StoredKeys.LangLight));
+    }
+
+    /// <summary>Picks language button <paramref name="b"/>; the apply button switches to it.</summary>
+    public void ClickLanguage(int b)
+    {
+        if ((uint)b >= (uint)LanguagesBttns.Length || LanguagesBttns[b] == null) return;
+        lang = LanguagesBttns[b]!.GameObject.Name;
+        PlayGlobal(0);
+        GamePrefs.SetInt(StoredKeys.LangLight, b);
+        Prefs.Save();
+        MarkLanguage(b);
+    }
+
+    /// <summary>Stores the picked language, closes the settings and loads its file.</summary>
+    public void SetLanguageCurrect()
+    {
+        GamePrefs.SetString(StoredKeys.Language, lang);
+        Prefs.Save();
+        PlayGlobal(5);
+        SettingsED(false);
+        TextManager.SetLanguage(TextManager.FilePrefix + lang);
+    }
+
+    private void MarkLanguage(int b)
+    {
+        for (int k = 0; k < LanguagesBttns.Length; k++)
+        {
+            var t = LanguagesBttns[k]?.Transform;
+            if (t != null && t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(k == b);
+        }
+    }
+
+    // ---- the small panels ----
+
+    /// <summary>
+    /// The open/close pattern of the small panels: open only when no panel holds the input; close
+    /// hands the input back at once, plays the exit and hides the panel shortly after.
+    /// </summary>
+    public void WaitAnyPanel(GameObject panel, bool open)
+    {
+        if (open)
+        {
+            if (InUI) return;
+            panel.SetActive(true);
+            EnumControl.CurrectState = What.UI;
+            InUI = true;
+            return;
+        }
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+        StartRoutine(HideAfterExit(panel));
+    }
+
+    private static IEnumerator HideAfterExit(GameObject panel)
+    {
+        PlayState(panel, ExitState);
+        yield return new WaitForSecondsRealtime(PanelCloseSeconds);
+        panel.SetActive(false);
+    }
+
+    private static void PlayState(GameObject go, string state)
+    {
+        var anim = go.GetComponent<Animator>();
+        if (anim != null && anim.HasState(0, state)) anim.Play(state);
+    }
+
+    // ---- the back key ----
+
+    /// <summary>
+    /// The back key: the first press goes to the living room, the second asks for the exit panel;
+    /// on the stand-up stage either press leaves the stage. An open settings panel is closed first.
+    /// </summary>
+    public void Back()
+    {
+        // A desktop player expects the back key to close the dialog in front of them.
+        if (SettingsOpen && EnumControl.CurrectState == What.UI)
+        {
+            SettingsED(false);
+            return;
+        }
+        backCounter++;
+        if (backCounter == 2)
+        {
+            if (InUI)
+            {
+                // A pending deep-link coin reward is collected here once deep links exist.
+            }
+            else if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
+            else
+            {
+                // The host is asked to show its exit panel here once the host bridge exists.
+                Log.Info(ExitPanelLog);
+            }
+            backCounter = 0;
+            return;
+        }
+        if (InUI) return;
+        if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
+        else RoomManager.instance?.GoToRoom(RoomManager.Living);
     }
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Localization;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Scenes;
+
+/// <summary>
+/// The house's settings panel and its button on the HUD, wired to the panel controller: a tab
+/// with the four switches and the pet's name, and a tab with the five languages.
+/// </summary>
+public static class SettingsPanel
+{
+    public const float EnterSeconds = 0.25f, ExitSeconds = 0.3f;
+    public const string AlphaChannel = "alpha";
+    /// <summary>The longest pet name the field takes.</summary>
+    public const int NameLimit = 16;
+    public static readonly Vector2 WindowSize = new(940f, 1400f);
+    public static readonly Color WindowColor = Color.FromHex("#FFF8EC");
+    public static readonly Color TabColor = Color.FromHex("#FFE3B8");
+
+    /// <summary>
+    /// Builds the panel (hidden) on <paramref name="canvas"/>, the settings button on
+    /// <paramref name="hud"/>, and the controller that owns them, left inactive for the caller to wake.
+    /// </summary>
+    public static UIManager Build(Transform canvas, Transform hud)
+    {
+        var go = new GameObject("UIManager");
+        go.SetActive(false);
+        var ui = go.AddComponent<UIManager>();
+        ui.SoundMixer = AudioSystem.Sound.Mixer;
+        ui.FxMixer = AudioSystem.Fx.Mixer;
+
+        // The button sits top left, across from the wardrobe's.
+        var open = UiFactory.CreateButton(hud, "SettingsButton", new Vector2(MainScene.SlotX[0] - 40f, 1400f), new Vector2(170f, 170f), null, Color.White, Icons.RoomButton());
+        UiFactory.CreateImage(open.Transform, "Icon", Vector2.Zero, new Vector2(130f, 130f), Color.White, Icons.Gear()).RaycastTarget = false;
+        open.OnClick.AddListener(() => UIManager.instance?.SettingsED(true));
+
+        // The dim backdrop takes every press meant for the house while the panel is up.
+        var panel = UiFactory.CreatePanel(canvas, "SettingsPanel", new Color(0.1f, 0.06f, 0.05f, 0.45f));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var anim = panel.GameObject.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        anim.Controller = CreatePanelController();
+        var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
+        fader.Source = anim;
+        fader.Target = group;
+        fader.Channel = AlphaChannel;
+        ui.SettingsPanel = panel.GameObject;
+
+        var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, WindowColor, Icons.Pill()).Transform;
+        Label(window, "Title", TextKeys.Settings, 80f, new Vector2(0f, 600f), new Vector2(700f, 120f));
+        var close = UiFactory.CreateButton(window, "Close", new Vector2(400f, 630f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
+        close.OnClick.AddListener(() => UIManager.instance?.SettingsED(false));
+
+        var tabGame = TabButton(window, "TabGame", TextKeys.TabGame, -220f);
+        var tabLanguage = TabButton(window, "TabLanguage", TextKeys.Language, 220f);
+        tabGame.OnClick.AddListener(() => UIManager.instance?.GoToCase(0));
+        tabLanguage.OnClick.AddListener(() => UIManager.instance?.GoToCase(1));
+
+        // ---- tab 0: the switches and the name ----
+        var game = UiFactory.CreateStretched(window, "CaseGame");
+        ui.Sound = SwitchRow(game, "Sound", TextKeys.Sound, 300f, () => UIManager.instance?.SoundBool());
+        ui.Fxs = SwitchRow(game, "Fx", TextKeys.Effects, 160f, () => UIManager.instance?.FxBool());
+        ui.Mic = SwitchRow(game, "Mic", TextKeys.Microphone, 20f, () => UIManager.instance?.MicBool());
+        ui.Notif = SwitchRow(game, "Notif", TextKeys.Notifications, -120f, () => UIManager.instance?.NotifBool());
+        Label(game, "NameLabel", TextKeys.PetName, 56f, new Vector2(0f, -280f), new Vector2(760f, 90f));
+        var name = UiFactory.CreateInputField(game, "InputName", new Vector2(0f, -400f), new Vector2(760f, 120f), "", 56f, NameLimit);
+        if (name.Placeholder != null) tx_LOC.Bind(name.Placeholder, TextKeys.PetNameHint);
+        ui.InputName = name;
+
+        // ---- tab 1: the languages ----
+        var languages = UiFactory.CreateStretched(window, "CaseLanguage");
+        var codes = TextManager.OfferedCodes;
+        ui.LanguagesBttns = new Button?[codes.Length];
+        for (int k = 0; k < codes.Length; k++)
+        {
+            var button = UiFactory.CreateButton(languages, codes[k], new Vector2(0f, 320f - k * 150f), new Vector2(640f, 120f), null, TabColor, Icons.Pill());
+            // Child 0 is the selection mark.
+            UiFactory.CreateImage(button.Transform, "Mark", new Vector2(-250f, 0f), new Vector2(84f, 84f), Color.White, Icons.Tick()).RaycastTarget = false;
+            Label(button.Transform, "Text", TextKeys.LanguageNames[k], 56f, new Vector2(30f, 0f), new Vector2(480f, 100f));
+            int index = k;
+            button.OnClick.AddListener(() => UIManager.instance?.ClickLanguage(index));
+            ui.LanguagesBttns[k] = button;
+        }
+        var apply = UiFactory.CreateButton(languages, "Apply", new Vector2(0f, -470f), new Vector2(420f, 130f), null, Color.FromHex("#8FD16A"), Icons.Pill());
+        Label(apply.Transform, "Text", TextKeys.Apply, 60f, Vector2.Zero, new Vector2(380f, 110f));
+        apply.OnClick.AddListener(() => UIManager.instance?.SetLanguageCurrect());
+
+        ui.Cases = new GameObject?[] { game.GameObject, languages.GameObject };
+        languages.GameObject.SetActive(false);
+        panel.GameObject.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>The panel's fade in and out.</summary>
+    public static AnimatorController CreatePanelController()
+    {
+        var controller = new AnimatorController("SettingsPanel");
+        var layer = controller.AddLayer("Base");
+        layer.AddState(UIManager.EnterState, new AnimationClip(UIManager.EnterState, EnterSeconds)
+            .Curve(AlphaChannel, CurveInterpolation.Linear, (0f, 0f), (EnterSeconds, 1f)));
+        layer.AddState(UIManager.ExitState, new AnimationClip(UIManager.ExitState, ExitSeconds)
+            .Curve(AlphaChannel, CurveInterpolation.Linear, (0f, 1f), (ExitSeconds, 0f)));
+        return controller;
+    }
+
+    private static Text Label(Transform parent, string name, string key, float size, Vector2 position, Vector2 box,
+        TextAlign align = TextAlign.MiddleCenter)
+    {
+        var text = UiFactory.CreateText(parent, name, TextManager.GetText(key), size, position, box, align);
+        text.Color = MainScene.LabelColor;
+        text.BestFit = true;
+        text.RaycastTarget = false;
+        tx_LOC.Bind(text, key);
+        return text;
+    }
+
+    private static Button TabButton(Transform window, string name, string key, float x)
+    {
+        var button = UiFactory.CreateButton(window, name, new Vector2(x, 470f), new Vector2(400f, 110f), null, TabColor, Icons.Pill());
+        Label(button.Transform, "Text", key, 54f, Vector2.Zero, new Vector2(360f, 90f));
+        return button;
+    }
+
+    /// <summary>A labelled switch; returns its two looks (0 on, 1 off).</summary>
+    private static GameObject?[] SwitchRow(Transform tab, string name, string key, float y, Action onClick)
+    {
+        Label(tab, name + "Label", key, 60f, new Vector2(-150f, y), new Vector2(520f, 100f), TextAlign.MiddleLeft);
+        var button = UiFactory.CreateButton(tab, name + "Switch", new Vector2(300f, y), new Vector2(200f, 110f), null, Color.White.WithAlpha(0f));
+        var on = UiFactory.CreateImage(button.Transform, "On", Vector2.Zero, new Vector2(200f, 110f), Color.White, Icons.Switch(true));
+        on.RaycastTarget = false;
+        var off = UiFactory.CreateImage(button.Transform, "Off", Vector2.Zero, new Vector2(200f, 110f), Color.White, Icons.Switch(false));
+        off.RaycastTarget = false;
+        button.OnClick.AddListener(onClick);
+        return new GameObject?[] { on.GameObject, off.GameObject };
+    }
+}
