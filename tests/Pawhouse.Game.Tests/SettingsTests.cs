@@ -197,7 +197,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_settings_and_stays_in_the_room()
+    public void The_back_key_leaves_the_open_settings_and_the_room_as_they_are()
     {
         var host = Launch();
         RoomManager.instance!.GoToRoom(RoomManager.Kitchen);
@@ -205,11 +205,10 @@ public class SettingsTests
         OpenSettings(host);
         host.PressBack();
         host.StepSeconds(UIManager.SettingsCloseSeconds + 0.1);
-        Assert.False(Ui.SettingsOpen);
-        Assert.False(UIManager.InUI);
-        Assert.Equal(What.None, EnumControl.CurrectState);
+        Assert.True(Ui.SettingsOpen);
+        Assert.True(UIManager.InUI);
+        Assert.Equal(What.UI, EnumControl.CurrectState);
         Assert.Equal(RoomManager.Kitchen, PrefsSave.LastRoom);
-        Assert.Equal(0, UIManager.backCounter);
     }
 
     [Fact]

@@ -325,16 +325,11 @@ public sealed class UIManager : Component
 
     /// <summary>
     /// The back key: the first press goes to the living room, the second asks for the exit panel;
-    /// on the stand-up stage either press leaves the stage. An open settings panel is closed first.
+    /// on the stand-up stage either press leaves the stage. While a panel holds the input the first
+    /// press does nothing; panels close through their own buttons.
     /// </summary>
     public void Back()
     {
-        // A desktop player expects the back key to close the dialog in front of them.
-        if (SettingsOpen && EnumControl.CurrectState == What.UI)
-        {
-            SettingsED(false);
-            return;
-        }
         backCounter++;
         if (backCounter == 2)
         {
