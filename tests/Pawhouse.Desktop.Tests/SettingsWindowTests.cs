@@ -1,0 +1,254 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Tests.Support;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The settings in the real window: opened with a real click on the HUD's cog, the switches heard
+/// (and then not heard) through a private PulseAudio server, and the language switched to Russian
+/// with the texts redrawn. Screenshots are kept in the test output's settings-shots folder.
+/// </summary>
+[Collection("Desktop")]
+public sealed class SettingsWindowTests : IDisposable
+{
+    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
+    /// <summary>The settings window's centre on the canvas: the panel fills the canvas and centres its window.</summary>
+    private static readonly Vector2 Middle = new(540f, 960f);
+
+    private readonly string _data = Tools.TempDir("pawhouse-settings");
+    private readonly ITestOutputHelper _out;
+    private readonly string _shots;
+
+    public SettingsWindowTests(ITestOutputHelper output)
+    {
+        _out = output;
+        _shots = Path.Combine(AppContext.BaseDirectory, "settings-shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    private Tools.Result Prefs(params string[] args) => GameRun.RunToEnd(["prefs", .. args, "--data-dir", _data]);
+
+    private void Set(string key, string type, string value) => Assert.Equal(0, Prefs("set", key, type, value).ExitCode);
+
+    private string Stored(string key)
+    {
+        var r = Prefs("get", key);
+        Assert.Equal(0, r.ExitCode);
+        return r.Stdout.Trim();
+    }
+
+    /// <summary>A player past the tutorial, in the living room with every need met, in English with sound and effects on.</summary>
+    private void ReturningPlayer()
+    {
+        Set("IsTutorial", "int", "1");
+        Set("NotFirstLaunch", "int", "1");
+        Set("LastRoom", "int", "0");
+        Set("counterRoom", "int", "0");
+        foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Set(key, "float", "90");
+        Set("Language", "string", "en");
+        Set("IsSound", "int", "1");
+        Set("IsFx", "int", "1");
+    }
+
+    // Window pixels of the controls, from their canvas layout (the HUD's centre is 230 above the bottom).
+    private static Vector2 Cog => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[0] - 40f, 230f + 1400f));
+    private static Vector2 InWindow(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(x, y));
+    private static Vector2 SoundSwitch => InWindow(300f, 300f);
+    private static Vector2 FxSwitch => InWindow(300f, 160f);
+    private static Vector2 LanguageTab => InWindow(220f, 470f);
+    private static Vector2 LanguageButton(string code) => InWindow(0f, 320f - Array.IndexOf(Pawhouse.Game.Localization.TextManager.OfferedCodes, code) * 150f);
+    private static Vector2 Apply => InWindow(0f, -470f);
+
+    /// <summary>The title's box (700x120 canvas units at 600 above the window's centre) in window pixels.</summary>
+    private static SKRectI TitleArea
+    {
+        get
+        {
+            var a = InWindow(-350f, 660f);
+            var b = InWindow(350f, 540f);
+            return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+        }
+    }
+
+    /// <summary>The two tab labels' boxes (400x110 at 470 above the centre, 220 either side) in window pixels.</summary>
+    private static SKRectI TabsArea
+    {
+        get
+        {
+            var a = InWindow(-420f, 525f);
+            var b = InWindow(420f, 415f);
+            return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+        }
+    }
+
+    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
+
+    private static SKBitmap Grab(Display display, int x, int y, int w, int h)
+    {
+        using var screen = GameRun.GrabScreen(display);
+        var window = new SKBitmap(w, h);
+        using var canvas = new SKCanvas(window);
+        canvas.DrawBitmap(screen, new SKRect(x, y, x + w, y + h), new SKRect(0, 0, w, h));
+        return window;
+    }
+
+    private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+
+    /// <summary>The share of sampled pixels in <paramref name="area"/> whose colour differs clearly between the pictures.</summary>
+    private static float Changed(SKBitmap a, SKBitmap b, SKRectI area)
+    {
+        int changed = 0, total = 0;
+        for (int y = Math.Max(0, area.Top); y < Math.Min(a.Height, area.Bottom); y++)
+            for (int x = Math.Max(0, area.Left); x < Math.Min(a.Width, area.Right); x++)
+            {
+                if (Distance(a.GetPixel(x, y), b.GetPixel(x, y)) > 60) changed++;
+                total++;
+            }
+        return total == 0 ? 0f : changed / (float)total;
+    }
+
+    /// <summary>The living room's bare picture as the window shows it.</summary>
+    private static SKBitmap BareLiving()
+    {
+        var tex = RoomArt.Room(0).Texture;
+        using var full = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(tex.Pixels, 0, full.GetPixels(), tex.Pixels.Length);
+        var bmp = new SKBitmap(540, 960);
+        using var c = new SKCanvas(bmp);
+        c.Clear(SKColors.Black);
+        c.DrawBitmap(full, new SKRect(0, 0, 540, 960));
+        return bmp;
+    }
+
+    /// <summary>Waits until the loading screen has given way to the house (its wall shows), then a moment for it to settle.</summary>
+    private static void WaitForHouse(Display display, int wx, int wy)
+    {
+        using var living = BareLiving();
+        var wall = new SKRectI(0, 120, 540, 400);
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            using (var shot = Grab(display, wx, wy, 540, 960))
+                if (Changed(shot, living, wall) < 0.5f) { Thread.Sleep(800); return; }
+            Thread.Sleep(300);
+        }
+        throw new TimeoutException("the house did not replace the loading screen");
+    }
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    /// <summary>Presses a control and returns the speaker's RMS over the following second.</summary>
+    private static double HeardAfter(Pulse.Recorder recorder, Display display, string window, Vector2 p)
+    {
+        int from = recorder.Frames;
+        Click(display, window, p);
+        Thread.Sleep(1000);
+        return recorder.Rms(from);
+    }
+
+    /// <summary>
+    /// Interface clicks play from the sound manager's sources, which all go to the "Fx" group; the
+    /// sound switch turns down only the "Sound" group (characters and the voice), so its own click
+    /// is still heard, and it is the effects switch that silences the buttons.
+    /// </summary>
+    [SoundFact]
+    public void Interface_clicks_are_heard_until_the_effects_switch_is_turned_off()
+    {
+        ReturningPlayer();
+        var pulse = Pulse.Shared;
+        var display = Display.Shared;
+        using var recorder = pulse.RecordSpeaker();
+        using (var run = GameRun.Start(["--data-dir", _data, "--quit-after", "24"], display.Name, pulse.Environment))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            Assert.Equal((540, 960), (ww, wh));
+            WaitForHouse(display, wx, wy);
+
+            int quietFrom = recorder.Frames;
+            Thread.Sleep(600);
+            double quiet = recorder.Rms(quietFrom);
+            Assert.True(recorder.Frames - quietFrom > Pulse.Recorder.Rate / 4, "the speaker monitor records nothing");
+
+            double cog = HeardAfter(recorder, display, window, Cog);
+            using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "sound-1-opened");
+            double soundSwitch = HeardAfter(recorder, display, window, SoundSwitch);
+            using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "sound-2-sound-off");
+            Click(display, window, FxSwitch);
+            Thread.Sleep(600);
+            using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "sound-3-effects-off");
+            double tab = HeardAfter(recorder, display, window, LanguageTab);
+            _out.WriteLine($"RMS: house {quiet:E2}, cog {cog:E2}, sound switch {soundSwitch:E2}, tab with effects off {tab:E2}");
+
+            Assert.Equal(0, run.WaitForExit(40));
+            // Silence is exact zeros on a null sink; a click is tens of dB above it.
+            Assert.True(quiet < 0.0005, $"the house was not quiet before the clicks (RMS {quiet})");
+            Assert.True(cog > 0.003, $"opening the settings was not heard (RMS {cog})");
+            Assert.True(soundSwitch > 0.003, $"the sound switch's own click was not heard (RMS {soundSwitch})");
+            Assert.True(tab < 0.0005, $"the tab's click was heard with the effects off (RMS {tab})");
+        }
+        Assert.Equal("0", Stored("IsSound"));
+        Assert.Equal("0", Stored("IsFx"));
+    }
+
+    [WindowFact]
+    public void Choosing_Russian_redraws_the_settings_texts_and_is_remembered()
+    {
+        ReturningPlayer();
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "22"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            using var house = Grab(display, wx, wy, ww, wh);
+
+            Click(display, window, Cog);
+            Thread.Sleep(900);
+            using var english = Grab(display, wx, wy, ww, wh);
+            Save(english, "language-1-English");
+            float opened = Changed(house, english, TitleArea);
+            Assert.True(opened > 0.3f, $"the click on the cog did not open the settings ({opened:P0} of the title area changed)");
+
+            Click(display, window, LanguageTab);
+            Thread.Sleep(600);
+            Click(display, window, LanguageButton("ru"));
+            Thread.Sleep(500);
+            using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "language-2-Russian-picked");
+            Click(display, window, Apply);
+            // The panel closes (0.8 s) and the texts reload; then the settings open again.
+            Thread.Sleep(1500);
+            Click(display, window, Cog);
+            Thread.Sleep(900);
+            using var russian = Grab(display, wx, wy, ww, wh);
+            Save(russian, "language-3-Russian");
+
+            float title = Changed(english, russian, TitleArea);
+            float tabs = Changed(english, russian, TabsArea);
+            _out.WriteLine($"changed after the switch: title {title:P1} of {TitleArea}, tabs {tabs:P1} of {TabsArea}");
+            // The window behind the texts is the same in both shots: only the letters differ.
+            Assert.True(title > 0.03f, $"the title looks the same in Russian ({title:P1} changed)");
+            Assert.True(tabs > 0.03f, $"the tab labels look the same in Russian ({tabs:P1} changed)");
+            Assert.Equal(0, run.WaitForExit(40));
+        }
+        Assert.Equal("ru", Stored("Language"));
+        _out.WriteLine($"settings screenshots in {_shots}");
+    }
+}
