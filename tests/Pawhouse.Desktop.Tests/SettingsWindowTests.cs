@@ -219,6 +219,7 @@ public sealed class SettingsWindowTests : IDisposable
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
             using var house = Grab(display, wx, wy, ww, wh);
+            Save(house, "language-0-house");
 
             Click(display, window, Cog);
             Thread.Sleep(900);
