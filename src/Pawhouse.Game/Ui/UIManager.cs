@@ -57,6 +57,17 @@ public sealed class UIManager : Component
     public Button?[] LanguagesBttns = Array.Empty<Button?>();
     /// <summary>The language picked in the settings.</summary>
     public string lang = "";
+    /// <summary>The potion button's two looks (0 pay with coins, 1 watch a video); their parent is the button.</summary>
+    public GameObject?[] CaseWhatPotion = Array.Empty<GameObject?>();
+    /// <summary>The effect a collected potion leaves, copied at its own place.</summary>
+    public GameObject? PrefabPotionEff;
+
+    /// <summary>The potion shows at or below this bedroom need; it costs coins and adds to the need.</summary>
+    public const float PotionShowBelow = 20f, PotionGain = 50f;
+    public const int PotionCost = 150;
+    /// <summary>Seconds the potion's effect stays.</summary>
+    public const float PotionEffectSeconds = 2f;
+    public const string PotionAdPlace = "SleepPotionAd";
 
     /// <summary>The microphone is on (the talk-back listens).</summary>
     public static bool MicOn;
@@ -285,6 +296,74 @@ public sealed class UIManager : Component
             var t = LanguagesBttns[k]?.Transform;
             if (t != null && t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(k == b);
         }
+    }
+
+    // ---- the sleep potion ----
+
+    /// <summary>
+    /// A rewarded video can be shown now. The ad module answers this once it exists; until then
+    /// none is ever ready, so the paying looks are shown.
+    /// </summary>
+    private static bool RewardedReady => false;
+
+    private GameObject? PotionButton => CaseWhatPotion.Length > 0 ? CaseWhatPotion[0]?.Transform.Parent?.GameObject : null;
+
+    /// <summary>Shows the potion button while the pet is short of sleep, but never in the kitchen nor during the tutorial's changes.</summary>
+    public void CheckPotionButton()
+    {
+        var button = PotionButton;
+        if (button == null) return;
+        if (ValueManager.ValueB > PotionShowBelow)
+        {
+            button.SetActive(false);
+            return;
+        }
+        if (!GamePrefs.TutorialOver) return;
+        if (PrefsSave.LastRoom == RoomManager.Kitchen)
+        {
+            button.SetActive(false);
+            return;
+        }
+        button.SetActive(true);
+        bool video = RewardedReady;
+        CaseWhatPotion[0]?.SetActive(!video);
+        if (CaseWhatPotion.Length > 1) CaseWhatPotion[1]?.SetActive(video);
+    }
+
+    /// <summary>Buys the potion with coins (the shop opens when they are short) or, with <paramref name="pay"/> false, with a video.</summary>
+    public void AdSleepPotion(bool pay)
+    {
+        if (EnumControl.CurrectState == What.UI) return;
+        if (pay)
+        {
+            if (PrefsSave.Coins < PotionCost) PrefsSave.instance?.GoToShop(0);
+            else
+            {
+                PrefsSave.instance?.AdCoins(-PotionCost);
+                CollectPotion();
+            }
+        }
+        else
+        {
+            // The rewarded video for this place is started here once the ad module exists; its reward calls CollectPotion.
+            Log.Info("Rewarded video asked for " + PotionAdPlace);
+        }
+    }
+
+    /// <summary>The potion's effect: the sleep need rises, the character drinks it and the effect plays.</summary>
+    public void CollectPotion()
+    {
+        ValueManager.instance?.AddToRoomx(PotionGain, RoomManager.Bedroom);
+        PotionButton?.SetActive(false);
+        if (PrefabPotionEff != null)
+        {
+            // Under the template's parent the copy keeps its place and turn.
+            var copy = GameObject.Instantiate(PrefabPotionEff, PrefabPotionEff.Transform.Parent);
+            copy.SetActive(true);
+            GameObject.Destroy(copy, PotionEffectSeconds);
+        }
+        RoomManager.instance?.Main?.PlayAnim("Potion", 0f, 0, 0);
+        PlayGlobal(12);
     }
 
     // ---- the small panels ----
