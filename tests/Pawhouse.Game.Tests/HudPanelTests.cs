@@ -7,7 +7,7 @@ using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Tests;
 
-/// <summary>The HUD's smaller pieces: the sleep potion.</summary>
+/// <summary>The HUD's smaller pieces: the sleep potion, the tired panel and the microphone explanation.</summary>
 [Collection("Engine")]
 public class HudPanelTests
 {
@@ -127,5 +127,80 @@ public class HudPanelTests
         for (int k = 0; k < parent.ChildCount; k++)
             if (parent.GetChild(k).GameObject.Name.StartsWith(name, StringComparison.Ordinal)) n++;
         return n;
+    }
+
+    private static GameObject Child(GameObject panel, string path) => panel.Transform.Find("Window/" + path)!.GameObject;
+
+    [Fact]
+    public void The_tired_panel_takes_the_input_offers_the_coins_and_blocks_other_panels()
+    {
+        var host = Launch();
+        var panel = Ui.TirePanel!;
+        Ui.EDSleepPanel(true);
+        Assert.True(panel.ActiveSelf);
+        Assert.True(UIManager.InUI);
+        Assert.Equal(What.UI, EnumControl.CurrectState);
+        Assert.True(Child(panel, "PayCoins").ActiveSelf);
+        Assert.False(Child(panel, "WatchVideo").ActiveSelf);
+        Assert.Equal("Too tired to play", Child(panel, "Title").GetComponent<Pawhouse.Engine.UI.Text>()!.Value);
+        // The explanation waits its turn while the tired panel holds the input.
+        Ui.EDHearPanel(true);
+        Assert.False(Ui.HearPanel!.ActiveSelf);
+
+        host.Click(Child(panel, "Close"));
+        Assert.False(UIManager.InUI);
+        Assert.Equal(What.None, EnumControl.CurrectState);
+        Assert.True(panel.ActiveSelf);
+        host.StepSeconds(UIManager.PanelCloseSeconds + 0.05);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(49, 49, 30f, true)]
+    [InlineData(50, 0, 80f, false)]
+    [InlineData(120, 70, 80f, false)]
+    public void Skipping_the_rest_with_coins_pays_50_or_asks_for_the_shop(int coins, int left, float sleep, bool shop)
+    {
+        var host = Launch(coins: coins, sleep: 30f);
+        Ui.EDSleepPanel(true);
+        host.Click(Child(Ui.TirePanel!, "PayCoins"));
+        Assert.Equal(left, PrefsSave.Coins);
+        Assert.Equal(sleep, ValueManager.ValueB, 3);
+        Assert.Equal(shop, Log.Contains(ShopMissing));
+        host.StepSeconds(UIManager.PanelCloseSeconds + 0.05);
+        Assert.False(Ui.TirePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_explanation_cross_closes_at_once()
+    {
+        var host = Launch();
+        Ui.EDHearPanel(true);
+        Assert.True(Ui.HearPanel!.ActiveSelf);
+        Assert.True(UIManager.InUI);
+        host.Click(Child(Ui.HearPanel, "Close"));
+        Assert.False(Ui.HearPanel.ActiveSelf);
+        Assert.False(UIManager.InUI);
+        Assert.Equal(What.None, EnumControl.CurrectState);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void The_explanation_ok_closes_and_shows_the_dog_notice_while_the_dog_is_locked(int dogLevel, bool notice)
+    {
+        var host = Launch();
+        var info = new GameObject("DogNotice");
+        info.SetActive(false);
+        Ui.InfoForDogUnlockOnLevel3 = info;
+        Prefs.SetInt("DogLevelUnlock", dogLevel);
+        Ui.EDHearPanel(true);
+        host.Click(Child(Ui.HearPanel!, "Ok"));
+        Assert.False(UIManager.InUI);
+        host.StepSeconds(UIManager.DogNoticeDelay - 0.1);
+        Assert.False(info.ActiveSelf);
+        Assert.False(Ui.HearPanel!.ActiveSelf);
+        host.StepSeconds(0.2);
+        Assert.Equal(notice, info.ActiveSelf);
     }
 }

@@ -32,11 +32,19 @@ public static class TextKeys
     /// <summary>The language names in the order of the offered codes.</summary>
     public static readonly string[] LanguageNames = { LangEn, LangId, LangRu, LangTr, LangVi };
 
+    // ---- the small HUD panels ----
+    public const string TiredTitle = "TIRED_TITLE";
+    public const string TiredText = "TIRED_TEXT";
+    public const string MicInfoTitle = "MIC_INFO_TITLE";
+    public const string MicInfoText = "MIC_INFO_TEXT";
+    public const string Ok = "OK";
+
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
         GameTitle, Play, ComingSoon, NoInternet,
         Settings, TabGame, Language, Sound, Effects, Microphone, Notifications, PetName, PetNameHint, Apply,
         LangEn, LangId, LangRu, LangTr, LangVi,
+        TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,
     };
 }

@@ -69,6 +69,17 @@ public sealed class UIManager : Component
     public const float PotionEffectSeconds = 2f;
     public const string PotionAdPlace = "SleepPotionAd";
 
+    /// <summary>The tired panel and its two buttons: 0 watch a video, 1 pay with coins.</summary>
+    public GameObject? TirePanel;
+    public GameObject?[] TirePanelBtns = Array.Empty<GameObject?>();
+    /// <summary>Skipping the pet's rest with coins costs this much.</summary>
+    public const int SkipSleepCost = 50;
+    public const string SkipSleepAdPlace = "SkipSleepPanel";
+    /// <summary>The microphone explanation, and the notice about the dog shown after it.</summary>
+    public GameObject? HearPanel, InfoForDogUnlockOnLevel3;
+    /// <summary>Seconds after the explanation's OK before the dog's notice.</summary>
+    public const float DogNoticeDelay = 0.5f;
+
     /// <summary>The microphone is on (the talk-back listens).</summary>
     public static bool MicOn;
 
@@ -364,6 +375,68 @@ public sealed class UIManager : Component
         }
         RoomManager.instance?.Main?.PlayAnim("Potion", 0f, 0, 0);
         PlayGlobal(12);
+    }
+
+    // ---- the tired panel ----
+
+    /// <summary>Opens or closes the tired panel; it offers the video when one is ready, else the coins.</summary>
+    public void EDSleepPanel(bool open)
+    {
+        if (TirePanel == null) return;
+        WaitAnyPanel(TirePanel, open);
+        if (!open) return;
+        bool video = RewardedReady;
+        if (TirePanelBtns.Length > 0) TirePanelBtns[0]?.SetActive(video);
+        if (TirePanelBtns.Length > 1) TirePanelBtns[1]?.SetActive(!video);
+    }
+
+    /// <summary>Skips the pet's rest: with a video, or (<paramref name="video"/> false) with coins, the shop opening when they are short.</summary>
+    public void SkipSleep(bool video)
+    {
+        EDSleepPanel(false);
+        if (video)
+        {
+            // The rewarded video for this place is started here once the ad module exists.
+            Log.Info("Rewarded video asked for " + SkipSleepAdPlace);
+            return;
+        }
+        if (PrefsSave.Coins < SkipSleepCost) PrefsSave.instance?.GoToShop(0);
+        else
+        {
+            PrefsSave.instance?.AdCoins(-SkipSleepCost);
+            ValueManager.instance?.AddToRoom(RoomManager.Bedroom);
+        }
+    }
+
+    // ---- the microphone explanation ----
+
+    public void EDHearPanel(bool open)
+    {
+        if (HearPanel != null) WaitAnyPanel(HearPanel, open);
+    }
+
+    /// <summary>The cross: the explanation goes at once, nothing is asked.</summary>
+    public void CloseHearPanelX()
+    {
+        HearPanel?.SetActive(false);
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+    }
+
+    /// <summary>OK: the explanation closes, the dog's notice follows if the dog is still locked, and the microphone is asked for.</summary>
+    public void HearPanelOk()
+    {
+        EDHearPanel(false);
+        StartRoutine(DogNoticeAfterOk());
+        // The talk-back's own permission check takes this over once it exists; until then the
+        // desktop host's answer turns the microphone on.
+        if (HasRecPermission) SetMicc();
+    }
+
+    private IEnumerator DogNoticeAfterOk()
+    {
+        yield return new WaitForSecondsRealtime(DogNoticeDelay);
+        if (GamePrefs.GetInt(StoredKeys.DogLevelUnlock) != 0) InfoForDogUnlockOnLevel3?.SetActive(true);
     }
 
     // ---- the small panels ----
