@@ -57,6 +57,19 @@ public sealed class UIManager : Component
     public Button?[] LanguagesBttns = Array.Empty<Button?>();
     /// <summary>The language picked in the settings.</summary>
     public string lang = "";
+    /// <summary>One button per community link; each one's child 2 is its reward badge.</summary>
+    public Button?[] CommunityBttns = Array.Empty<Button?>();
+    /// <summary>The address of each community button's page (the last button shares the game instead).</summary>
+    public string[] LinksCommunity = Array.Empty<string>();
+    /// <summary>Coins for the first visit of each community link.</summary>
+    public const int CommunityReward = 10;
+    /// <summary>The community button that shares the game.</summary>
+    public const int ShareButton = 4;
+    /// <summary>Seconds after a tap before the badges are refreshed.</summary>
+    public const float CommunityRefreshDelay = 1f;
+    public const string OpenLinkLog = "Link opened: ";
+    public const string ShareLog = "The game's share was asked for";
+
     /// <summary>The potion button's two looks (0 pay with coins, 1 watch a video); their parent is the button.</summary>
     public GameObject?[] CaseWhatPotion = Array.Empty<GameObject?>();
     /// <summary>The effect a collected potion leaves, copied at its own place.</summary>
@@ -275,7 +288,7 @@ public sealed class UIManager : Component
             PlayState(Cases[tab]!, EnterState);
         }
         PlayGlobal(2);
-        // The community tab (2) refreshes its badges here once it exists.
+        if (tab == 2) RefreshCommunityBadges();
         if (tab == 1) MarkLanguage(GamePrefs.GetInt(StoredKeys.LangLight));
     }
 
@@ -307,6 +320,73 @@ public sealed class UIManager : Component
             var t = LanguagesBttns[k]?.Transform;
             if (t != null && t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(k == b);
         }
+    }
+
+    // ---- the community links ----
+
+    /// <summary>Opens community link <paramref name="b"/> (the share button shares the game); the first visit of each pays coins once.</summary>
+    public void ClickCommunity(int b)
+    {
+        if (b < 0) return;
+        var key = StoredKeys.Community(b);
+        if (GamePrefs.GetInt(key) == 0)
+        {
+            PrefsSave.instance?.AdCoins(CommunityReward);
+            GamePrefs.SetInt(key, 1);
+            Prefs.Save();
+        }
+        if (b == ShareButton)
+        {
+            PlayGlobal(0);
+            // The host is asked to share the game here once the host bridge exists.
+            Log.Info(ShareLog);
+        }
+        else if (b < LinksCommunity.Length) OpenUrl(LinksCommunity[b]);
+        CheckCommunity(CommunityRefreshDelay);
+        // The analytics event "Community" with the service's name is sent here once analytics exist.
+        Log.Info("Community: " + CommunityService(b));
+    }
+
+    /// <summary>The service behind community link <paramref name="b"/>, as the analytics name it.</summary>
+    public static string CommunityService(int b) => b switch
+    {
+        0 => "Facebook",
+        1 => "Instagram",
+        2 => "TikTok",
+        3 => "YouTube",
+        _ => "",
+    };
+
+    /// <summary>Refreshes the reward badges after <paramref name="seconds"/> of real time.</summary>
+    public void CheckCommunity(float seconds) => StartRoutine(RefreshBadgesAfter(seconds));
+
+    private IEnumerator RefreshBadgesAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        RefreshCommunityBadges();
+    }
+
+    /// <summary>A badge shows on each link whose reward is still to be had.</summary>
+    private void RefreshCommunityBadges()
+    {
+        for (int k = 0; k < CommunityBttns.Length; k++)
+        {
+            var t = CommunityBttns[k]?.Transform;
+            if (t != null && t.ChildCount > 2) t.GetChild(2).GameObject.SetActive(GamePrefs.GetInt(StoredKeys.Community(k)) != 1);
+        }
+    }
+
+    /// <summary>Opens <paramref name="url"/> with a click.</summary>
+    public void GoToSite(string url)
+    {
+        PlayGlobal(0);
+        OpenUrl(url);
+    }
+
+    private static void OpenUrl(string url)
+    {
+        // The host opens the address in the browser here once the host bridge exists.
+        Log.Info(OpenLinkLog + url);
     }
 
     // ---- the sleep potion ----
