@@ -203,4 +203,21 @@ public class HudPanelTests
         host.StepSeconds(0.2);
         Assert.Equal(notice, info.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(50f, 50f, 50f, 50f, StateValues.None)]
+    [InlineData(20f, 20f, 20f, 20f, StateValues.None)]
+    [InlineData(50f, 50f, 50f, 19.9f, StateValues.Living)]
+    [InlineData(50f, 50f, 5f, 10f, StateValues.Bedroom)]
+    [InlineData(50f, 0f, 0f, 0f, StateValues.Kitchen)]
+    [InlineData(19f, 1f, 1f, 1f, StateValues.WC)]
+    public void The_most_urgent_need_is_the_first_below_20_bathroom_first(float wc, float kitchen, float bedroom, float living, StateValues expected)
+    {
+        new GameHost();
+        ValueManager.ValueW = wc;
+        ValueManager.ValueK = kitchen;
+        ValueManager.ValueB = bedroom;
+        ValueManager.ValueL = living;
+        Assert.Equal(expected, UIManager.CurrentValue());
+    }
 }

@@ -457,6 +457,21 @@ public sealed class UIManager : Component
         PlayGlobal(12);
     }
 
+    // ---- the most urgent need ----
+
+    /// <summary>A need below this is urgent.</summary>
+    public const float UrgentBelow = 20f;
+
+    /// <summary>The first urgent need in the order bathroom, kitchen, bedroom, living room; <see cref="StateValues.None"/> when none is.</summary>
+    public static StateValues CurrentValue()
+    {
+        if (ValueManager.ValueW < UrgentBelow) return StateValues.WC;
+        if (ValueManager.ValueK < UrgentBelow) return StateValues.Kitchen;
+        if (ValueManager.ValueB < UrgentBelow) return StateValues.Bedroom;
+        if (ValueManager.ValueL < UrgentBelow) return StateValues.Living;
+        return StateValues.None;
+    }
+
     // ---- the tired panel ----
 
     /// <summary>Opens or closes the tired panel; it offers the video when one is ready, else the coins.</summary>
