@@ -260,12 +260,13 @@ public class LocalizationTests
                 Assert.True(table.TryGetValue(key, out var text) && text.Length > 0, $"local_{code} lacks a text for {key}");
             Assert.True(table.Keys.All(TextKeys.All.Contains), $"local_{code} has keys the game does not use");
         }
-        // The translations are translations, not copies (the game's name and the languages' own names stay as they are).
+        // The translations are translations, not copies (the game's name, the languages' own names
+        // and the services' names stay as they are).
         foreach (var code in ShippedCodes.Where(c => c != "en"))
         {
             var table = ShippedTable(code);
             var en = ShippedTable("en");
-            foreach (var key in TextKeys.All.Where(k => k != TextKeys.GameTitle && !TextKeys.LanguageNames.Contains(k)))
+            foreach (var key in TextKeys.All.Where(k => k != TextKeys.GameTitle && !TextKeys.LanguageNames.Contains(k) && !TextKeys.ServiceNames.Contains(k)))
                 Assert.NotEqual(en[key], table[key]);
         }
     }

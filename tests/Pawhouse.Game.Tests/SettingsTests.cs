@@ -252,4 +252,53 @@ public class SettingsTests
         host.StepSeconds(UIManager.PanelCloseSeconds + 0.05);
         Assert.False(panel.ActiveSelf);
     }
+
+    private static GameObject Badge(int k) => Part("CaseCommunity/Community" + k + "/Badge");
+
+    [Theory]
+    [InlineData(0, "https://www.facebook.com/pawhousegame")]
+    [InlineData(3, "https://www.youtube.com/@pawhousegame")]
+    [InlineData(4, null)]
+    public void A_community_link_pays_10_coins_once_and_opens(int b, string? url)
+    {
+        var host = Launch();
+        OpenSettings(host);
+        host.Click(Part("TabCommunity"));
+        Assert.True(Part("CaseCommunity").ActiveSelf);
+        Assert.True(Badge(b).ActiveSelf);
+        int coins = PrefsSave.Coins;
+
+        host.Click(Part("CaseCommunity/Community" + b));
+        Assert.Equal(coins + UIManager.CommunityReward, PrefsSave.Coins);
+        Assert.Equal(1, Prefs.GetInt("Community" + b, -1));
+        Assert.True(Log.Contains(url == null ? UIManager.ShareLog : UIManager.OpenLinkLog + url));
+        // The badge goes a second after the tap; the others stay.
+        host.StepSeconds(UIManager.CommunityRefreshDelay - 0.2);
+        Assert.True(Badge(b).ActiveSelf);
+        host.StepSeconds(0.3);
+        Assert.False(Badge(b).ActiveSelf);
+        Assert.True(Badge(b == 0 ? 1 : 0).ActiveSelf);
+
+        host.Click(Part("CaseCommunity/Community" + b));
+        host.StepSeconds(UIManager.CommunityRefreshDelay + 0.1);
+        Assert.Equal(coins + UIManager.CommunityReward, PrefsSave.Coins);
+        Assert.False(Badge(b).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_community_tab_shows_badges_only_for_links_still_to_visit()
+    {
+        var host = new GameHost();
+        GameHost.PastTutorial();
+        Prefs.SetInt("Community2", 1);
+        Prefs.Save();
+        host.Launch();
+        host.Step();
+        OpenSettings(host);
+        host.Click(Part("TabCommunity"));
+        Assert.False(Badge(2).ActiveSelf);
+        Assert.True(Badge(0).ActiveSelf);
+        Assert.True(Badge(4).ActiveSelf);
+        Assert.Equal("Community", Part("TabCommunity/Text").GetComponent<Text>()!.Value);
+    }
 }

@@ -272,6 +272,35 @@ public static class Icons
         Draw.Line(c, tick, 10, Palette.Leaf);
     });
 
+    /// <summary>The sleep potion: a round violet flask with a cork and a little moon.</summary>
+    public static Sprite Potion() => Get("icons/potion", 160, 160, (c, w, h) =>
+    {
+        using var neck = Paths.RoundRect(w * 0.4f, h * 0.56f, w * 0.2f, h * 0.24f, 6);
+        Draw.Piece(c, neck, new SKColor(0xC9, 0xE6, 0xF2), 5);
+        using var cork = Paths.RoundRect(w * 0.37f, h * 0.76f, w * 0.26f, h * 0.12f, 8);
+        Draw.Piece(c, cork, new SKColor(0xB9, 0x7A, 0x4A), 5);
+        using var flask = Paths.Circle(w / 2, h * 0.38f, w * 0.3f);
+        Draw.DropShadow(c, flask, 0, -5, 4f);
+        Draw.Shaded(c, flask, new SKColor(0x8E, 0x6B, 0xD8));
+        Draw.Outline(c, flask, 5);
+        c.Save();
+        c.Translate(w / 2, h * 0.38f);
+        FxArt.Zee(c, w * 0.2f);
+        c.Restore();
+        Draw.Highlight(c, w * 0.38f, h * 0.5f, w * 0.07f, h * 0.05f, 0.7f, 25f);
+    });
+
+    /// <summary>Watch a video: a white play triangle on a green disc.</summary>
+    public static Sprite Video() => Get("icons/video", 110, 110, (c, w, h) =>
+    {
+        using var disc = Paths.Circle(w / 2, h / 2, w * 0.42f);
+        Draw.DropShadow(c, disc, 0, -4, 4f);
+        Draw.Piece(c, disc, Palette.Leaf, 5);
+        using var play = new SKPath();
+        play.MoveTo(w * 0.42f, h * 0.3f); play.LineTo(w * 0.72f, h * 0.5f); play.LineTo(w * 0.42f, h * 0.7f); play.Close();
+        Draw.Fill(c, play, Palette.Highlight);
+    });
+
     // ---- panels and bars ----
 
     /// <summary>A white rounded pill with a soft edge, nine-sliced (tint it with the image colour).</summary>

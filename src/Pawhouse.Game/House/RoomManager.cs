@@ -229,7 +229,8 @@ public sealed class RoomManager : Component
         EDLights(true);
 
         StartGiftCheck(i);
-        // The tutorial's steps, the potion button, the notifications, the offer-wall notice and
+        UIManager.instance?.CheckPotionButton();
+        // The tutorial's steps, the notifications, the offer-wall notice and
         // the level bar follow every room entry once those parts exist.
     }
 

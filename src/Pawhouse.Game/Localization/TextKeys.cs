@@ -32,11 +32,33 @@ public static class TextKeys
     /// <summary>The language names in the order of the offered codes.</summary>
     public static readonly string[] LanguageNames = { LangEn, LangId, LangRu, LangTr, LangVi };
 
+    // ---- the small HUD panels ----
+    public const string TiredTitle = "TIRED_TITLE";
+    public const string TiredText = "TIRED_TEXT";
+    public const string MicInfoTitle = "MIC_INFO_TITLE";
+    public const string MicInfoText = "MIC_INFO_TEXT";
+    public const string Ok = "OK";
+
+    // ---- the community tab ----
+    public const string Community = "COMMUNITY";
+    public const string CommunityShare = "COMMUNITY_SHARE";
+    // The services' names as they write them, the same in every file.
+    public const string CommunityFacebook = "COMMUNITY_FACEBOOK";
+    public const string CommunityInstagram = "COMMUNITY_INSTAGRAM";
+    public const string CommunityTikTok = "COMMUNITY_TIKTOK";
+    public const string CommunityYouTube = "COMMUNITY_YOUTUBE";
+    /// <summary>The services' names, which stay the same in every language.</summary>
+    public static readonly string[] ServiceNames = { CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube };
+    /// <summary>The community buttons' names in their order.</summary>
+    public static readonly string[] CommunityNames = { CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube, CommunityShare };
+
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
         GameTitle, Play, ComingSoon, NoInternet,
         Settings, TabGame, Language, Sound, Effects, Microphone, Notifications, PetName, PetNameHint, Apply,
         LangEn, LangId, LangRu, LangTr, LangVi,
+        TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,
+        Community, CommunityShare, CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube,
     };
 }

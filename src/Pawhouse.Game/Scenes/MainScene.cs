@@ -188,7 +188,9 @@ public static class MainScene
         Audio.SoundManager.Create();
 
         // ---- the settings: the panel over the HUD, its button on it; applied before anything plays ----
-        SettingsPanel.Build(hudRoot, hud).GameObject.SetActive(true);
+        var ui = SettingsPanel.Build(hudRoot, hud);
+        HudPanels.Build(ui, hudRoot, hud);
+        ui.GameObject.SetActive(true);
 
         var needs = new GameObject("ValueManager");
         needs.SetActive(false);

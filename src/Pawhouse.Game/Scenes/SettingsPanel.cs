@@ -10,7 +10,8 @@ namespace Pawhouse.Game.Scenes;
 
 /// <summary>
 /// The house's settings panel and its button on the HUD, wired to the panel controller: a tab
-/// with the four switches and the pet's name, and a tab with the five languages.
+/// with the four switches and the pet's name, a tab with the five languages, and one with the
+/// community links.
 /// </summary>
 public static class SettingsPanel
 {
@@ -21,6 +22,14 @@ public static class SettingsPanel
     public static readonly Vector2 WindowSize = new(940f, 1400f);
     public static readonly Color WindowColor = Color.FromHex("#FFF8EC");
     public static readonly Color TabColor = Color.FromHex("#FFE3B8");
+    /// <summary>The game's pages, one per community button before the share button.</summary>
+    public static readonly string[] CommunityLinks =
+    {
+        "https://www.facebook.com/pawhousegame",
+        "https://www.instagram.com/pawhousegame",
+        "https://www.tiktok.com/@pawhousegame",
+        "https://www.youtube.com/@pawhousegame",
+    };
 
     /// <summary>
     /// Builds the panel (hidden) on <paramref name="canvas"/>, the settings button on
@@ -56,10 +65,12 @@ public static class SettingsPanel
         var close = UiFactory.CreateButton(window, "Close", new Vector2(400f, 630f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         close.OnClick.AddListener(() => UIManager.instance?.SettingsED(false));
 
-        var tabGame = TabButton(window, "TabGame", TextKeys.TabGame, -220f);
-        var tabLanguage = TabButton(window, "TabLanguage", TextKeys.Language, 220f);
+        var tabGame = TabButton(window, "TabGame", TextKeys.TabGame, -290f);
+        var tabLanguage = TabButton(window, "TabLanguage", TextKeys.Language, 0f);
+        var tabCommunity = TabButton(window, "TabCommunity", TextKeys.Community, 290f);
         tabGame.OnClick.AddListener(() => UIManager.instance?.GoToCase(0));
         tabLanguage.OnClick.AddListener(() => UIManager.instance?.GoToCase(1));
+        tabCommunity.OnClick.AddListener(() => UIManager.instance?.GoToCase(2));
 
         // ---- tab 0: the switches and the name ----
         var game = UiFactory.CreateStretched(window, "CaseGame");
@@ -90,8 +101,29 @@ public static class SettingsPanel
         Label(apply.Transform, "Text", TextKeys.Apply, 60f, Vector2.Zero, new Vector2(380f, 110f));
         apply.OnClick.AddListener(() => UIManager.instance?.SetLanguageCurrect());
 
-        ui.Cases = new GameObject?[] { game.GameObject, languages.GameObject };
+        // ---- tab 2: the community links, each paying coins on its first visit ----
+        var community = UiFactory.CreateStretched(window, "CaseCommunity");
+        ui.LinksCommunity = CommunityLinks;
+        ui.CommunityBttns = new Button?[TextKeys.CommunityNames.Length];
+        for (int k = 0; k < ui.CommunityBttns.Length; k++)
+        {
+            var button = UiFactory.CreateButton(community, "Community" + k, new Vector2(0f, 320f - k * 150f), new Vector2(640f, 120f), null, TabColor, Icons.Pill());
+            // Child 0 the name, child 1 the reward's coin, child 2 the badge.
+            Label(button.Transform, "Text", TextKeys.CommunityNames[k], 56f, new Vector2(-60f, 0f), new Vector2(460f, 100f));
+            UiFactory.CreateImage(button.Transform, "Coin", new Vector2(250f, 0f), new Vector2(80f, 80f), Color.White, Icons.Coin()).RaycastTarget = false;
+            var badge = UiFactory.CreateImage(button.Transform, "Badge", new Vector2(300f, 45f), new Vector2(110f, 64f), Color.FromHex("#FF7A59"), Icons.Pill());
+            badge.RaycastTarget = false;
+            var reward = UiFactory.CreateText(badge.Transform, "Reward", "+" + UIManager.CommunityReward.ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, Vector2.Zero, new Vector2(100f, 60f));
+            reward.Color = Color.White;
+            reward.RaycastTarget = false;
+            int index = k;
+            button.OnClick.AddListener(() => UIManager.instance?.ClickCommunity(index));
+            ui.CommunityBttns[k] = button;
+        }
+
+        ui.Cases = new GameObject?[] { game.GameObject, languages.GameObject, community.GameObject };
         languages.GameObject.SetActive(false);
+        community.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
         return ui;
     }
@@ -121,8 +153,8 @@ public static class SettingsPanel
 
     private static Button TabButton(Transform window, string name, string key, float x)
     {
-        var button = UiFactory.CreateButton(window, name, new Vector2(x, 470f), new Vector2(400f, 110f), null, TabColor, Icons.Pill());
-        Label(button.Transform, "Text", key, 54f, Vector2.Zero, new Vector2(360f, 90f));
+        var button = UiFactory.CreateButton(window, name, new Vector2(x, 470f), new Vector2(270f, 110f), null, TabColor, Icons.Pill());
+        Label(button.Transform, "Text", key, 54f, Vector2.Zero, new Vector2(240f, 90f));
         return button;
     }
 

@@ -57,6 +57,41 @@ public sealed class UIManager : Component
     public Button?[] LanguagesBttns = Array.Empty<Button?>();
     /// <summary>The language picked in the settings.</summary>
     public string lang = "";
+    /// <summary>One button per community link; each one's child 2 is its reward badge.</summary>
+    public Button?[] CommunityBttns = Array.Empty<Button?>();
+    /// <summary>The address of each community button's page (the last button shares the game instead).</summary>
+    public string[] LinksCommunity = Array.Empty<string>();
+    /// <summary>Coins for the first visit of each community link.</summary>
+    public const int CommunityReward = 10;
+    /// <summary>The community button that shares the game.</summary>
+    public const int ShareButton = 4;
+    /// <summary>Seconds after a tap before the badges are refreshed.</summary>
+    public const float CommunityRefreshDelay = 1f;
+    public const string OpenLinkLog = "Link opened: ";
+    public const string ShareLog = "The game's share was asked for";
+
+    /// <summary>The potion button's two looks (0 pay with coins, 1 watch a video); their parent is the button.</summary>
+    public GameObject?[] CaseWhatPotion = Array.Empty<GameObject?>();
+    /// <summary>The effect a collected potion leaves, copied at its own place.</summary>
+    public GameObject? PrefabPotionEff;
+
+    /// <summary>The potion shows at or below this bedroom need; it costs coins and adds to the need.</summary>
+    public const float PotionShowBelow = 20f, PotionGain = 50f;
+    public const int PotionCost = 150;
+    /// <summary>Seconds the potion's effect stays.</summary>
+    public const float PotionEffectSeconds = 2f;
+    public const string PotionAdPlace = "SleepPotionAd";
+
+    /// <summary>The tired panel and its two buttons: 0 watch a video, 1 pay with coins.</summary>
+    public GameObject? TirePanel;
+    public GameObject?[] TirePanelBtns = Array.Empty<GameObject?>();
+    /// <summary>Skipping the pet's rest with coins costs this much.</summary>
+    public const int SkipSleepCost = 50;
+    public const string SkipSleepAdPlace = "SkipSleepPanel";
+    /// <summary>The microphone explanation, and the notice about the dog shown after it.</summary>
+    public GameObject? HearPanel, InfoForDogUnlockOnLevel3;
+    /// <summary>Seconds after the explanation's OK before the dog's notice.</summary>
+    public const float DogNoticeDelay = 0.5f;
 
     /// <summary>The microphone is on (the talk-back listens).</summary>
     public static bool MicOn;
@@ -253,7 +288,7 @@ public sealed class UIManager : Component
             PlayState(Cases[tab]!, EnterState);
         }
         PlayGlobal(2);
-        // The community tab (2) refreshes its badges here once it exists.
+        if (tab == 2) RefreshCommunityBadges();
         if (tab == 1) MarkLanguage(GamePrefs.GetInt(StoredKeys.LangLight));
     }
 
@@ -285,6 +320,218 @@ public sealed class UIManager : Component
             var t = LanguagesBttns[k]?.Transform;
             if (t != null && t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(k == b);
         }
+    }
+
+    // ---- the community links ----
+
+    /// <summary>Opens community link <paramref name="b"/> (the share button shares the game); the first visit of each pays coins once.</summary>
+    public void ClickCommunity(int b)
+    {
+        if (b < 0) return;
+        var key = StoredKeys.Community(b);
+        if (GamePrefs.GetInt(key) == 0)
+        {
+            PrefsSave.instance?.AdCoins(CommunityReward);
+            GamePrefs.SetInt(key, 1);
+            Prefs.Save();
+        }
+        if (b == ShareButton)
+        {
+            PlayGlobal(0);
+            // The host is asked to share the game here once the host bridge exists.
+            Log.Info(ShareLog);
+        }
+        else if (b < LinksCommunity.Length) OpenUrl(LinksCommunity[b]);
+        CheckCommunity(CommunityRefreshDelay);
+        // The analytics event "Community" with the service's name is sent here once analytics exist.
+        Log.Info("Community: " + CommunityService(b));
+    }
+
+    /// <summary>The service behind community link <paramref name="b"/>, as the analytics name it.</summary>
+    public static string CommunityService(int b) => b switch
+    {
+        0 => "Facebook",
+        1 => "Instagram",
+        2 => "TikTok",
+        3 => "YouTube",
+        _ => "",
+    };
+
+    /// <summary>Refreshes the reward badges after <paramref name="seconds"/> of real time.</summary>
+    public void CheckCommunity(float seconds) => StartRoutine(RefreshBadgesAfter(seconds));
+
+    private IEnumerator RefreshBadgesAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        RefreshCommunityBadges();
+    }
+
+    /// <summary>A badge shows on each link whose reward is still to be had.</summary>
+    private void RefreshCommunityBadges()
+    {
+        for (int k = 0; k < CommunityBttns.Length; k++)
+        {
+            var t = CommunityBttns[k]?.Transform;
+            if (t != null && t.ChildCount > 2) t.GetChild(2).GameObject.SetActive(GamePrefs.GetInt(StoredKeys.Community(k)) != 1);
+        }
+    }
+
+    /// <summary>Opens <paramref name="url"/> with a click.</summary>
+    public void GoToSite(string url)
+    {
+        PlayGlobal(0);
+        OpenUrl(url);
+    }
+
+    private static void OpenUrl(string url)
+    {
+        // The host opens the address in the browser here once the host bridge exists.
+        Log.Info(OpenLinkLog + url);
+    }
+
+    // ---- the sleep potion ----
+
+    /// <summary>
+    /// A rewarded video can be shown now. The ad module answers this once it exists; until then
+    /// none is ever ready, so the paying looks are shown.
+    /// </summary>
+    private static bool RewardedReady => false;
+
+    private GameObject? PotionButton => CaseWhatPotion.Length > 0 ? CaseWhatPotion[0]?.Transform.Parent?.GameObject : null;
+
+    /// <summary>Shows the potion button while the pet is short of sleep, but never in the kitchen nor during the tutorial's changes.</summary>
+    public void CheckPotionButton()
+    {
+        var button = PotionButton;
+        if (button == null) return;
+        if (ValueManager.ValueB > PotionShowBelow)
+        {
+            button.SetActive(false);
+            return;
+        }
+        if (!GamePrefs.TutorialOver) return;
+        if (PrefsSave.LastRoom == RoomManager.Kitchen)
+        {
+            button.SetActive(false);
+            return;
+        }
+        button.SetActive(true);
+        bool video = RewardedReady;
+        CaseWhatPotion[0]?.SetActive(!video);
+        if (CaseWhatPotion.Length > 1) CaseWhatPotion[1]?.SetActive(video);
+    }
+
+    /// <summary>Buys the potion with coins (the shop opens when they are short) or, with <paramref name="pay"/> false, with a video.</summary>
+    public void AdSleepPotion(bool pay)
+    {
+        if (EnumControl.CurrectState == What.UI) return;
+        if (pay)
+        {
+            if (PrefsSave.Coins < PotionCost) PrefsSave.instance?.GoToShop(0);
+            else
+            {
+                PrefsSave.instance?.AdCoins(-PotionCost);
+                CollectPotion();
+            }
+        }
+        else
+        {
+            // The rewarded video for this place is started here once the ad module exists; its reward calls CollectPotion.
+            Log.Info("Rewarded video asked for " + PotionAdPlace);
+        }
+    }
+
+    /// <summary>The potion's effect: the sleep need rises, the character drinks it and the effect plays.</summary>
+    public void CollectPotion()
+    {
+        ValueManager.instance?.AddToRoomx(PotionGain, RoomManager.Bedroom);
+        PotionButton?.SetActive(false);
+        if (PrefabPotionEff != null)
+        {
+            // Under the template's parent the copy keeps its place and turn.
+            var copy = GameObject.Instantiate(PrefabPotionEff, PrefabPotionEff.Transform.Parent);
+            copy.SetActive(true);
+            GameObject.Destroy(copy, PotionEffectSeconds);
+        }
+        RoomManager.instance?.Main?.PlayAnim("Potion", 0f, 0, 0);
+        PlayGlobal(12);
+    }
+
+    // ---- the most urgent need ----
+
+    /// <summary>A need below this is urgent.</summary>
+    public const float UrgentBelow = 20f;
+
+    /// <summary>The first urgent need in the order bathroom, kitchen, bedroom, living room; <see cref="StateValues.None"/> when none is.</summary>
+    public static StateValues CurrentValue()
+    {
+        if (ValueManager.ValueW < UrgentBelow) return StateValues.WC;
+        if (ValueManager.ValueK < UrgentBelow) return StateValues.Kitchen;
+        if (ValueManager.ValueB < UrgentBelow) return StateValues.Bedroom;
+        if (ValueManager.ValueL < UrgentBelow) return StateValues.Living;
+        return StateValues.None;
+    }
+
+    // ---- the tired panel ----
+
+    /// <summary>Opens or closes the tired panel; it offers the video when one is ready, else the coins.</summary>
+    public void EDSleepPanel(bool open)
+    {
+        if (TirePanel == null) return;
+        WaitAnyPanel(TirePanel, open);
+        if (!open) return;
+        bool video = RewardedReady;
+        if (TirePanelBtns.Length > 0) TirePanelBtns[0]?.SetActive(video);
+        if (TirePanelBtns.Length > 1) TirePanelBtns[1]?.SetActive(!video);
+    }
+
+    /// <summary>Skips the pet's rest: with a video, or (<paramref name="video"/> false) with coins, the shop opening when they are short.</summary>
+    public void SkipSleep(bool video)
+    {
+        EDSleepPanel(false);
+        if (video)
+        {
+            // The rewarded video for this place is started here once the ad module exists.
+            Log.Info("Rewarded video asked for " + SkipSleepAdPlace);
+            return;
+        }
+        if (PrefsSave.Coins < SkipSleepCost) PrefsSave.instance?.GoToShop(0);
+        else
+        {
+            PrefsSave.instance?.AdCoins(-SkipSleepCost);
+            ValueManager.instance?.AddToRoom(RoomManager.Bedroom);
+        }
+    }
+
+    // ---- the microphone explanation ----
+
+    public void EDHearPanel(bool open)
+    {
+        if (HearPanel != null) WaitAnyPanel(HearPanel, open);
+    }
+
+    /// <summary>The cross: the explanation goes at once, nothing is asked.</summary>
+    public void CloseHearPanelX()
+    {
+        HearPanel?.SetActive(false);
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+    }
+
+    /// <summary>OK: the explanation closes, the dog's notice follows if the dog is still locked, and the microphone is asked for.</summary>
+    public void HearPanelOk()
+    {
+        EDHearPanel(false);
+        StartRoutine(DogNoticeAfterOk());
+        // The talk-back's own permission check takes this over once it exists; until then the
+        // desktop host's answer turns the microphone on.
+        if (HasRecPermission) SetMicc();
+    }
+
+    private IEnumerator DogNoticeAfterOk()
+    {
+        yield return new WaitForSecondsRealtime(DogNoticeDelay);
+        if (GamePrefs.GetInt(StoredKeys.DogLevelUnlock) != 0) InfoForDogUnlockOnLevel3?.SetActive(true);
     }
 
     // ---- the small panels ----

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Localization;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Scenes;
+
+/// <summary>
+/// The house HUD's smaller pieces that the panel controller drives: the sleep-potion button and
+/// its effect, the tired panel and the microphone explanation.
+/// </summary>
+public static class HudPanels
+{
+    public static readonly Vector2 PotionPosition = new(MainScene.SlotX[3], 380f);
+    public static readonly Vector2 WindowSize = new(900f, 820f);
+
+    /// <summary>Builds the button on <paramref name="hud"/>, the panels (hidden) on <paramref name="canvas"/>, and hands them to <paramref name="ui"/>.</summary>
+    public static void Build(UIManager ui, Transform canvas, Transform hud)
+    {
+        BuildPotion(ui, hud);
+        BuildTired(ui, canvas);
+        BuildHear(ui, canvas);
+    }
+
+    private static void BuildTired(UIManager ui, Transform canvas)
+    {
+        var (panel, window) = SmallPanel(canvas, "TirePanel", TextKeys.TiredTitle, TextKeys.TiredText);
+        var close = UiFactory.CreateButton(window, "Close", new Vector2(390f, 350f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
+        close.OnClick.AddListener(() => UIManager.instance?.EDSleepPanel(false));
+
+        var video = UiFactory.CreateButton(window, "WatchVideo", new Vector2(0f, -250f), new Vector2(420f, 140f), null, Color.FromHex("#8FD16A"), Icons.Pill());
+        UiFactory.CreateImage(video.Transform, "Icon", Vector2.Zero, new Vector2(100f, 100f), Color.White, Icons.Video()).RaycastTarget = false;
+        video.OnClick.AddListener(() => UIManager.instance?.SkipSleep(true));
+
+        var coins = UiFactory.CreateButton(window, "PayCoins", new Vector2(0f, -250f), new Vector2(420f, 140f), null, SettingsPanel.TabColor, Icons.Pill());
+        UiFactory.CreateImage(coins.Transform, "Coin", new Vector2(-70f, 0f), new Vector2(96f, 96f), Color.White, Icons.Coin()).RaycastTarget = false;
+        var cost = UiFactory.CreateText(coins.Transform, "Cost", UIManager.SkipSleepCost.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(50f, 0f), new Vector2(140f, 110f));
+        cost.Color = MainScene.LabelColor;
+        cost.RaycastTarget = false;
+        coins.OnClick.AddListener(() => UIManager.instance?.SkipSleep(false));
+
+        ui.TirePanel = panel;
+        ui.TirePanelBtns = new GameObject?[] { video.GameObject, coins.GameObject };
+    }
+
+    private static void BuildHear(UIManager ui, Transform canvas)
+    {
+        var (panel, window) = SmallPanel(canvas, "HearPanel", TextKeys.MicInfoTitle, TextKeys.MicInfoText);
+        UiFactory.CreateImage(window, "Icon", new Vector2(0f, 40f), new Vector2(150f, 150f), Color.White, Icons.Microphone()).RaycastTarget = false;
+        var close = UiFactory.CreateButton(window, "Close", new Vector2(390f, 350f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
+        close.OnClick.AddListener(() => UIManager.instance?.CloseHearPanelX());
+        var ok = UiFactory.CreateButton(window, "Ok", new Vector2(0f, -300f), new Vector2(420f, 130f), null, Color.FromHex("#8FD16A"), Icons.Pill());
+        Label(ok.Transform, "Text", TextKeys.Ok, 60f, Vector2.Zero, new Vector2(380f, 110f));
+        ok.OnClick.AddListener(() => UIManager.instance?.HearPanelOk());
+        ui.HearPanel = panel;
+    }
+
+    /// <summary>A hidden panel with a dim backdrop that takes the house's presses, a window, a title and a text; it fades out on "Exit".</summary>
+    private static (GameObject Panel, Transform Window) SmallPanel(Transform canvas, string name, string title, string body)
+    {
+        var panel = UiFactory.CreatePanel(canvas, name, new Color(0.1f, 0.06f, 0.05f, 0.45f));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var anim = panel.GameObject.AddComponent<Animator>();
+        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        anim.Controller = SettingsPanel.CreatePanelController();
+        var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
+        fader.Source = anim;
+        fader.Target = group;
+        fader.Channel = SettingsPanel.AlphaChannel;
+
+        var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, SettingsPanel.WindowColor, Icons.Pill()).Transform;
+        Label(window, "Title", title, 72f, new Vector2(0f, 300f), new Vector2(680f, 110f));
+        Label(window, "Text", body, 50f, new Vector2(0f, -70f), new Vector2(760f, 260f));
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, window);
+    }
+
+    private static Text Label(Transform parent, string name, string key, float size, Vector2 position, Vector2 box)
+    {
+        var text = UiFactory.CreateText(parent, name, TextManager.GetText(key), size, position, box);
+        text.Color = MainScene.LabelColor;
+        text.BestFit = true;
+        text.RaycastTarget = false;
+        tx_LOC.Bind(text, key);
+        return text;
+    }
+
+    private static void BuildPotion(UIManager ui, Transform hud)
+    {
+        // Hidden until the sleep need runs low; the room entries decide.
+        var button = UiFactory.CreateButton(hud, "PotionButton", PotionPosition, new Vector2(190f, 190f), null, Color.White, Icons.RoomButton());
+        UiFactory.CreateImage(button.Transform, "Icon", new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Icons.Potion()).RaycastTarget = false;
+
+        var coins = UiFactory.CreateRect(button.Transform, "PayCoins", new Vector2(0f, -95f), new Vector2(190f, 64f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        UiFactory.CreateImage(coins, "Back", Vector2.Zero, new Vector2(190f, 64f), Color.FromHex("#FFE3B8"), Icons.Pill()).RaycastTarget = false;
+        UiFactory.CreateImage(coins, "Coin", new Vector2(-58f, 0f), new Vector2(56f, 56f), Color.White, Icons.Coin()).RaycastTarget = false;
+        var cost = UiFactory.CreateText(coins, "Cost", UIManager.PotionCost.ToString(CultureInfo.InvariantCulture), 44f, new Vector2(22f, 0f), new Vector2(110f, 60f));
+        cost.Color = MainScene.LabelColor;
+        cost.RaycastTarget = false;
+
+        var video = UiFactory.CreateImage(button.Transform, "WatchVideo", new Vector2(0f, -95f), new Vector2(80f, 80f), Color.White, Icons.Video());
+        video.RaycastTarget = false;
+        video.GameObject.SetActive(false);
+        ui.CaseWhatPotion = new GameObject?[] { coins.GameObject, video.GameObject };
+        // The shown look says how it is paid for.
+        button.OnClick.AddListener(() =>
+        {
+            var u = UIManager.instance;
+            if (u != null) u.AdSleepPotion(u.CaseWhatPotion[0] is { ActiveSelf: true });
+        });
+        button.GameObject.SetActive(false);
+
+        // The effect: a flask shown over the button for a moment.
+        var eff = UiFactory.CreateImage(hud, "PotionEffect", PotionPosition + new Vector2(0f, 160f), new Vector2(220f, 220f), Color.White, Icons.Potion());
+        eff.RaycastTarget = false;
+        eff.GameObject.SetActive(false);
+        ui.PrefabPotionEff = eff.GameObject;
+    }
+}
