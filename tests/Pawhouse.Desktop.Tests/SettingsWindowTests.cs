@@ -66,7 +66,7 @@ public sealed class SettingsWindowTests : IDisposable
     private static Vector2 InWindow(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(x, y));
     private static Vector2 SoundSwitch => InWindow(300f, 300f);
     private static Vector2 FxSwitch => InWindow(300f, 160f);
-    private static Vector2 LanguageTab => InWindow(220f, 470f);
+    private static Vector2 LanguageTab => InWindow(0f, 470f); // the middle one of the three tabs
     private static Vector2 LanguageButton(string code) => InWindow(0f, 320f - Array.IndexOf(Pawhouse.Game.Localization.TextManager.OfferedCodes, code) * 150f);
     private static Vector2 Apply => InWindow(0f, -470f);
 
@@ -81,13 +81,13 @@ public sealed class SettingsWindowTests : IDisposable
         }
     }
 
-    /// <summary>The two tab labels' boxes (400x110 at 470 above the centre, 220 either side) in window pixels.</summary>
+    /// <summary>The three tab labels' boxes (270x110 at 470 above the centre, at -290, 0 and 290) in window pixels.</summary>
     private static SKRectI TabsArea
     {
         get
         {
-            var a = InWindow(-420f, 525f);
-            var b = InWindow(420f, 415f);
+            var a = InWindow(-425f, 525f);
+            var b = InWindow(425f, 415f);
             return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
         }
     }
