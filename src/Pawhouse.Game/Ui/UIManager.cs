@@ -161,33 +161,22 @@ public sealed class UIManager : Component
         Prefs.Save();
     }
 
-    public void SoundBool()
-    {
-        IsSound = !IsSound;
-        ShowLook(Sound, IsSound);
-        GamePrefs.SetInt(StoredKeys.IsSound, IsSound ? 1 : 0);
-        SetVolume(SoundMixer, IsSound);
-        Prefs.Save();
-        PlayGlobal(7);
-    }
+    public void SoundBool() => IsSound = Flip(IsSound, Sound, StoredKeys.IsSound, SoundMixer);
 
-    public void FxBool()
-    {
-        IsFx = !IsFx;
-        ShowLook(Fxs, IsFx);
-        GamePrefs.SetInt(StoredKeys.IsFx, IsFx ? 1 : 0);
-        SetVolume(FxMixer, IsFx);
-        Prefs.Save();
-        PlayGlobal(7);
-    }
+    public void FxBool() => IsFx = Flip(IsFx, Fxs, StoredKeys.IsFx, FxMixer);
 
-    public void NotifBool()
+    public void NotifBool() => IsNotif = Flip(IsNotif, Notif, StoredKeys.IsNotif, null);
+
+    /// <summary>One settings switch: the new value shows, is stored and flushed, reaches its mixer group if it has one, and clicks.</summary>
+    private bool Flip(bool value, GameObject?[] look, StoredKey key, AudioMixer? mixer)
     {
-        IsNotif = !IsNotif;
-        ShowLook(Notif, IsNotif);
-        GamePrefs.SetInt(StoredKeys.IsNotif, IsNotif ? 1 : 0);
+        value = !value;
+        ShowLook(look, value);
+        GamePrefs.SetInt(key, value ? 1 : 0);
+        SetVolume(mixer, value);
         Prefs.Save();
         PlayGlobal(7);
+        return value;
     }
 
     public void MicBool()
