@@ -21,13 +21,12 @@ public sealed class RoomWindowTests : IDisposable
 {
     private static readonly Vector2 Canvas = new(1080, 1920);
     private static readonly Letterbox Box = new(540, 960, Canvas);
-    private static readonly string[] Needs = { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" };
     /// <summary>The world sprite's placement index per room (the wardrobe has its own).</summary>
     private static readonly int[] Places = { CharacterPlacements.Living, CharacterPlacements.Kitchen, CharacterPlacements.Bathroom, CharacterPlacements.Bedroom, CharacterPlacements.Wardrobe };
     /// <summary>Below the top bar and above the HUD's back, in window rows: where only the room and the characters are drawn.</summary>
     private const int RoomTop = 120, RoomBottom = 700;
 
-    private readonly string _data = Tools.TempDir("pawhouse-rooms");
+    private readonly PlayerStore _store = new("pawhouse-rooms");
     private readonly ITestOutputHelper _out;
     private readonly string _shots;
 
@@ -38,31 +37,7 @@ public sealed class RoomWindowTests : IDisposable
         Directory.CreateDirectory(_shots);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
-
-    private Tools.Result Prefs(params string[] args) => GameRun.RunToEnd(["prefs", .. args, "--data-dir", _data]);
-
-    private void Set(string key, string type, string value) => Assert.Equal(0, Prefs("set", key, type, value).ExitCode);
-
-    /// <summary>A player past the tutorial, in the living room, with every need well met (no night, no dirt).</summary>
-    private void ReturningPlayer()
-    {
-        Set("IsTutorial", "int", "1");
-        Set("NotFirstLaunch", "int", "1");
-        Set("LastRoom", "int", "0");
-        Set("counterRoom", "int", "0");
-        foreach (var key in Needs) Set(key, "float", "90");
-    }
-
-    private int Stored(string key)
-    {
-        var r = Prefs("get", key);
-        Assert.Equal(0, r.ExitCode);
-        return int.Parse(r.Stdout.Trim(), CultureInfo.InvariantCulture);
-    }
+    public void Dispose() => _store.Dispose();
 
     /// <summary>The canvas centre of a room's HUD button: the HUD's centre is 230 units above the bottom, the wardrobe's button hangs 1400 above it.</summary>
     private static Vector2 ButtonCenter(int room) => room < 4
@@ -190,14 +165,14 @@ public sealed class RoomWindowTests : IDisposable
     [WindowFact]
     public void Clicking_each_room_button_shows_that_room_with_both_characters_and_the_house_remembers_the_last()
     {
-        ReturningPlayer();
+        _store.ReturningPlayer();
         var display = Display.Shared;
         var bare = BareRooms();
         // From the living room: the kitchen, the bathroom, the wardrobe, back to the living room, the bedroom.
         int[] order = { 1, 2, 4, 0, 3 };
         try
         {
-            using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "32"], display.Name))
+            using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "32"], display.Name))
             {
                 string window = run.WaitForWindow(display);
                 var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -227,7 +202,7 @@ public sealed class RoomWindowTests : IDisposable
                 finally { previous.Dispose(); }
                 Assert.Equal(0, run.WaitForExit(40));
             }
-            Assert.Equal(order[^1], Stored("LastRoom"));
+            Assert.Equal(order[^1], _store.GetInt("LastRoom"));
         }
         finally
         {
@@ -239,13 +214,13 @@ public sealed class RoomWindowTests : IDisposable
     [WindowFact]
     public void A_quick_right_to_left_swipe_in_the_living_room_goes_to_the_kitchen()
     {
-        ReturningPlayer();
+        _store.ReturningPlayer();
         var display = Display.Shared;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         var bare = BareRooms();
         try
         {
-            using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "17"], display.Name))
+            using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "17"], display.Name))
             {
                 string window = run.WaitForWindow(display);
                 var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -271,8 +246,8 @@ public sealed class RoomWindowTests : IDisposable
                 AssertRoomWithCharacters(shot, bare, 1);
                 Assert.Equal(0, run.WaitForExit(40));
             }
-            Assert.Equal(1, Stored("counterRoom"));
-            Assert.Equal(1, Stored("LastRoom"));
+            Assert.Equal(1, _store.GetInt("counterRoom"));
+            Assert.Equal(1, _store.GetInt("LastRoom"));
         }
         finally
         {

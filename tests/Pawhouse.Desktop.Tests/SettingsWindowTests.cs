@@ -21,7 +21,7 @@ public sealed class SettingsWindowTests : IDisposable
     /// <summary>The settings window's centre on the canvas: the panel fills the canvas and centres its window.</summary>
     private static readonly Vector2 Middle = new(540f, 960f);
 
-    private readonly string _data = Tools.TempDir("pawhouse-settings");
+    private readonly PlayerStore _store = new("pawhouse-settings");
     private readonly ITestOutputHelper _out;
     private readonly string _shots;
 
@@ -32,33 +32,15 @@ public sealed class SettingsWindowTests : IDisposable
         Directory.CreateDirectory(_shots);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
-
-    private Tools.Result Prefs(params string[] args) => GameRun.RunToEnd(["prefs", .. args, "--data-dir", _data]);
-
-    private void Set(string key, string type, string value) => Assert.Equal(0, Prefs("set", key, type, value).ExitCode);
-
-    private string Stored(string key)
-    {
-        var r = Prefs("get", key);
-        Assert.Equal(0, r.ExitCode);
-        return r.Stdout.Trim();
-    }
+    public void Dispose() => _store.Dispose();
 
     /// <summary>A player past the tutorial, in the living room with every need met, in English with sound and effects on.</summary>
     private void ReturningPlayer()
     {
-        Set("IsTutorial", "int", "1");
-        Set("NotFirstLaunch", "int", "1");
-        Set("LastRoom", "int", "0");
-        Set("counterRoom", "int", "0");
-        foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Set(key, "float", "90");
-        Set("Language", "string", "en");
-        Set("IsSound", "int", "1");
-        Set("IsFx", "int", "1");
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("IsSound", "int", "1");
+        _store.Set("IsFx", "int", "1");
     }
 
     // Window pixels of the controls, from their canvas layout (the HUD's centre is 230 above the bottom).
@@ -175,7 +157,7 @@ public sealed class SettingsWindowTests : IDisposable
         var pulse = Pulse.Shared;
         var display = Display.Shared;
         using var recorder = pulse.RecordSpeaker();
-        using (var run = GameRun.Start(["--data-dir", _data, "--quit-after", "24"], display.Name, pulse.Environment))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--quit-after", "24"], display.Name, pulse.Environment))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -204,8 +186,8 @@ public sealed class SettingsWindowTests : IDisposable
             Assert.True(soundSwitch > 0.003, $"the sound switch's own click was not heard (RMS {soundSwitch})");
             Assert.True(tab < 0.0005, $"the tab's click was heard with the effects off (RMS {tab})");
         }
-        Assert.Equal("0", Stored("IsSound"));
-        Assert.Equal("0", Stored("IsFx"));
+        Assert.Equal("0", _store.Get("IsSound"));
+        Assert.Equal("0", _store.Get("IsFx"));
     }
 
     [WindowFact]
@@ -213,7 +195,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         ReturningPlayer();
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "22"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "22"], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -249,7 +231,7 @@ public sealed class SettingsWindowTests : IDisposable
             Assert.True(tabs > 0.03f, $"the tab labels look the same in Russian ({tabs:P1} changed)");
             Assert.Equal(0, run.WaitForExit(40));
         }
-        Assert.Equal("ru", Stored("Language"));
+        Assert.Equal("ru", _store.Get("Language"));
         _out.WriteLine($"settings screenshots in {_shots}");
     }
 }
