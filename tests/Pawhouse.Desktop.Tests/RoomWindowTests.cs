@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Characters;
 using Pawhouse.Game.Scenes;
@@ -62,42 +63,8 @@ public sealed class RoomWindowTests : IDisposable
         return new SKRectI((int)(feet.X - half), (int)(head.Y + (feet.Y - head.Y) * 0.15f), (int)(feet.X + half), (int)(feet.Y - (feet.Y - head.Y) * 0.1f));
     }
 
-    /// <summary>A room's bare picture (the house's own texture of it) as the window shows it, without lights, characters or HUD.</summary>
-    private static SKBitmap BareRoom(int room)
-    {
-        var tex = RoomArt.Room(room).Texture;
-        using var full = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        System.Runtime.InteropServices.Marshal.Copy(tex.Pixels, 0, full.GetPixels(), tex.Pixels.Length);
-        var bmp = new SKBitmap(540, 960);
-        using var c = new SKCanvas(bmp);
-        c.Clear(SKColors.Black);
-        c.DrawBitmap(full, new SKRect(0, 0, 540, 960));
-        return bmp;
-    }
-
-    private static SKBitmap Grab(Display display, int x, int y, int w, int h)
-    {
-        using var screen = GameRun.GrabScreen(display);
-        var window = new SKBitmap(w, h);
-        using var canvas = new SKCanvas(window);
-        canvas.DrawBitmap(screen, new SKRect(x, y, x + w, y + h), new SKRect(0, 0, w, h));
-        return window;
-    }
-
-    private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
-
-    /// <summary>The share of sampled pixels in <paramref name="area"/> whose colour differs clearly between the pictures.</summary>
-    private static float Changed(SKBitmap a, SKBitmap b, SKRectI area)
-    {
-        int changed = 0, total = 0;
-        for (int y = Math.Max(0, area.Top); y < Math.Min(a.Height, area.Bottom); y += 2)
-            for (int x = Math.Max(0, area.Left); x < Math.Min(a.Width, area.Right); x += 2)
-            {
-                if (Distance(a.GetPixel(x, y), b.GetPixel(x, y)) > 60) changed++;
-                total++;
-            }
-        return total == 0 ? 0f : changed / (float)total;
-    }
+    // Every second pixel is enough to tell rooms and figures apart.
+    private static float Changed(SKBitmap a, SKBitmap b, SKRectI area) => HouseShots.Changed(a, b, area, step: 2);
 
     private static readonly SKRectI RoomArea = new(0, RoomTop, 540, RoomBottom);
 
@@ -112,20 +79,6 @@ public sealed class RoomWindowTests : IDisposable
             if (c < bestChanged) { bestChanged = c; best = r; }
         }
         return best;
-    }
-
-    /// <summary>Waits until the loading screen has given way to the house, then a moment for the room to settle.</summary>
-    private static void WaitForHouse(Display display, int wx, int wy, SKBitmap living)
-    {
-        var sw = Stopwatch.StartNew();
-        var wall = new SKRectI(0, RoomTop, 540, 400);
-        while (sw.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            using (var shot = Grab(display, wx, wy, 540, 960))
-                if (Changed(shot, living, wall) < 0.5f) { Thread.Sleep(800); return; }
-            Thread.Sleep(300);
-        }
-        throw new TimeoutException("the house did not replace the loading screen");
     }
 
     private void Save(SKBitmap bitmap, string name)
@@ -177,7 +130,7 @@ public sealed class RoomWindowTests : IDisposable
                 string window = run.WaitForWindow(display);
                 var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
                 Assert.Equal((540, 960), (ww, wh));
-                WaitForHouse(display, wx, wy, bare[0]);
+                WaitForHouse(display, wx, wy);
 
                 var previous = Grab(display, wx, wy, ww, wh);
                 try
@@ -224,7 +177,7 @@ public sealed class RoomWindowTests : IDisposable
             {
                 string window = run.WaitForWindow(display);
                 var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
-                WaitForHouse(display, wx, wy, bare[0]);
+                WaitForHouse(display, wx, wy);
 
                 // Across the wall, above the characters' heads and clear of the lamp's middle: nothing there takes the press.
                 const int y = 330;

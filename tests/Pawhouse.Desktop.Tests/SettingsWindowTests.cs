@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Scenes;
 using SkiaSharp;
@@ -75,58 +76,6 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
-
-    private static SKBitmap Grab(Display display, int x, int y, int w, int h)
-    {
-        using var screen = GameRun.GrabScreen(display);
-        var window = new SKBitmap(w, h);
-        using var canvas = new SKCanvas(window);
-        canvas.DrawBitmap(screen, new SKRect(x, y, x + w, y + h), new SKRect(0, 0, w, h));
-        return window;
-    }
-
-    private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
-
-    /// <summary>The share of sampled pixels in <paramref name="area"/> whose colour differs clearly between the pictures.</summary>
-    private static float Changed(SKBitmap a, SKBitmap b, SKRectI area)
-    {
-        int changed = 0, total = 0;
-        for (int y = Math.Max(0, area.Top); y < Math.Min(a.Height, area.Bottom); y++)
-            for (int x = Math.Max(0, area.Left); x < Math.Min(a.Width, area.Right); x++)
-            {
-                if (Distance(a.GetPixel(x, y), b.GetPixel(x, y)) > 60) changed++;
-                total++;
-            }
-        return total == 0 ? 0f : changed / (float)total;
-    }
-
-    /// <summary>The living room's bare picture as the window shows it.</summary>
-    private static SKBitmap BareLiving()
-    {
-        var tex = RoomArt.Room(0).Texture;
-        using var full = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        System.Runtime.InteropServices.Marshal.Copy(tex.Pixels, 0, full.GetPixels(), tex.Pixels.Length);
-        var bmp = new SKBitmap(540, 960);
-        using var c = new SKCanvas(bmp);
-        c.Clear(SKColors.Black);
-        c.DrawBitmap(full, new SKRect(0, 0, 540, 960));
-        return bmp;
-    }
-
-    /// <summary>Waits until the loading screen has given way to the house (its wall shows), then a moment for it to settle.</summary>
-    private static void WaitForHouse(Display display, int wx, int wy)
-    {
-        using var living = BareLiving();
-        var wall = new SKRectI(0, 120, 540, 400);
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            using (var shot = Grab(display, wx, wy, 540, 960))
-                if (Changed(shot, living, wall) < 0.5f) { Thread.Sleep(800); return; }
-            Thread.Sleep(300);
-        }
-        throw new TimeoutException("the house did not replace the loading screen");
-    }
 
     private void Save(SKBitmap bitmap, string name)
     {
