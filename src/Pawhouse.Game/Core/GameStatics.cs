@@ -21,6 +21,8 @@ public static class GameStatics
     private static void ResetAll()
     {
         PlatformServices.Reset();
+        Adverts.HostBridge.ResetStatics();
+        Adverts.Ads.ResetStatics();
         PrefsSave.ResetStatics();
         ValueManager.ResetStatics();
         TimeManager.ResetStatics();

@@ -1,0 +1,16 @@
+using System.Collections.Frozen;
+
+namespace Pawhouse.Game.Adverts;
+
+/// <summary>
+/// The fixed table of the messages the host may send, each with the receiver it reaches. Nothing
+/// is looked up by a name the host chose: a name outside this table is dropped.
+/// </summary>
+public static class HostMessages
+{
+    public static readonly FrozenDictionary<string, Action<string>> Table = new Dictionary<string, Action<string>>
+    {
+        ["SetVideoTrue"] = Ads.SetVideoTrue,
+        ["GivePremissionToRecordAudioFromAS"] = Ads.GivePremissionToRecordAudioFromAS,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+}
