@@ -74,4 +74,14 @@ public sealed class DesktopPlatform : IPlatformServices
         TargetFrameRate = framesPerSecond;
         Log.Info($"Frame-rate cap {framesPerSecond} asked for; frames are paced by the game's pacer");
     }
+
+    public bool OpenUrl(string url) => DesktopTools.OpenUrl(url);
+
+    /// <summary>The desktop has no share chooser: the text goes to the clipboard where a clipboard tool exists.</summary>
+    public bool ShareText(string title, string text)
+    {
+        bool copied = DesktopTools.CopyToClipboard(text);
+        Log.Info(copied ? $"{title}: copied to the clipboard" : $"{title}: no clipboard tool, nothing shared");
+        return copied;
+    }
 }

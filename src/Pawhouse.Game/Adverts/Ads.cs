@@ -19,6 +19,12 @@ public sealed class Ads : Component
     public static bool IHaveOfferWall, IHaveOfferWall0;
     /// <summary>The microphone may be used.</summary>
     public static bool hasRecPremission;
+    /// <summary>The mini-game last launched for a task (-1 none) and its score.</summary>
+    public static int CurrectMiniGame = -1, HowMuchPoints;
+    /// <summary>Flags kept for the HUD's panels: the prank menu sent the player; a special place was called.</summary>
+    public static bool FromPrankPanel, CalledSpecial;
+    /// <summary>The pending deep-link target, -1 when none.</summary>
+    public static int DeepLink = -1;
 
     // Host method names.
     public const string HaveWWCall = "HaveWW", ShowVideoCall = "ShowVideo", FlurryCall = "FlurryCall",
@@ -31,6 +37,10 @@ public sealed class Ads : Component
     {
         IHaveWW = IHaveInterstitialRewarded = IHaveOfferWall = IHaveOfferWall0 = false;
         hasRecPremission = false;
+        CurrectMiniGame = -1;
+        HowMuchPoints = 0;
+        FromPrankPanel = CalledSpecial = false;
+        DeepLink = -1;
     }
 
     // ---- rewarded video ----

@@ -20,6 +20,12 @@ public interface IPlatformServices
 
     /// <summary>The performance telemetry service, or null where the platform has none.</summary>
     IPerformanceTelemetry? Telemetry { get; }
+
+    /// <summary>Opens a web address in the player's browser; false when it could not be opened.</summary>
+    bool OpenUrl(string url);
+
+    /// <summary>Offers plain text to share (the platform's share chooser, or the clipboard); false when nothing could take it.</summary>
+    bool ShareText(string title, string text);
 }
 
 /// <summary>A platform's performance-tuning telemetry service.</summary>
@@ -67,5 +73,17 @@ public sealed class HeadlessPlatform : IPlatformServices
     {
         TargetFrameRate = framesPerSecond;
         Requests.Add("frame-rate " + framesPerSecond);
+    }
+
+    public bool OpenUrl(string url)
+    {
+        Requests.Add("open " + url);
+        return true;
+    }
+
+    public bool ShareText(string title, string text)
+    {
+        Requests.Add("share " + title + ": " + text);
+        return true;
     }
 }
