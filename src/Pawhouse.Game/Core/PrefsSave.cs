@@ -67,7 +67,12 @@ public sealed class PrefsSave : Component
         IsSound = GamePrefs.GetInt(StoredKeys.IsSound) == 1;
     }
 
-    // The start-up balance events go to analytics here once the ad module exists.
+    protected override void Start()
+    {
+        // The balances at start-up, in coarse steps.
+        Adverts.Ads.Flurry2("StateCoinsOnStart", (Coins / 50).ToString(CultureInfo.InvariantCulture));
+        Adverts.Ads.Flurry2("StateDiamondsOnStart", (Diamonds / 5).ToString(CultureInfo.InvariantCulture));
+    }
 
     protected override void OnDestroy()
     {
@@ -85,9 +90,9 @@ public sealed class PrefsSave : Component
     {
         Coins = AddFloored(Coins, i);
         if (CoinCount != null) CoinCount.Value = Coins.ToString(CultureInfo.InvariantCulture);
-        // The host hears the new balance here once the ad module exists.
         GamePrefs.SetInt(StoredKeys.Coins, Coins);
         Prefs.Save();
+        Adverts.Ads.SendToAsCoinState();
     }
 
     /// <summary>Adds <paramref name="i"/> diamonds (negative spends), never below 0; stored and flushed at once.</summary>
