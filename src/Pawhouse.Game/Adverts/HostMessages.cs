@@ -11,6 +11,11 @@ public static class HostMessages
     public static readonly FrozenDictionary<string, Action<string>> Table = new Dictionary<string, Action<string>>
     {
         ["SetVideoTrue"] = Ads.SetVideoTrue,
-        ["GivePremissionToRecordAudioFromAS"] = Ads.GivePremissionToRecordAudioFromAS,
+        // One message, two receivers: the flag, then the microphone switch of the talk-back.
+        ["GivePremissionToRecordAudioFromAS"] = itsBool =>
+        {
+            Ads.GivePremissionToRecordAudioFromAS(itsBool);
+            Characters.Voice.PermissionsForTalking.instance?.GivePremissionToRecordAudioFromAS(itsBool);
+        },
     }.ToFrozenDictionary(StringComparer.Ordinal);
 }
