@@ -21,6 +21,9 @@ public sealed class SceneControl : Component
     public AudioRecorder? recorder;
     public AudioPlayer? player;
 
+    /// <summary>Logged with each utterance's length in seconds.</summary>
+    public const string UtteranceLog = "Talk-back: an utterance of ";
+
     private AudioClip? _currentClip;
     private bool _subscribed;
     private Action<AudioClip>? _onRecordingEnd;
@@ -96,6 +99,7 @@ public sealed class SceneControl : Component
     /// <summary>The recorder's utterance: it is played back.</summary>
     public void OnRecordingEnd(AudioClip clip)
     {
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{UtteranceLog}{clip.Length:0.000} s"));
         if (player == null)
         {
             _currentClip = clip;
