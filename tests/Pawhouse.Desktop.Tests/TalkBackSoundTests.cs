@@ -69,6 +69,8 @@ public sealed partial class TalkBackSoundTests : IDisposable
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             Assert.Equal((540, 960), (ww, wh));
             WaitForHouse(display, wx, wy);
+            // Before the permission is asked for, the control shows the microphone unavailable.
+            var unavailable = BubbleColour(display, wx, wy);
 
             // The microphone on in the settings (the permission is asked for there), then the talk control.
             Click(display, window, Cog);
@@ -77,8 +79,15 @@ public sealed partial class TalkBackSoundTests : IDisposable
             Thread.Sleep(400);
             Click(display, window, CloseSettings);
             Thread.Sleep(1300);
+            var ready = BubbleColour(display, wx, wy);
             Click(display, window, TalkControl);
             Thread.Sleep(1200);
+            var listening = BubbleColour(display, wx, wy);
+            _out.WriteLine($"the control's bubble: unavailable {unavailable}, ready {ready}, listening {listening}");
+            // Grey, then cream, then green.
+            Assert.True(Math.Abs(unavailable.Red - unavailable.Green) < 25 && unavailable.Red < 190, $"unavailable should be grey: {unavailable}");
+            Assert.True(ready.Red > 220 && ready.Green > 210, $"ready should be cream: {ready}");
+            Assert.True(listening.Green > listening.Red + 20 && listening.Green > listening.Blue + 30, $"listening should be green: {listening}");
 
             int playFrom = recorder.Frames;
             pulse.PlayIntoMic(said48);
@@ -129,6 +138,22 @@ public sealed partial class TalkBackSoundTests : IDisposable
         Assert.InRange(answerSeconds, speechSeconds / pitch - 0.15, speechSeconds / pitch + 0.15);
         Assert.InRange(fAnswer / fSpeech, pitch * 0.9, pitch * 1.1);
         Assert.Equal("1", _store.Get("IsMic"));
+    }
+
+    /// <summary>The mean colour of a patch of the talk control's bubble, left of its microphone.</summary>
+    private static SkiaSharp.SKColor BubbleColour(Display display, int wx, int wy)
+    {
+        using var shot = Grab(display, wx, wy, 540, 960);
+        var c = TalkControl;
+        int x0 = (int)c.X - 22, y0 = (int)c.Y - 6;
+        int r = 0, g = 0, b = 0, n = 0;
+        for (int y = y0; y < y0 + 5; y++)
+            for (int x = x0; x < x0 + 5; x++)
+            {
+                var p = shot.GetPixel(x, y);
+                r += p.Red; g += p.Green; b += p.Blue; n++;
+            }
+        return new SkiaSharp.SKColor((byte)(r / n), (byte)(g / n), (byte)(b / n));
     }
 
     [GeneratedRegex(@"Talk-back: an utterance of ([0-9.]+) s")]
