@@ -250,6 +250,25 @@ public class TalkBackTests
         Assert.True(cuts <= (voiceHeard ? 1 : 0));
     }
 
+    [Fact]
+    public void Leaving_the_house_ends_the_loop_and_its_capture_and_the_house_loaded_again_starts_with_it_off()
+    {
+        var t = House();
+        t.Host.Click(t.Button);
+        Assert.True(t.Host.RunUntil(() => t.Recorder.State == RecordingState.Record, 3));
+        GameHost.RegisterEmptyScene("ClawCoins");
+        SceneManager.LoadScene("ClawCoins");
+        t.Host.StepFrames(2);
+        Assert.Null(SceneControl.instance);
+        Assert.False(SceneControl.isRec);
+        Assert.False(t.Mic.IsCapturing);
+
+        t.Host.OpenHouse();
+        t.Host.Step();
+        Assert.Equal(Art.TalkLook.Ready, TalkLookOf(t));
+        Assert.Equal(RecordingState.Stop, t.Recorder.State);
+    }
+
     private static Art.TalkLook TalkLookOf(Talk t) => t.Button.GetComponent<TalkButton>()!.Shown;
 
     [Fact]

@@ -53,7 +53,11 @@ public sealed class SceneControl : Component
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (instance == this) instance = null;
+        DropClip();
+        if (instance != this) return;
+        instance = null;
+        // The loop ends with the house: a house loaded again starts with it off.
+        isRec = false;
     }
 
     /// <summary>The talk control: starts the loop when talking is allowed and the microphone is on; otherwise ends a running one.</summary>
