@@ -56,8 +56,7 @@ public static class TalkBackScene
         var mouth = main.GameObject.AddComponent<TalkMouth>();
         mouth.Source = talkBack;
         mouth.Anim = main.Anim;
-        // Off-stage the character is muted, its voice with it.
-        main.Audio = [.. main.Audio, talkBack];
+        // Not one of the character's own sounds: those stop on every new state, the voice plays on through them.
 
         var loopGo = new GameObject("SceneControl");
         loopGo.SetActive(false);

@@ -24,8 +24,6 @@ public sealed class AudioPlayer : Component
 
     private Routine? _routine;
 
-    public AudioSource? _sourcePlayback => Source;
-
     /// <summary>The source exists and is playing.</summary>
     public bool isPlaying => Source != null && Source.IsPlaying;
 
