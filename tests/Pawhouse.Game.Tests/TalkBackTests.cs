@@ -138,13 +138,22 @@ public class TalkBackTests
 
         // It lasts the clip's length over the pitch, and the character talks with a moving mouth.
         var mouth = t.Main.GetComponent<TalkMouth>()!;
-        float widest = 0;
+        var openings = new List<float>();
         Assert.True(t.Host.RunUntil(() =>
         {
             if (states[^1] != t.MainState) states.Add(t.MainState);
-            widest = Math.Max(widest, mouth.LastOpening);
+            if (mouth.LastOpening >= 0)
+            {
+                openings.Add(mouth.LastOpening);
+                // What the figure draws this frame.
+                Assert.Equal(mouth.LastOpening, t.Main.Anim!.Channels.Get(Art.RigChannels.MouthOpenId, -1f));
+            }
             return !t.Player.isPlaying;
         }, 5));
+        float widest = openings.Max();
+        // Shut through the quiet lead-in (0.13 s played), wide with the voice, shut again in the quiet tail (0.67 s).
+        Assert.All(openings.Take(4), o => Assert.True(o < 0.1f, $"the mouth opened {o} before the voice"));
+        Assert.All(openings.TakeLast(20), o => Assert.True(o < 0.05f, $"the mouth stayed open {o} after the voice"));
         double played = (output.TotalFrames - first) / 44100.0;
         Assert.InRange(played, cut.Length / 1.5 - 0.05, cut.Length / 1.5 + 0.12);
         Assert.True(widest > 0.5, $"the mouth opened only {widest}");
