@@ -200,11 +200,11 @@ public sealed partial class TalkBackSoundTests : IDisposable
     /// <summary>The strongest frequency of the voice's range (its low harmonics), refined between bins.</summary>
     private static double Dominant(float[] s)
     {
-        var spec = AverageSpectrum(s);
+        var power = AverageSpectrum(s);
         int lo = (int)(70.0 * Window / Rate), hi = (int)(1500.0 * Window / Rate);
         int best = lo;
-        for (int k = lo; k <= hi; k++) if (spec[k] > spec[best]) best = k;
-        double a = spec[best - 1], b = spec[best], c = spec[best + 1];
+        for (int k = lo; k <= hi; k++) if (power[k] > power[best]) best = k;
+        double a = power[best - 1], b = power[best], c = power[best + 1];
         double shift = (a - 2 * b + c) == 0 ? 0 : 0.5 * (a - c) / (a - 2 * b + c);
         return (best + shift) * Rate / Window;
     }
