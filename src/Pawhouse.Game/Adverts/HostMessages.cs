@@ -17,7 +17,12 @@ public static class HostMessages
         ["VideoEndedGood"] = Ads.VideoEndedGood,
         ["OfferwallRewarded"] = Ads.OfferwallRewarded,
         ["NoExitPanelAd"] = Ads.NoExitPanelAd,
-        ["GivePremissionToRecordAudioFromAS"] = Ads.GivePremissionToRecordAudioFromAS,
+        // One message, two receivers: the flag, then the microphone switch of the talk-back.
+        ["GivePremissionToRecordAudioFromAS"] = itsBool =>
+        {
+            Ads.GivePremissionToRecordAudioFromAS(itsBool);
+            Characters.Voice.PermissionsForTalking.instance?.GivePremissionToRecordAudioFromAS(itsBool);
+        },
         ["SetInternetStatus"] = Ads.SetInternetStatus,
         ["InternetStatus"] = Ads.InternetStatus,
         ["SetRemoteConfig"] = Ads.SetRemoteConfig,

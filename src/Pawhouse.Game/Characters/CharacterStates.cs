@@ -23,6 +23,7 @@ public static class CharacterStates
         PattingStart = "Patting_Start", PattingIddle = "Patting_Iddle", PattingEnd = "Patting_End",
         SleepHeadPunch = "Sleep_HeadPunch", BedroomInsideDogHit = "BedroomInside_Dog_Hit",
         ListenStart = "ListenStart", TalkStart = "TalkStart", TalkIddle = "TalkIddle", TalkEnd = "TalkEnd",
+        CheckIddle = "CheckIddle",
         GarbagePrank = "Garbage_Prank",
         WcSit = "Wc_Sit", WcPush = "Wc_Push", BathIddle = "Bath_Iddle", BathWash = "Bath_Wash",
         WardrobeIddle = "Wardrobe_Iddle", WardrobeDress = "Wardrobe_Dress",
@@ -494,8 +495,13 @@ public static class CharacterStates
         t.Add(S(ListenStart, 0.8f, false, H, M, c => c.Keys(R.ArmRRot, (0f, 0f), (1f, 95f)).Keys(R.HeadRot, (0f, 0f), (1f, 12f))
             .Hold(R.EyesLookX, 0.8f).Keys(R.EarRRot, (0f, 0f), (1f, -22f)).Mouth(MouthShape.Closed), holds: true));
         t.Add(S(TalkStart, 0.5f, false, H, M, c => c.Keys(R.BodySquash, (0f, 0f), (1f, -0.1f)).Mouth(MouthShape.O).Keys(R.HeadY, (0f, 0f), (1f, 6f)), next: TalkIddle));
+        // Each cycle's end asks the talk-back whether the voice is out; then the character ends talking.
         t.Add(S(TalkIddle, 1.2f, true, H, M, c => c.Hold(R.MouthShape, (float)MouthShape.OpenWide).Wave(R.MouthOpen, 0.6f, 0.4f, 6)
-            .Wave(R.HeadY, 3f, 3f, 3).Wave(R.ArmLRot, 40f, 25f, 2).Wave(R.ArmRRot, 30f, 25f, 2, 0.5f).Hold(R.BrowsY, 4f)));
+            .Wave(R.HeadY, 3f, 3f, 3).Wave(R.ArmLRot, 40f, 25f, 2).Wave(R.ArmRRot, 30f, 25f, 2, 0.5f).Hold(R.BrowsY, 4f)
+            .Event(0.98f, nameof(Voice.AudioPlayer.PlayAnimEnd))));
+        // Listening broken off: a short look round, then back to the mood's idle.
+        t.Add(S(CheckIddle, 0.5f, false, H, M, c => c.Keys(R.HeadRot, (0f, 6f), (0.5f, -6f), (1f, 0f)).Keys(R.ArmRRot, (0f, 60f), (1f, 0f))
+            .Hold(R.EyesLookX, -0.4f).Mouth(MouthShape.Closed)));
         t.Add(S(TalkEnd, 0.6f, false, H, M, c => c.Mouth(MouthShape.Smile).Keys(R.HeadY, (0f, 0f), (0.4f, -8f), (1f, 0f))
             .Keys(R.ArmLRot, (0f, 40f), (1f, 0f)).Keys(R.BodySquash, (0f, 0.05f), (1f, 0f))));
 

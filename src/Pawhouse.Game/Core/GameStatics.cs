@@ -34,6 +34,9 @@ public static class GameStatics
         RoomManager.ResetStatics();
         ComingSoonNotice.ResetStatics();
         Characters.CharacterControll.ResetStatics();
+        Characters.Voice.SceneControl.ResetStatics();
+        Characters.Voice.PermissionsForTalking.ResetStatics();
+        Characters.Voice.TalkMouth.ResetStatics();
         Localization.TextManager.ResetStatics();
         Art.ArtCache.EnsureRegistered();
         Audio.SoundManager.ResetStatics();

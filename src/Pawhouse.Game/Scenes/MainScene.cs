@@ -241,6 +241,8 @@ public static class MainScene
         rm.Main = mainChar;
         rm.Dog = dogChar;
         rm.DogComponentsForDisable = new GameObject?[] { dogChar.GameObject };
+        // The talk-back: the main character repeats what the player says.
+        TalkBackScene.Build(hud, mainChar, ui);
         for (int i = 0; i < 5; i++)
         {
             int index = i;

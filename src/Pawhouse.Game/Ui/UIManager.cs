@@ -5,6 +5,7 @@ using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Audio;
+using Pawhouse.Game.Characters.Voice;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
 using Pawhouse.Game.Localization;
@@ -94,8 +95,12 @@ public sealed class UIManager : Component
     /// <summary>Seconds after the explanation's OK before the dog's notice.</summary>
     public const float DogNoticeDelay = 0.5f;
 
-    /// <summary>The microphone is on (the talk-back listens).</summary>
-    public static bool MicOn;
+    /// <summary>The microphone switch is on; the talk loop's own flag is the one source.</summary>
+    public static bool MicOn
+    {
+        get => SceneControl.MicOn;
+        set => SceneControl.MicOn = value;
+    }
 
     internal static void ResetStatics()
     {
@@ -104,7 +109,6 @@ public sealed class UIManager : Component
         InUI = false;
         InTaskPanel = false;
         backCounter = 0;
-        MicOn = false;
     }
 
     protected override void Awake()
@@ -130,11 +134,8 @@ public sealed class UIManager : Component
 
     // ---- stored settings ----
 
-    /// <summary>
-    /// The host's answer to the recording permission: the desktop host grants it when a capture
-    /// device exists. The host bridge takes this over when it comes.
-    /// </summary>
-    private static bool HasRecPermission => Microphone.Devices.Length > 0;
+    /// <summary>The system's permission to record, as the host last answered.</summary>
+    private static bool HasRecPermission => Ads.hasRecPremission;
 
     /// <summary>Applies the stored switches to the looks and the mixers, and shows the stored name.</summary>
     public void CheckSettings()
@@ -189,8 +190,8 @@ public sealed class UIManager : Component
         }
         else
         {
-            // The recording permission is asked of the host here once the host bridge exists;
-            // until then the answer is the one the desktop host gives.
+            // Without a host the permission is held at once; a host's later answer reaches the talk-back's permissions.
+            Ads.AskForRecordingPremission();
             if (HasRecPermission) SetMicState(true);
             else Log.Info("MicBool -------------------isMic-0_1");
         }
@@ -511,9 +512,7 @@ public sealed class UIManager : Component
     {
         EDHearPanel(false);
         StartRoutine(DogNoticeAfterOk());
-        // The talk-back's own permission check takes this over once it exists; until then the
-        // desktop host's answer turns the microphone on.
-        if (HasRecPermission) SetMicc();
+        PermissionsForTalking.instance?.CheckPermission();
     }
 
     private IEnumerator DogNoticeAfterOk()

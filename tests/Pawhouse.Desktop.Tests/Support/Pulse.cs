@@ -150,6 +150,18 @@ public sealed class Pulse : IDisposable
         /// <summary>Stereo frames recorded so far.</summary>
         public int Frames { get { lock (_samples) return _samples.Count / 2; } }
 
+        /// <summary>The left channel (-1..1) of the frames from <paramref name="fromFrame"/> up to <paramref name="toFrame"/>.</summary>
+        public float[] Left(int fromFrame, int toFrame = int.MaxValue)
+        {
+            lock (_samples)
+            {
+                int a = Math.Max(0, fromFrame), b = Math.Min(_samples.Count / 2, toFrame);
+                var left = new float[Math.Max(0, b - a)];
+                for (int i = 0; i < left.Length; i++) left[i] = _samples[(a + i) * 2] / 32768f;
+                return left;
+            }
+        }
+
         /// <summary>RMS (0..1 of full scale) of the frames from <paramref name="fromFrame"/> on.</summary>
         public double Rms(int fromFrame, int toFrame = int.MaxValue)
         {

@@ -1,0 +1,41 @@
+using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
+using Pawhouse.Game.Adverts;
+using Pawhouse.Game.Art;
+
+namespace Pawhouse.Game.Characters.Voice;
+
+/// <summary>
+/// The HUD's talk control: it presses <see cref="SceneControl.ClickButtonStart"/> and shows one
+/// look at a time: listening while the talk loop is on, unavailable while the microphone cannot
+/// be used (no permission, no capture device, or switched off in the settings), ready otherwise.
+/// </summary>
+public sealed class TalkButton : Component
+{
+    /// <summary>One object per <see cref="TalkLook"/>, in its order.</summary>
+    public GameObject?[] Looks = Array.Empty<GameObject?>();
+
+    /// <summary>The look shown now.</summary>
+    public TalkLook Shown { get; private set; } = (TalkLook)(-1);
+
+    /// <summary>The microphone can be used: the permission is held, a capture device exists and the settings' switch is on.</summary>
+    public static bool MicrophoneUsable => Ads.hasRecPremission && SceneControl.MicOn && AudioSystem.Microphones.Devices.Count > 0;
+
+    public static TalkLook Current =>
+        !MicrophoneUsable ? TalkLook.Unavailable : SceneControl.isRec ? TalkLook.Listening : TalkLook.Ready;
+
+    /// <summary>Bound to the button.</summary>
+    public void Press() => SceneControl.instance?.ClickButtonStart();
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
+    {
+        var look = Current;
+        if (look == Shown) return;
+        Shown = look;
+        for (int i = 0; i < Looks.Length; i++) Looks[i]?.SetActive(i == (int)look);
+    }
+}
