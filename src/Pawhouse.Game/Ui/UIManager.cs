@@ -861,15 +861,15 @@ public sealed class UIManager : Component
     {
         StopAllRoutines();
         _expanderClose = null;
-        CountParticle = 0;
-        CountParticleCoin = 0;
+        ForgetFlights();
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => ForgetFlights(); // disabling stops the routines too
+
+    private void ForgetFlights()
     {
-        // Disabling stops the routines too.
-        CountParticle = 0;
-        CountParticleCoin = 0;
+        CountParticle = CountParticleCoin = 0;
+        _buyRuns = _burstRuns = 0;
     }
 
     // ==== the task list overlay ====
@@ -983,15 +983,21 @@ public sealed class UIManager : Component
         StartRoutine(CoinBurst());
     }
 
+    // Runs of each effect still sending. The count returns to 0 when the last run ends: a run
+    // that reset it while another was still sending would let that one start over, and two runs
+    // together would send twice the number instead of sharing it.
+    private int _burstRuns, _buyRuns;
+
     private IEnumerator CoinBurst()
     {
+        _burstRuns++;
         while (CountParticleCoin < CoinBurstCount)
         {
             Fly(CoinsParticlePrefab, CoinsParticleInstaPos, CoinsParticleToGoPos, CoinBurstSeconds);
             CountParticleCoin++;
             yield return new WaitForSeconds(CoinBurstInterval);
         }
-        CountParticleCoin = 0;
+        if (--_burstRuns == 0) CountParticleCoin = 0;
     }
 
     /// <summary>
@@ -1012,13 +1018,14 @@ public sealed class UIManager : Component
 
     private IEnumerator BuyFly(int what, int where, int howMuch)
     {
+        _buyRuns++;
         while (CountParticle <= howMuch)
         {
             Fly(CoinDiamondParticle[what], PosToInstaParticle, PosToGoParticle[where], BuyFlySeconds);
             CountParticle++;
             yield return new WaitForSeconds(BuyFlyInterval);
         }
-        CountParticle = 0;
+        if (--_buyRuns == 0) CountParticle = 0;
     }
 
     /// <summary>One piece: a copy under its start, gone after its flight, moving to the target as the target stands now; with the coin sound.</summary>
