@@ -164,12 +164,10 @@ public class HudMenuTests
     [InlineData(2, 3, false)]
     public void The_menu_opens_from_the_unlock_level_and_shows_the_lock_notice_below_it(int level, int? unlock, bool opens)
     {
-        var host = Launch(() =>
-        {
-            Prefs.SetInt("Level", level);
-            if (unlock is int u) Prefs.SetInt("DogLevelUnlock", u);
-        });
-        if (unlock == null) Prefs.DeleteKey("DogLevelUnlock");
+        var host = Launch(() => Prefs.SetInt("Level", level));
+        // The stored unlock level of the moment decides (the start-up may have written its own).
+        if (unlock is int u) Prefs.SetInt("DogLevelUnlock", u);
+        else Prefs.DeleteKey("DogLevelUnlock");
         Ui.LivingExpp(true);
         Assert.Equal(opens, Ui.LivingExpander!.ActiveSelf);
         Assert.Equal(opens, UIManager.InUI);
@@ -273,7 +271,8 @@ public class HudMenuTests
     [Fact]
     public void A_living_room_prank_that_cannot_open_the_menu_sends_nobody_away()
     {
-        var host = Launch(() => Prefs.SetInt("DogLevelUnlock", 5));
+        var host = Launch();
+        Prefs.SetInt("DogLevelUnlock", 5);
         Ui.EDPrankPanel(true);
         Ui.GoToPrank(UIManager.PrankLiving);
         Assert.True(Ui.LockLivingExpander!.ActiveSelf);
@@ -395,12 +394,11 @@ public class HudMenuTests
     [MemberData(nameof(Returns))]
     public void Entering_the_house_reopens_the_map_or_the_mini_games_menu(string why, int lastGame, int stored, bool mapBuilt, bool map, bool menu)
     {
-        var host = Launch(() =>
-        {
-            Ads.CurrectMiniGame = lastGame;
-            Prefs.SetInt("MiniGame", stored);
-            if (mapBuilt) GameHost.RegisterEmptyScene(SceneNames.Map);
-        });
+        var host = Launch(() => { if (mapBuilt) GameHost.RegisterEmptyScene(SceneNames.Map); });
+        // A mini-game notes itself and loads the house again.
+        Ads.CurrectMiniGame = lastGame;
+        Prefs.SetInt("MiniGame", stored);
+        host.OpenHouse();
         host.StepSeconds(0.5);
         Assert.True(map == SceneManager.IsLoaded(SceneNames.Map), why);
         Assert.True(menu == Ui.MiniGamePanel!.ActiveSelf, why);
