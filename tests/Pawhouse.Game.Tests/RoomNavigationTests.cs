@@ -576,7 +576,8 @@ public class RoomNavigationTests
             GameHost.RegisterEmptyScene(SceneNames.Map);
         }, pastTutorial: tutorialOver);
         ValueManager.instance!.Tutorial = GameObject.CreateTemplate("Tutorial");
-        h.Rooms.EnterHomeScene();
+        // A new player's house starts the dog house's intro by itself.
+        if (tutorialOver) h.Rooms.EnterHomeScene();
         Assert.True(h.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.House), 5));
         h.Rooms.GoToHome(true, false);
         h.Host.StepSeconds(2.5);

@@ -54,8 +54,8 @@ public sealed class ObjectPlayAnim : Component, IPointerClickHandler
     {
         counterToTap++;
         if (counterToTap % TapsPerCoin != 0) return;
-        // The coin burst on the HUD joins here once the HUD has one.
         PrefsSave.instance?.AdCoins(1);
+        UIManager.instance?.CallCoinDiamondParticleWhenBuy(0, 0, 0);
     }
 
     protected override void OnDisable()

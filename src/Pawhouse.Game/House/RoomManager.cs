@@ -211,6 +211,7 @@ public sealed class RoomManager : Component
                 livingCase.TweenFade(1f, LivingCaseFade);
                 livingCase.Interactable = true;
             }
+            if (i == Living) SetActive(UIManager.instance?.LivingExpander, false);
         }
 
         ValueManager.instance?.EDLight(i);
@@ -471,7 +472,8 @@ public sealed class RoomManager : Component
         GoToRoom(Living);
         Main?.SetLayerOnChar(false);
         Dog?.SetLayerOnChar(false);
-        if (tutorialOver) BackToMap(splash: false);
+        if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
+        else if (tutorialOver) BackToMap(splash: false);
         UnloadWithSplash(SceneNames.House);
     }
 
@@ -492,7 +494,8 @@ public sealed class RoomManager : Component
         }
         LeaveLab();
         UnloadDirectly(SceneNames.Lab);
-        BackToMap(splash: true);
+        if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
+        else BackToMap(splash: true);
     }
 
     /// <summary>Leaves the laboratory for the house from a task (no map after it).</summary>
@@ -539,6 +542,7 @@ public sealed class RoomManager : Component
         EnumControl.CurrectState = What.None;
         SetAll(Gift, true);
         SetActive(ParticleED, true);
+        UIManager.instance?.ReopenPrankPanelIfItSent();
     }
 
     /// <summary>The stage covers the living room once it is in.</summary>

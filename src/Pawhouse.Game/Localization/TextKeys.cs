@@ -58,6 +58,37 @@ public static class TextKeys
     public const string VideoStartingIn = "VIDEO_STARTING_IN";
     public const string RewardSmall = "REWARD_COINS_10";
     public const string RewardLarge = "REWARD_COINS_30";
+    // ---- the HUD's menus ----
+    public const string PrankHole = "PRANK_HOLE";
+    public const string PrankDogHouse = "PRANK_DOG_HOUSE";
+    public const string PrankWater = "PRANK_WATER";
+    public const string PrankBall = "PRANK_BALL";
+    /// <summary>Followed by the unlock level's number.</summary>
+    public const string PetPlayLocked = "PET_PLAY_LOCKED";
+    public const string PranksTitle = "PRANKS_TITLE";
+    public const string PlaceLiving = "PLACE_LIVING";
+    public const string PlaceLab = "PLACE_LAB";
+    public const string PlaceStage = "PLACE_STAGE";
+    public const string MiniGamesTitle = "MINI_GAMES_TITLE";
+    public const string GameClaw = "GAME_CLAW";
+    public const string GameRace = "GAME_RACE";
+    public const string GameBalloons = "GAME_BALLOONS";
+    public const string GameFish = "GAME_FISH";
+    public const string GameFormula = "GAME_FORMULA";
+    public const string GameSlice = "GAME_SLICE";
+    public const string GameSling = "GAME_SLING";
+    public const string GameStones = "GAME_STONES";
+    public const string GameTube = "GAME_TUBE";
+    public const string GameSummer = "GAME_SUMMER";
+    public const string GameWinter = "GAME_WINTER";
+    /// <summary>The mini-games' names in the order of their scenes.</summary>
+    public static readonly string[] MiniGameNames =
+        { GameClaw, GameRace, GameBalloons, GameFish, GameFormula, GameSlice, GameSling, GameStones, GameTube, GameSummer, GameWinter };
+    public const string TasksTitle = "TASKS_TITLE";
+    public const string Info = "INFO";
+    public const string InfoThanks = "INFO_THANKS";
+    public const string Privacy = "PRIVACY";
+    public const string MoreGames = "MORE_GAMES";
 
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
@@ -68,5 +99,8 @@ public static class TextKeys
         TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,
         Community, CommunityShare, CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube,
         FreeCoinsTitle, FreeCoinsText, VideoStartingIn, RewardSmall, RewardLarge,
+        PrankHole, PrankDogHouse, PrankWater, PrankBall, PetPlayLocked, PranksTitle, PlaceLiving, PlaceLab, PlaceStage,
+        MiniGamesTitle, GameClaw, GameRace, GameBalloons, GameFish, GameFormula, GameSlice, GameSling, GameStones, GameTube,
+        GameSummer, GameWinter, TasksTitle, Info, InfoThanks, Privacy, MoreGames,
     };
 }

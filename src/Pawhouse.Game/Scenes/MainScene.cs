@@ -73,7 +73,7 @@ public static class MainScene
         camera.BackgroundColor = Wall;
 
         // ---- the rooms ----
-        var roomsRoot = new GameObject("Rooms");
+        var roomsRoot = new GameObject("RoomViews");
         var rooms = new Room[5];
         var lamps = new GameObject[4];
         for (int i = 0; i < 5; i++)
@@ -191,6 +191,7 @@ public static class MainScene
         var ui = SettingsPanel.Build(hudRoot, hud);
         HudPanels.Build(ui, hudRoot, hud);
         InterstitialPanel.Build(ui, hudRoot);
+        HudMenus.Build(ui, hudRoot, rooms[0].CanvasRoom[0]!.Transform, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
         ui.GameObject.SetActive(true);
 
         var needs = new GameObject("ValueManager");
@@ -216,7 +217,8 @@ public static class MainScene
         coinPlus.OnClick.AddListener(() => PrefsSave.instance?.GoToShop(0));
         diamondPlus.OnClick.AddListener(() => PrefsSave.instance?.GoToShop(1));
 
-        var house = new GameObject("RoomManager");
+        // The house controller answers messages sent to "Rooms" (the first launch's intro).
+        var house = new GameObject(Ui.UIManager.HouseControllerName);
         house.SetActive(false);
         var rm = house.AddComponent<RoomManager>();
         rm.HUD = hud.GameObject;

@@ -20,4 +20,8 @@ public static class SceneNames
     public const string RaceGame = "RaceGame";
     /// <summary>The level-up ceremony.</summary>
     public const string Birthday = "Birthday";
+
+    /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
+    public static readonly string[] MiniGames =
+        { "ClawCoins", RaceGame, "BalloonGame", "FishGame", "FormulaMiniGame", "SliceGame", "SlingRumo", "TapTheDog", "TubeGame", "Summer", "Winter" };
 }

@@ -30,6 +30,9 @@ public static class SettingsPanel
         "https://www.tiktok.com/@pawhousegame",
         "https://www.youtube.com/@pawhousegame",
     };
+    /// <summary>The game's privacy policy, and the page with the studio's other games.</summary>
+    public const string PrivacyLink = "https://pawhousegame.com/privacy";
+    public const string MoreGamesLink = "https://pawhousegame.com/games";
 
     /// <summary>
     /// Builds the panel (hidden) on <paramref name="canvas"/>, the settings button on
@@ -121,7 +124,10 @@ public static class SettingsPanel
             ui.CommunityBttns[k] = button;
         }
 
-        ui.Cases = new GameObject?[] { game.GameObject, languages.GameObject, community.GameObject };
+        // ---- tab 3: the game's information, over the whole window ----
+        var info = HudMenus.BuildInfoTab(ui, window, WindowSize);
+
+        ui.Cases = new GameObject?[] { game.GameObject, languages.GameObject, community.GameObject, info };
         languages.GameObject.SetActive(false);
         community.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.Tweening;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Audio;
@@ -124,7 +126,7 @@ public sealed class UIManager : Component
     protected override void OnEnable()
     {
         CheckSettings();
-        // The first-launch intro and the return to the mini-games menu come with those places.
+        StartRoutine(EnterHouseAfterWake());
     }
 
     protected override void Update()
@@ -592,5 +594,454 @@ public sealed class UIManager : Component
         if (InUI) return;
         if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
         else RoomManager.instance?.GoToRoom(RoomManager.Living);
+    }
+
+    // ==== entering the house ====
+
+    /// <summary>
+    /// What the HUD does when the house comes in, a frame after its objects woke (the house
+    /// controller has placed everyone by then, so a reopened menu keeps the input): a new
+    /// player's first launch starts the dog-house intro; a return from a mini-game of the map
+    /// reopens the map; a return from the mini-games menu reopens that menu.
+    /// </summary>
+    private IEnumerator EnterHouseAfterWake()
+    {
+        yield return null;
+        if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 0)
+        {
+            GameObject.Find(HouseControllerName)?.SendMessage(EnterHomeMessage);
+            yield break;
+        }
+        if (Ads.CurrectMiniGame > LastMiniGameOfTheMenu) PrefsSave.instance?.GoToMap();
+        else if (GamePrefs.GetInt(StoredKeys.MiniGame) == 1) MiniGameED(true);
+    }
+
+    /// <summary>The scene object of the house controller, and the message that starts the intro.</summary>
+    public const string HouseControllerName = "Rooms", EnterHomeMessage = "EnterHomeScene";
+    /// <summary>Mini-games numbered above this were launched from the map, which reopens on return.</summary>
+    public const int LastMiniGameOfTheMenu = 7;
+
+    // ==== the pet-play menu of the living room ====
+
+    /// <summary>The menu (its children are the play choices), the press-catcher that closes it, and the notice shown while it is locked.</summary>
+    public GameObject? LivingExpander, CloseExpButton, LockLivingExpander;
+
+    /// <summary>Each choice punches to this scale: over 1 s when the menu opens, over 0.8 s when it closes, one after another.</summary>
+    public const float ExpanderPunchScale = 1.3f, ExpanderOpenSeconds = 1f, ExpanderCloseSeconds = 0.8f;
+    public const float ExpanderStagger = 0.1f;
+    /// <summary>Seconds from the close to the menu hiding.</summary>
+    public const float ExpanderHideDelay = 0.6f;
+
+    private Routine? _expanderClose;
+
+    /// <summary>The player's level as the level model stores it.</summary>
+    private static int CurrentLevel => GamePrefs.GetInt(StoredKeys.Level);
+
+    /// <summary>The level from which the pet plays; the HUD reads a missing value as open.</summary>
+    private static int PetPlayUnlockLevel => Prefs.GetInt(StoredKeys.DogLevelUnlock.Name, StoredKeys.DogLevelUnlockMapDefault);
+
+    /// <summary>
+    /// Opens or closes the living room's pet-play menu: its choices pop in one after another
+    /// and pop out last one first. Nothing opens while the pet sleeps, and below the unlock
+    /// level the lock notice shows instead. Closing always works, so a menu that was open when
+    /// the pet fell asleep or the unlock level changed never keeps the input.
+    /// </summary>
+    public void LivingExpp(bool open)
+    {
+        if (!open)
+        {
+            CloseExpander();
+            return;
+        }
+        if (ValueManager.IsSleeping) return;
+        if (CurrentLevel < PetPlayUnlockLevel)
+        {
+            LockLivingExpander?.SetActive(true);
+            return;
+        }
+        StopRoutine(_expanderClose);
+        _expanderClose = null;
+        EnumControl.CurrectState = What.UI;
+        InUI = true;
+        PlayGlobal(19);
+        // The touch zones' own modes keep the choices hidden once the touch reactions exist; until then none is active.
+        if (LivingExpander != null)
+        {
+            LivingExpander.SetActive(true);
+            var choices = LivingExpander.Transform;
+            for (int k = 0; k < choices.ChildCount; k++)
+            {
+                var t = choices.GetChild(k);
+                t.KillTweens();
+                t.LocalScale = Vector3.One;
+                Tween.Scale(t, ExpanderPunchScale, ExpanderOpenSeconds).SetEase(Ease.Punch).SetDelay(ExpanderStagger * k);
+            }
+        }
+        CloseExpButton?.SetActive(true);
+        // The thought clouds are removed here once they exist.
+    }
+
+    private void CloseExpander()
+    {
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+        PlayGlobal(19);
+        if (LivingExpander != null)
+        {
+            var choices = LivingExpander.Transform;
+            int n = choices.ChildCount;
+            for (int k = 0; k < n; k++)
+            {
+                var t = choices.GetChild(k);
+                t.KillTweens();
+                Tween.Scale(t, ExpanderPunchScale, ExpanderCloseSeconds).SetEase(Ease.Punch).SetDelay(ExpanderStagger * (n - 1 - k));
+            }
+        }
+        StopRoutine(_expanderClose);
+        _expanderClose = StartRoutine(HideExpanderAfterClose());
+    }
+
+    private IEnumerator HideExpanderAfterClose()
+    {
+        yield return new WaitForSeconds(ExpanderHideDelay);
+        _expanderClose = null;
+        HideExpander();
+        ReopenPrankPanelIfItSent();
+    }
+
+    /// <summary>Closes the pet-play menu at once.</summary>
+    public void CloseExp()
+    {
+        StopRoutine(_expanderClose);
+        _expanderClose = null;
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+        HideExpander();
+        ReopenPrankPanelIfItSent();
+    }
+
+    private void HideExpander()
+    {
+        if (LivingExpander != null)
+        {
+            // The choices stand at their own size for the next opening.
+            var choices = LivingExpander.Transform;
+            for (int k = 0; k < choices.ChildCount; k++)
+            {
+                choices.GetChild(k).KillTweens();
+                choices.GetChild(k).LocalScale = Vector3.One;
+            }
+            LivingExpander.SetActive(false);
+        }
+        CloseExpButton?.SetActive(false);
+    }
+
+    /// <summary>Whether the pet-play menu is on screen.</summary>
+    public bool ExpanderOpen => CloseExpButton is { ActiveSelf: true } || LivingExpander is { ActiveSelf: true };
+
+    // ==== the prank menu ====
+
+    public GameObject? PrankPanel;
+    /// <summary>Each prank's name for analytics: the living room's pranks, the laboratory, the dog house, the stand-up stage.</summary>
+    public string[] NameOfPranks = Array.Empty<string>();
+    public const string PrankEventPrefix = "PranksPanel_";
+    public const int PrankLiving = 0, PrankLab = 1, PrankHouse = 2, PrankStandUp = 3;
+
+    /// <summary>Opens or closes the prank menu; opening clears the mark of a player it sent away.</summary>
+    public void EDPrankPanel(bool open)
+    {
+        InUI = open;
+        EnumControl.CurrectState = open ? What.UI : What.None;
+        PrankPanel?.SetActive(open);
+        PlayGlobal(0);
+        if (open) Ads.FromPrankPanel = false;
+    }
+
+    /// <summary>The scene prank <paramref name="k"/> leads to, or null for the living room's own pranks.</summary>
+    public static string? PrankScene(int k) => k switch
+    {
+        PrankLab => Scenes.SceneNames.Lab,
+        PrankHouse => Scenes.SceneNames.House,
+        PrankStandUp => Scenes.SceneNames.StandUp,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Sends the player to prank <paramref name="k"/>: 0 the living room's pet-play menu, 1 the
+    /// laboratory, 2 the dog house, 3 the stand-up stage; leaving it reopens this menu. A place
+    /// that is not in the game yet changes nothing: the notice shows and the menu stays.
+    /// </summary>
+    public void GoToPrank(int k)
+    {
+        if (k < PrankLiving || k > PrankStandUp)
+        {
+            Log.Warning($"There is no prank {k}");
+            return;
+        }
+        var scene = PrankScene(k);
+        if (scene != null && !RoomManager.PlaceIsBuilt(scene)) return;
+
+        Ads.FromPrankPanel = true;
+        InUI = false;
+        EnumControl.CurrectState = What.None;
+        var house = RoomManager.instance;
+        switch (k)
+        {
+            case PrankLiving:
+                house?.GoToRoom(RoomManager.Living);
+                LivingExpp(true);
+                // A menu that could not open (the pet asleep, still locked) sends nobody away.
+                if (!InUI) Ads.FromPrankPanel = false;
+                // The living room's prank counters are refreshed here once the pranks exist.
+                break;
+            case PrankLab:
+                house?.GoToRoom(RoomManager.Living);
+                house?.GoToLab(true);
+                break;
+            case PrankHouse:
+                var splash = LoadingSplashControl.instance;
+                if (splash != null) splash.EDLoading(true, Scenes.SceneNames.House, LoadSceneMode.Additive);
+                else SceneManager.LoadSceneAsync(Scenes.SceneNames.House, LoadSceneMode.Additive);
+                break;
+            case PrankStandUp:
+                house?.GoToStandUp(true);
+                break;
+        }
+        PlayGlobal(0);
+        PrankPanel?.SetActive(false);
+        Ads.Flurry(PrankEventPrefix + (k < NameOfPranks.Length ? NameOfPranks[k] : k.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>A place the prank menu sent the player to hands the menu back when it is left.</summary>
+    public void ReopenPrankPanelIfItSent()
+    {
+        if (Ads.FromPrankPanel) EDPrankPanel(true);
+    }
+
+    // ==== the mini-games menu ====
+
+    public GameObject? MiniGamePanel;
+    /// <summary>Real seconds the menu's exit plays before it hides.</summary>
+    public const float MiniGameCloseSeconds = 0.7f;
+
+    /// <summary>
+    /// Opens or closes the mini-games menu. It stays marked open in the store while a mini-game
+    /// runs, so that the house reopens it on return.
+    /// </summary>
+    public void MiniGameED(bool open)
+    {
+        if (open)
+        {
+            if (MiniGamePanel != null)
+            {
+                MiniGamePanel.SetActive(true);
+                PlayState(MiniGamePanel, EnterState);
+            }
+            EnumControl.CurrectState = What.UI;
+            GamePrefs.SetInt(StoredKeys.MiniGame, 1);
+            InUI = true;
+            Prefs.Save();
+            return;
+        }
+        StartRoutine(CloseMiniGames());
+    }
+
+    private IEnumerator CloseMiniGames()
+    {
+        PlayGlobal(0);
+        if (MiniGamePanel != null) PlayState(MiniGamePanel, ExitState);
+        yield return new WaitForSecondsRealtime(MiniGameCloseSeconds);
+        MiniGamePanel?.SetActive(false);
+        EnumControl.CurrectState = What.None;
+        GamePrefs.SetInt(StoredKeys.MiniGame, 0);
+        InUI = false;
+        Prefs.Save();
+        StopOtherRoutines();
+    }
+
+    /// <summary>
+    /// Stops this controller's waiting routines. The fly effects' counters start again from 0, or
+    /// a run cut short would leave its count behind and shorten (or silence) every later one.
+    /// </summary>
+    private void StopOtherRoutines()
+    {
+        StopAllRoutines();
+        _expanderClose = null;
+        ForgetFlights();
+    }
+
+    protected override void OnDisable() => ForgetFlights(); // disabling stops the routines too
+
+    private void ForgetFlights()
+    {
+        CountParticle = CountParticleCoin = 0;
+        _buyRuns = _burstRuns = 0;
+    }
+
+    // ==== the task list overlay ====
+
+    /// <summary>The overlay, and the container its rows go into.</summary>
+    public GameObject? TaskToDo;
+    public Transform? CaseForTask;
+    /// <summary>Seconds before the list shows; that its exit plays; and before the house takes the input again.</summary>
+    public const float TaskOpenDelay = 0.1f, TaskCloseSeconds = 0.7f, TaskReleaseDelay = 0.1f;
+
+    /// <summary>Opens (when no panel holds the input) or closes the task list.</summary>
+    public void EDToDoList(bool open)
+    {
+        if (open)
+        {
+            if (InUI) return;
+            StartRoutine(OpenTasks());
+        }
+        else StartRoutine(CloseTasks());
+    }
+
+    private IEnumerator OpenTasks()
+    {
+        yield return new WaitForSecondsRealtime(TaskOpenDelay);
+        if (TaskToDo != null)
+        {
+            TaskToDo.SetActive(true);
+            EnumControl.CurrectState = What.UI;
+            PlayState(TaskToDo, EnterState);
+        }
+        else EnumControl.CurrectState = What.UI;
+        InUI = true;
+        InTaskPanel = true;
+        PlayGlobal(0);
+    }
+
+    private IEnumerator CloseTasks()
+    {
+        InTaskPanel = false;
+        PlayGlobal(0);
+        EnumControl.CurrectState = What.UI;
+        if (TaskToDo != null) PlayState(TaskToDo, ExitState);
+        yield return new WaitForSecondsRealtime(TaskCloseSeconds);
+        TaskToDo?.SetActive(false);
+        yield return new WaitForSecondsRealtime(TaskReleaseDelay);
+        EnumControl.CurrectState = What.None;
+        InUI = false;
+    }
+
+    // ==== the info tab and the game's pages ====
+
+    /// <summary>The settings tab that shows the game's information.</summary>
+    public const int InfoTab = 3;
+    /// <summary>The privacy policy and the page that lists the studio's games.</summary>
+    public string PrivacyUrl = "", MoreGamesUrl = "";
+    public const string LinkNotOpenedLog = "The page could not be opened: ";
+
+    /// <summary>Shows or hides the info tab over the settings.</summary>
+    public void InfoED(bool open)
+    {
+        if (InfoTab < Cases.Length) Cases[InfoTab]?.SetActive(open);
+        PlayGlobal(5);
+    }
+
+    public void Privacy()
+    {
+        PlayGlobal(5);
+        OpenPage(PrivacyUrl);
+    }
+
+    public void MoreGames()
+    {
+        PlayGlobal(5);
+        OpenPage(MoreGamesUrl);
+    }
+
+    /// <summary>Opens one of the game's own pages; only a configured https address is handed on.</summary>
+    private static void OpenPage(string url)
+    {
+        if (!url.StartsWith("https://", StringComparison.OrdinalIgnoreCase) || !Uri.TryCreate(url, UriKind.Absolute, out _))
+        {
+            Log.Warning(LinkNotOpenedLog + url);
+            return;
+        }
+        if (!PlatformServices.Current.OpenUrl(url)) Log.Warning(LinkNotOpenedLog + url);
+    }
+
+    // ==== the coin and diamond fly effects ====
+
+    /// <summary>The coin of the burst, where it appears and the counter it flies to; the source and clip of its sound.</summary>
+    public GameObject? CoinsParticlePrefab;
+    public Transform? CoinsParticleInstaPos, CoinsParticleToGoPos;
+    public AudioSource? As;
+    public AudioClip? AcCoins;
+    /// <summary>Coins of the burst sent so far.</summary>
+    public int CountParticleCoin;
+    /// <summary>The bought pieces (0 coin, 1 diamond), where they appear, the counters they fly to; pieces sent so far, shared by every run.</summary>
+    public GameObject?[] CoinDiamondParticle = Array.Empty<GameObject?>();
+    public Transform? PosToInstaParticle;
+    public Transform?[] PosToGoParticle = Array.Empty<Transform?>();
+    public int CountParticle;
+
+    public const int CoinBurstCount = 16;
+    public const float CoinBurstSeconds = 0.3f, CoinBurstInterval = 0.1f;
+    public const float BuyFlySeconds = 0.75f, BuyFlyInterval = 0.1f;
+
+    /// <summary>Sixteen coins fly one after another to the coin counter.</summary>
+    public void CallParticleCoin()
+    {
+        if (CoinsParticlePrefab == null || CoinsParticleToGoPos == null) return;
+        StartRoutine(CoinBurst());
+    }
+
+    // Runs of each effect still sending. The count returns to 0 when the last run ends: a run
+    // that reset it while another was still sending would let that one start over, and two runs
+    // together would send twice the number instead of sharing it.
+    private int _burstRuns, _buyRuns;
+
+    private IEnumerator CoinBurst()
+    {
+        _burstRuns++;
+        while (CountParticleCoin < CoinBurstCount)
+        {
+            Fly(CoinsParticlePrefab, CoinsParticleInstaPos, CoinsParticleToGoPos, CoinBurstSeconds);
+            CountParticleCoin++;
+            yield return new WaitForSeconds(CoinBurstInterval);
+        }
+        if (--_burstRuns == 0) CountParticleCoin = 0;
+    }
+
+    /// <summary>
+    /// Pieces of <paramref name="what"/> (0 coins, 1 diamonds) fly to counter <paramref name="where"/>
+    /// until the shared count passes <paramref name="howMuch"/>: howMuch + 1 pieces for one run, and
+    /// about as many for runs started together.
+    /// </summary>
+    public void CallCoinDiamondParticleWhenBuy(int what, int where, int howMuch)
+    {
+        if ((uint)what >= (uint)CoinDiamondParticle.Length || CoinDiamondParticle[what] == null
+            || (uint)where >= (uint)PosToGoParticle.Length || PosToGoParticle[where] == null)
+        {
+            Log.Warning($"No flying piece {what} to counter {where}");
+            return;
+        }
+        StartRoutine(BuyFly(what, where, howMuch));
+    }
+
+    private IEnumerator BuyFly(int what, int where, int howMuch)
+    {
+        _buyRuns++;
+        while (CountParticle <= howMuch)
+        {
+            Fly(CoinDiamondParticle[what], PosToInstaParticle, PosToGoParticle[where], BuyFlySeconds);
+            CountParticle++;
+            yield return new WaitForSeconds(BuyFlyInterval);
+        }
+        if (--_buyRuns == 0) CountParticle = 0;
+    }
+
+    /// <summary>One piece: a copy under its start, gone after its flight, moving to the target as the target stands now; with the coin sound.</summary>
+    private void Fly(GameObject? template, Transform? start, Transform? target, float seconds)
+    {
+        if (template == null || target == null) return;
+        var copy = GameObject.Instantiate(template, start);
+        copy.SetActive(true);
+        GameObject.Destroy(copy, seconds);
+        Tween.Move(copy.Transform, target.Position, seconds);
+        if (As != null && AcCoins != null) As.PlayOneShot(AcCoins);
     }
 }

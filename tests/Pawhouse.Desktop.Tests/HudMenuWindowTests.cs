@@ -1,0 +1,159 @@
+using System.Numerics;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The HUD's menus in the real window: the living room's pet-play menu opened and closed with
+/// real clicks, and the mini-games menu that the house reopens for a player who left it open,
+/// closed with a real click on its cross. Screenshots are kept in the test output's menu-shots folder.
+/// </summary>
+[Collection("Desktop")]
+public sealed class HudMenuWindowTests : IDisposable
+{
+    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
+    private static readonly Vector2 Middle = new(540f, 960f);
+
+    private readonly PlayerStore _store = new("pawhouse-menus");
+    private readonly ITestOutputHelper _out;
+    private readonly string _shots;
+
+    public HudMenuWindowTests(ITestOutputHelper output)
+    {
+        _out = output;
+        _shots = Path.Combine(AppContext.BaseDirectory, "menu-shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose() => _store.Dispose();
+
+    private static Vector2 OnCanvas(Vector2 fromMiddle) => Box.CanvasToWindow(Middle + fromMiddle);
+
+    /// <summary>A canvas box around <paramref name="centre"/> (offsets from the canvas middle) in window pixels.</summary>
+    private static SKRectI Area(Vector2 centre, Vector2 size)
+    {
+        var a = OnCanvas(centre + new Vector2(-size.X / 2, size.Y / 2));
+        var b = OnCanvas(centre + new Vector2(size.X / 2, -size.Y / 2));
+        return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+    }
+
+    /// <summary>The row of play choices (their buttons, not their labels).</summary>
+    private static SKRectI ChoicesArea => Area(new Vector2(0f, HudMenus.ChoicesY + 20f), new Vector2(920f, 170f));
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
+
+    private static readonly SKColor[] Creams = { new(0xFF, 0xF8, 0xEC), new(0xFF, 0xE3, 0xB8) };
+
+    /// <summary>The share of pixels in <paramref name="area"/> in the menus' two creams (their window and their entries).</summary>
+    private static float CreamShare(SKBitmap shot, SKRectI area)
+    {
+        int cream = 0, total = 0;
+        for (int y = area.Top; y < area.Bottom; y += 3)
+            for (int x = area.Left; x < area.Right; x += 3)
+            {
+                var p = shot.GetPixel(x, y);
+                if (Creams.Any(c => Math.Abs(p.Red - c.Red) + Math.Abs(p.Green - c.Green) + Math.Abs(p.Blue - c.Blue) < 25)) cream++;
+                total++;
+            }
+        return cream / (float)total;
+    }
+
+    /// <summary>Waits until a menu's window fills <paramref name="area"/>, then a moment for its fade to end.</summary>
+    private static float WaitForCream(Display display, int wx, int wy, SKRectI area)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            using (var shot = Grab(display, wx, wy, 540, 960))
+            {
+                float share = CreamShare(shot, area);
+                if (share > 0.5f) { Thread.Sleep(600); return share; }
+            }
+            Thread.Sleep(300);
+        }
+        throw new TimeoutException("no menu showed over the house");
+    }
+
+    [WindowFact]
+    public void The_pet_play_button_opens_the_play_choices_and_a_press_beside_them_closes_them()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "20"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            using var house = Grab(display, wx, wy, ww, wh);
+            Save(house, "pet-play-0-house");
+
+            Click(display, window, OnCanvas(HudMenus.PetPlayButtonPosition));
+            // The last choice's punch is over after 0.3 s + 1 s.
+            Thread.Sleep(1600);
+            using var open = Grab(display, wx, wy, ww, wh);
+            Save(open, "pet-play-1-open");
+            float shown = Changed(house, open, ChoicesArea);
+
+            // Anywhere beside the choices: the middle of the screen, over the characters.
+            Click(display, window, OnCanvas(new Vector2(0f, -300f)));
+            Thread.Sleep(1200);
+            using var closed = Grab(display, wx, wy, ww, wh);
+            Save(closed, "pet-play-2-closed");
+            float gone = Changed(house, closed, ChoicesArea);
+            _out.WriteLine($"choices area {ChoicesArea}: {shown:P0} changed when open, {gone:P1} after the close");
+
+            Assert.True(shown > 0.3f, $"the click on the pet-play button showed no choices ({shown:P0} of their row changed)");
+            Assert.True(gone < 0.05f, $"the choices stayed after the press beside them ({gone:P1} of their row still differs)");
+            Assert.Equal(0, run.WaitForExit(40));
+        }
+    }
+
+    [WindowFact]
+    public void The_mini_games_menu_left_open_reopens_with_the_house_and_its_cross_closes_it_for_good()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("MiniGame", "int", "1");
+        var display = Display.Shared;
+        var window = HudMenus.MiniGamesWindowSize;
+        var grid = Area(new Vector2(0f, -150f), new Vector2(window.X - 120f, window.Y - 500f));
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "18"], display.Name))
+        {
+            string id = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, id);
+            // The menu covers the room the usual wait looks for: wait for its cream window instead.
+            float cream = WaitForCream(display, wx, wy, grid);
+            using var open = Grab(display, wx, wy, ww, wh);
+            Save(open, "mini-games-1-reopened");
+
+            Click(display, id, OnCanvas(new Vector2(window.X / 2f - 80f, window.Y / 2f - 80f)));
+            Thread.Sleep(1500);
+            using var closed = Grab(display, wx, wy, ww, wh);
+            Save(closed, "mini-games-2-closed");
+
+            // The menu's window is cream where the house shows its room.
+            float gone = Changed(open, closed, grid);
+            using var bare = BareRoom(0);
+            float asRoom = Changed(bare, open, grid);
+            _out.WriteLine($"grid {grid}: {cream:P0} cream, {asRoom:P0} differs from the bare room while open; {gone:P0} changed by the close");
+            Assert.True(asRoom > 0.5f, $"the house did not reopen the mini-games menu ({asRoom:P0} of its area differs from the room)");
+            Assert.True(gone > 0.5f, $"the cross did not close the mini-games menu ({gone:P0} of its area changed)");
+            Assert.Equal(0, run.WaitForExit(40));
+        }
+        Assert.Equal("0", _store.Get("MiniGame"));
+    }
+}
