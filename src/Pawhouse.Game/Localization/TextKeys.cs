@@ -52,6 +52,10 @@ public static class TextKeys
     /// <summary>The community buttons' names in their order.</summary>
     public static readonly string[] CommunityNames = { CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube, CommunityShare };
 
+    // ---- the desktop's reward card ----
+    public const string RewardOnItsWay = "REWARD_ON_ITS_WAY";
+    public const string RewardSkip = "REWARD_SKIP";
+
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
@@ -60,5 +64,6 @@ public static class TextKeys
         LangEn, LangId, LangRu, LangTr, LangVi,
         TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,
         Community, CommunityShare, CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube,
+        RewardOnItsWay, RewardSkip,
     };
 }
