@@ -67,7 +67,12 @@ public sealed class PrefsSave : Component
         IsSound = GamePrefs.GetInt(StoredKeys.IsSound) == 1;
     }
 
-    // The start-up balance events go to analytics here once the ad module exists.
+    /// <summary>The balances the player starts the run with go to analytics, in coarse steps.</summary>
+    protected override void Start()
+    {
+        Adverts.Ads.Flurry2("StateCoinsOnStart", (Coins / 50).ToString(CultureInfo.InvariantCulture));
+        Adverts.Ads.Flurry2("StateDiamondsOnStart", (Diamonds / 5).ToString(CultureInfo.InvariantCulture));
+    }
 
     protected override void OnDestroy()
     {
