@@ -268,7 +268,8 @@ public sealed class DesktopActivityTests : IDisposable
     public void Minimising_stops_the_game_once_and_showing_the_window_again_resumes_it()
     {
         using var host = Activity();
-        foreach (bool away in new[] { false, false, true, true, true, false, false, true, false })
+        // The window starts hidden until its first frame: no stop for that.
+        foreach (bool away in new[] { true, true, false, false, true, true, true, false, false, true, false })
             host.WindowState(away);
         Assert.Equal(new[] { "StopVornActivity", "ResumeVornActivity", "StopVornActivity", "ResumeVornActivity" }, Sent());
     }

@@ -38,7 +38,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
     private readonly IDesktopShell _shell;
     private readonly Action<string, string> _send;
     private readonly AnalyticsLog _analytics;
-    private bool _startDelivered, _minimised;
+    private bool _startDelivered, _minimised, _shown;
 
     /// <summary>The last coin report ("LastCoinState"): the coins divided by 50, -1 before any.</summary>
     public int LastCoins { get; private set; } = -1;
@@ -162,6 +162,12 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
     /// </summary>
     public void WindowState(bool minimisedOrHidden)
     {
+        // A new window is hidden until its first frame shows it: that is not the player leaving.
+        if (!_shown)
+        {
+            if (minimisedOrHidden) return;
+            _shown = true;
+        }
         if (minimisedOrHidden == _minimised) return;
         _minimised = minimisedOrHidden;
         Log.Info(minimisedOrHidden ? "Host: the window is minimised, the game stops" : "Host: the window is back, the game resumes");
