@@ -15,7 +15,8 @@ public sealed class RewardCardTests
     /// <summary>A game button under the card's middle, on the lowest canvas, counting its clicks.</summary>
     private static Func<int> ButtonUnderTheCard()
     {
-        var canvas = UiFactory.CreateCanvas("Game", 0);
+        // Ordered like the house's HUD: above the default, so the card must sort by its own order to cover it.
+        var canvas = UiFactory.CreateCanvas("Game", 10);
         var button = UiFactory.CreateButton(canvas.Transform, "Under", Vector2.Zero, new Vector2(1080f, 1920f), "under");
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);

@@ -20,6 +20,8 @@ public sealed class RewardCard : Component, IPointerClickHandler
     public static readonly Color CardColor = Color.FromHex("#FFF8EC");
     public static readonly Color FillColor = Color.FromHex("#F2A93B");
 
+    public const string SkippedLog = "Reward card skipped";
+
     private static RewardCard? _instance;
 
     static RewardCard() { Runtime.OnReset(() => _instance = null); }
@@ -47,7 +49,7 @@ public sealed class RewardCard : Component, IPointerClickHandler
     /// <summary>Ends the showing card now, as a click does.</summary>
     public static void Skip()
     {
-        if (IsShowing) _instance!.Finish();
+        if (IsShowing) _instance!.Skipped();
     }
 
     private void Begin(float seconds, Action done)
@@ -71,8 +73,12 @@ public sealed class RewardCard : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (Panel is not { ActiveSelf: true }) return;
-        Log.Info("Reward card skipped");
+        if (Panel is { ActiveSelf: true }) Skipped();
+    }
+
+    private void Skipped()
+    {
+        Log.Info(SkippedLog);
         Finish();
     }
 

@@ -7,7 +7,19 @@ namespace Pawhouse.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder;
+    private int _sortingOrder;
+
+    /// <summary>Draw and input order among canvases; a change re-sorts at once (the factory sets it after the canvas is enabled).</summary>
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (All.Contains(this)) SortStable();
+        }
+    }
     private static readonly List<Canvas> All = new();
     static Canvas() { Runtime.OnReset(() => All.Clear()); }
     public static IReadOnlyList<Canvas> Active => All;
