@@ -9,7 +9,7 @@ public sealed class Canvas : Component
 {
     private int _sortingOrder;
 
-    /// <summary>Draw and input order among canvases; a change re-sorts at once (the factory sets it after the canvas is enabled).</summary>
+    /// <summary>Draw and input order among canvases; a change re-sorts at once (the factory sets it after the canvas is enabled), the changed canvas last among its equals.</summary>
     public int SortingOrder
     {
         get => _sortingOrder;
@@ -17,7 +17,8 @@ public sealed class Canvas : Component
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            if (All.Contains(this)) SortStable();
+            // Re-entered as if enabled now: last among the canvases of its new order.
+            if (All.Remove(this)) { All.Add(this); SortStable(); }
         }
     }
     private static readonly List<Canvas> All = new();
