@@ -209,4 +209,32 @@ public sealed class HostWindowTests : IDisposable
         Assert.Equal(480, _store.GetInt("Coins"));
         Assert.InRange(float.Parse(_store.Get("ValueBedroom"), System.Globalization.CultureInfo.InvariantCulture), 60f, 66f);
     }
+
+    [WindowFact]
+    public void Hiding_the_window_stops_the_game_and_showing_it_again_resumes_it_once_each()
+    {
+        _store.ReturningPlayer();
+        var display = Display.Shared;
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "9"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, _, _) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            Assert.DoesNotContain(DesktopActivityStop, Log());
+            Assert.Equal(0, Tools.Run("xdotool", ["windowunmap", window], env, 10).ExitCode);
+            Thread.Sleep(800);
+            Assert.Equal(0, Tools.Run("xdotool", ["windowmap", window], env, 10).ExitCode);
+            Thread.Sleep(800);
+            Assert.Equal(0, run.WaitForExit(40));
+        }
+        var lines = Log().Split('\n').Where(l => l.Contains(DesktopActivityStop) || l.Contains(DesktopActivityResume)).ToArray();
+        _out.WriteLine(string.Join("\n", lines));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(DesktopActivityStop, lines[0]);
+        Assert.Contains(DesktopActivityResume, lines[1]);
+    }
+
+    private const string DesktopActivityStop = Pawhouse.Desktop.Host.DesktopActivity.StopLog;
+    private const string DesktopActivityResume = Pawhouse.Desktop.Host.DesktopActivity.ResumeLog;
 }

@@ -32,6 +32,8 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
 
     public const string NotificationTitle = GameLinks.ProductName;
     public const string UnknownLog = "Host: unknown call ignored: ";
+    public const string StopLog = "Host: the window is minimised or hidden, the game stops";
+    public const string ResumeLog = "Host: the window is back, the game resumes";
 
     private readonly HostConfig _config;
     private readonly string _dataDir;
@@ -170,7 +172,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
         }
         if (minimisedOrHidden == _minimised) return;
         _minimised = minimisedOrHidden;
-        Log.Info(minimisedOrHidden ? "Host: the window is minimised, the game stops" : "Host: the window is back, the game resumes");
+        Log.Info(minimisedOrHidden ? StopLog : ResumeLog);
         _send(minimisedOrHidden ? Stop : Resume, "");
     }
 
