@@ -16,6 +16,7 @@ public sealed class AnalyticsLog : IDisposable
     private readonly Func<DateTime> _now;
     // One buffer for every line, so an event costs no new array.
     private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _json;
     private FileStream? _file;
     private bool _warned;
 
@@ -27,19 +28,25 @@ public sealed class AnalyticsLog : IDisposable
         _now = utcNow ?? (() => DateTime.UtcNow);
     }
 
-    /// <summary>Appends one event; <paramref name="value"/> null writes a JSON null.</summary>
-    public void Append(string call, string name, string? value)
+    /// <summary>Appends one event without a value (a JSON null).</summary>
+    public void Append(string call, ReadOnlySpan<char> name) => Append(call, name, default, false);
+
+    /// <summary>Appends one event with its value.</summary>
+    public void Append(string call, ReadOnlySpan<char> name, ReadOnlySpan<char> value) => Append(call, name, value, true);
+
+    private void Append(string call, ReadOnlySpan<char> name, ReadOnlySpan<char> value, bool hasValue)
     {
         _line.ResetWrittenCount();
-        using (var json = new Utf8JsonWriter(_line))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", _now().ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("call", call);
-            json.WriteString("event", name);
-            if (value == null) json.WriteNull("value"); else json.WriteString("value", value);
-            json.WriteEndObject();
-        }
+        if (_json == null) _json = new Utf8JsonWriter(_line);
+        else _json.Reset(_line);
+        _json.WriteStartObject();
+        // ISO 8601 in UTC, written straight into the line.
+        _json.WriteString("time", _now().ToUniversalTime());
+        _json.WriteString("call", call);
+        _json.WriteString("event", name);
+        if (hasValue) _json.WriteString("value", value); else _json.WriteNull("value");
+        _json.WriteEndObject();
+        _json.Flush();
         _line.GetSpan(1)[0] = (byte)'\n';
         _line.Advance(1);
         try
@@ -59,6 +66,8 @@ public sealed class AnalyticsLog : IDisposable
 
     public void Dispose()
     {
+        _json?.Dispose();
+        _json = null;
         _file?.Dispose();
         _file = null;
     }

@@ -79,15 +79,17 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
             case ShowOfferwall2:
                 Log.Info($"Host: {method}: no offer wall on the desktop, none is ready");
                 break;
-            case Flurry: _analytics.Append(method, argument, null); break;
+            case Flurry: _analytics.Append(method, argument); break;
             case Flurry2:
             {
-                int cut = argument.IndexOf(Ads.ValueSeparator, StringComparison.Ordinal);
-                if (cut < 0) _analytics.Append(method, argument, null);
-                else _analytics.Append(method, argument[..cut], argument[(cut + Ads.ValueSeparator.Length)..]);
+                // The value is what follows the first separator (it may hold the separator itself).
+                var text = argument.AsSpan();
+                int cut = text.IndexOf(Ads.ValueSeparator, StringComparison.Ordinal);
+                if (cut < 0) _analytics.Append(method, text);
+                else _analytics.Append(method, text[..cut], text[(cut + Ads.ValueSeparator.Length)..]);
                 break;
             }
-            case Firebase: _analytics.Append(method, argument, null); break;
+            case Firebase: _analytics.Append(method, argument); break;
             case Rate:
             case RateOnBack:
                 Open(method, _config.RateAddress);
