@@ -109,8 +109,8 @@ public sealed class DesktopHost : IDisposable
         NoVideo = options.NoVideo,
         RemoteConfig = options.RemoteConfig,
         DeepLink = options.DeepLink,
-        RateAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.Rate,
-        ShareAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.Home,
+        RateAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
+        ShareAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
     };
 
     /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>

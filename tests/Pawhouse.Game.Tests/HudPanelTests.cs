@@ -11,10 +11,14 @@ namespace Pawhouse.Game.Tests;
 [Collection("Engine")]
 public class HudPanelTests
 {
-    /// <summary>The game started past the tutorial with <paramref name="coins"/> and a bedroom need of <paramref name="sleep"/>.</summary>
+    /// <summary>
+    /// The game started past the tutorial with <paramref name="coins"/> and a bedroom need of
+    /// <paramref name="sleep"/>, in a host that has no video ready unless the test says so.
+    /// </summary>
     private static GameHost Launch(int coins = 0, float sleep = 50f)
     {
         var host = new GameHost();
+        RecordingHost.Install();
         GameHost.PastTutorial();
         Prefs.SetInt("Coins", coins);
         Prefs.SetFloat("ValueBedroom", sleep);
@@ -44,7 +48,7 @@ public class HudPanelTests
         host.Step();
         Assert.Equal(shown, PotionButton.ActiveSelf);
         if (!shown) return;
-        // No video can be shown yet: the button asks for coins.
+        // No video is ready: the button asks for coins.
         Assert.True(PotionButton.Transform.Find("PayCoins")!.GameObject.ActiveSelf);
         Assert.False(PotionButton.Transform.Find("WatchVideo")!.GameObject.ActiveSelf);
     }

@@ -332,6 +332,8 @@ public class NeedsTests
     [InlineData(0f, 1f)]
     [InlineData(50f, 1.5f)]
     [InlineData(-50f, 1.5f)]
+    [InlineData(20f, 1.2f)]
+    [InlineData(-20f, 1.2f)]
     public void The_remote_decay_percentage_speeds_up_every_loss_rate(float percent, float factor)
     {
         var rig = Build(() => Prefs.SetFloat("NewValueFromAsHud", percent));

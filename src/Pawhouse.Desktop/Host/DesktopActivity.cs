@@ -30,7 +30,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
         RemoteConfig = "SetRemoteConfig", DeepLinkNotification = "DeepLinkNotification",
         Stop = "StopVornActivity", Resume = "ResumeVornActivity";
 
-    public const string NotificationTitle = GameLinks.ProductName;
+    public const string NotificationTitle = Ads.ProductName;
     public const string UnknownLog = "Host: unknown call ignored: ";
     public const string StopLog = "Host: the window is minimised or hidden, the game stops";
     public const string ResumeLog = "Host: the window is back, the game resumes";

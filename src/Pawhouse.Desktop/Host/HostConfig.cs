@@ -24,9 +24,9 @@ public sealed record HostConfig
     /// <summary>A deep-link name delivered at start, if any.</summary>
     public string? DeepLink { get; init; }
     /// <summary>What "Rate" and "RateOnBack" open.</summary>
-    public string RateAddress { get; init; } = GameLinks.Rate;
+    public string RateAddress { get; init; } = GameLinks.StorePage;
     /// <summary>What "Share" opens and puts in the shared message.</summary>
-    public string ShareAddress { get; init; } = GameLinks.Home;
+    public string ShareAddress { get; init; } = GameLinks.StorePage;
     /// <summary>How long the reward card shows before the reward is paid.</summary>
     public float CardSeconds { get; init; } = DefaultCardSeconds;
 

@@ -41,6 +41,20 @@ public static class AudioSystem
     /// <summary>Frames mixed since boot; the output's clock.</summary>
     public static long RenderedFrames { get; private set; }
     public static int PlayingSourceCount => _playingCount;
+
+    /// <summary>
+    /// Every source holds its place and the mix is silence until this is cleared (the app went to
+    /// the background). Sources started meanwhile wait too.
+    /// </summary>
+    public static bool Paused { get; set; }
+
+    private static float _listenerVolume = 1f;
+    /// <summary>The listener's volume over the whole mix, 0..1, after every group.</summary>
+    public static float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
     /// <summary>Groups taking part in the mix now (those with recent sound).</summary>
     internal static int MixingGroupCount => AllGroups.Count;
 
@@ -83,6 +97,8 @@ public static class AudioSystem
         Microphone.Reset();
         _microphones = new MicrophoneBackend();
         Output = null;
+        Paused = false;
+        _listenerVolume = 1f;
         TargetLatencyFrames = 2048;
         RenderedFrames = 0;
         _clockFrames = 0;
@@ -188,11 +204,21 @@ public static class AudioSystem
         for (int i = 0; i < AllGroups.Count; i++) { AllGroups[i].SumSquares = 0; AllGroups[i].MeteredFrames = 0; }
         if (_tick.Length < frames * 2) _tick = new float[Math.Max(frames * 2, _tick.Length * 2)];
         int done = 0;
+        if (Paused)
+        {
+            // The device is still fed, with silence; no source moves on.
+            _tick.AsSpan(0, frames * 2).Clear();
+            RenderedFrames += frames;
+            done = frames;
+        }
+        float volume = _listenerVolume;
         while (done < frames)
         {
             int f = Math.Min(BlockFrames, frames - done);
             MixBlock(f);
-            FinalBus.AsSpan(0, f * 2).CopyTo(_tick.AsSpan(done * 2));
+            var block = FinalBus.AsSpan(0, f * 2);
+            if (volume != 1f) for (int i = 0; i < block.Length; i++) block[i] *= volume;
+            block.CopyTo(_tick.AsSpan(done * 2));
             done += f;
         }
         FinishGroups();

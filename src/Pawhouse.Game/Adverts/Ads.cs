@@ -1,16 +1,24 @@
+using System.Collections;
+using System.Globalization;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
+using Pawhouse.Game.House;
 
 namespace Pawhouse.Game.Adverts;
 
 /// <summary>
-/// The game's side of the host's services: the readiness flags of videos and offer walls, the
-/// microphone permission, and the calls that forward analytics and requests to the host. The
-/// host's answers reach the statics here through <see cref="HostMessages"/>.
+/// The game's side of the host's services: the readiness flags of videos, the rewarded
+/// interstitial and the offer walls, the microphone permission, the one-off rating prompt, the
+/// remote configuration and deep links the host delivers, and the calls that forward analytics
+/// and requests to the host. The host's answers reach the members here through
+/// <see cref="HostMessages"/>. One object per launch, kept across scenes, so its start-up runs once.
 /// </summary>
 public sealed class Ads : Component
 {
+    public static Ads? instance;
+
     /// <summary>A rewarded video is ready.</summary>
     public static bool IHaveWW;
     /// <summary>A rewarded interstitial is ready.</summary>
@@ -25,22 +33,135 @@ public sealed class Ads : Component
     public static bool FromPrankPanel, CalledSpecial;
     /// <summary>The pending deep-link target, -1 when none.</summary>
     public static int DeepLink = -1;
+    /// <summary>The rating prompt is due; its timer has run (or is running) in this launch.</summary>
+    public static bool CanShowRateOnBack, IsCoroutineRunning;
+
+    /// <summary>Whether the first entry ever has been counted ("firstEntryEver"), read at start.</summary>
+    public int firstEntryEver;
+    /// <summary>Seconds the rating timer has counted, and how many it waits for.</summary>
+    public float Timer, minTime = MinTime;
+
+    // ---- tuning ----
+    /// <summary>The rating timer's wait before counting, and what it counts to (the very first entry waits longer).</summary>
+    public const float RateStartWait = 3f, MinTime = 60f, FirstEntryMinTime = 85f;
+    /// <summary>Coins per step of the balance report.</summary>
+    public const int CoinReportStep = 50;
+    /// <summary>What the share fallback says: the game's name and where to get it.</summary>
+    public const string ProductName = "Pawhouse";
+    public const string StorePagePrefix = "https://www.pawhousegame.com/get/", StorePageId = "pawhouse";
+    public const string ShareTitle = "Share via", ShareIntro = "Check out our game ";
+    /// <summary>The longest part of a host's text that goes into a log line.</summary>
+    public const int LoggedTextLimit = 2000;
 
     // Host method names.
     public const string HaveWWCall = "HaveWW", ShowVideoCall = "ShowVideo", FlurryCall = "FlurryCall",
         FlurryCall2 = "FlurryCall2", FirebaseCall = "FirebaseMessage",
-        RecordPermissionCall = "RequestAudioRecordingPremission";
+        RecordPermissionCall = "RequestAudioRecordingPremission",
+        InitCall = "InitAdsAS", ShowInterstitialCall = "ShowInterstitialRewarded",
+        HaveInterstitialCall = "HaveInterstitalRewarded", OfferWallCall = "ShowOfferwall", OfferWall2Call = "ShowOfferwall2",
+        RateCall = "Rate", RateOnBackCall = "RateOnBack", ExitPanelCall = "ShowExitPanel", MoveToBackCall = "moveToBack",
+        ShareCall = "Share", NotifCall = "SendNotif", NotifPermissionCall = "RequestNotificationPermission",
+        CoinStateCall = "LastCoinState";
     /// <summary>Joins an analytics event's name and its value into the one string the host takes.</summary>
     public const string ValueSeparator = "***";
 
+    // Log lines.
+    public const string RemoteConfigLog = "remoteConfig: ", RemoteConfigErrorLog = "remoteConfig error: ";
+    public const string OfferWallRewardLog = "Valueeeee -------------------------------------- ";
+    public const string OfferWallIgnoredLog = "Offer wall reward ignored: ";
+    public const string NoExitPanelLog = "The game's own exit panel is not in the game yet";
+
+    /// <summary>The deep-link names the host sends, by target.</summary>
+    public static readonly string[] DeepLinkNames = { "offerwall", "indoor", "sumer", "winter", "minigames", "rewardcoin200", "rewardfreecoins" };
+
+    private static bool _adsInitialised;
+
     internal static void ResetStatics()
     {
+        instance = null;
         IHaveWW = IHaveInterstitialRewarded = IHaveOfferWall = IHaveOfferWall0 = false;
         hasRecPremission = false;
         CurrectMiniGame = -1;
         HowMuchPoints = 0;
         FromPrankPanel = CalledSpecial = false;
         DeepLink = -1;
+        CanShowRateOnBack = IsCoroutineRunning = false;
+        _adsInitialised = false;
+    }
+
+    /// <summary>Builds the object that lives for the whole launch, with the reward table beside it.</summary>
+    public static GameObject Create()
+    {
+        var go = new GameObject("Ads");
+        go.SetActive(false);
+        go.AddComponent<Ads>();
+        go.AddComponent<VideoEnded>();
+        go.SetActive(true);
+        return go;
+    }
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        GameObject.DontDestroyOnLoad(GameObject);
+        // On waking, before any other part of the house starts and reads what is written here.
+        if (GamePrefs.GetInt(StoredKeys.IsMic) == 1) hasRecPremission = true;
+        GamePrefs.SetInt(StoredKeys.NewEconomyProject, 1);
+        // The dog, the lab and the contest are open from level 0 in every launch.
+        GamePrefs.SetInt(StoredKeys.HaveNet, 1);
+        GamePrefs.SetInt(StoredKeys.DogLevelUnlock, 0);
+        GamePrefs.SetInt(StoredKeys.DogLabUnlock, 0);
+        GamePrefs.SetInt(StoredKeys.DogContestRaceUnlock, 0);
+        if (GamePrefs.GetInt(StoredKeys.IsTutorial) == 0) GamePrefs.SetInt(StoredKeys.LockDogsEnable, 1);
+        Prefs.Save();
+        CurrectMiniGame = -1;
+        HowMuchPoints = 0;
+        firstEntryEver = GamePrefs.GetInt(StoredKeys.FirstEntryEver);
+        minTime = firstEntryEver <= 0 ? FirstEntryMinTime : MinTime;
+        CallTimerForBack();
+        InitAdsAS();
+        RoomManager.RewardedVideoReady = () => IHaveWW;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // ---- the rating prompt ----
+
+    /// <summary>Starts the rating timer once per launch, and only after the first run has ended.</summary>
+    public static void CallTimerForBack()
+    {
+        if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) <= 0 || IsCoroutineRunning) return;
+        var ads = instance;
+        if (ads == null || ads.IsDestroyed) return;
+        IsCoroutineRunning = true;
+        ads.StartRoutine(ads.WaitRateOnBack());
+    }
+
+    private IEnumerator WaitRateOnBack()
+    {
+        yield return new WaitForSeconds(RateStartWait);
+        Timer = 0f;
+        while (true)
+        {
+            yield return new WaitForSeconds(1f);
+            Timer += 1f;
+            if (Timer > minTime) break;
+        }
+        CanShowRateOnBack = true;
+        GamePrefs.SetInt(StoredKeys.FirstEntryEver, 1);
+        Prefs.Save();
+    }
+
+    /// <summary>Offers the rating prompt once its time has come; at most once per launch.</summary>
+    public static void RateOnBack()
+    {
+        if (!CanShowRateOnBack) return;
+        CanShowRateOnBack = false;
+        HostBridge.Call(RateOnBackCall);
+        Flurry("RateOnBack_Vorn");
     }
 
     // ---- rewarded video ----
@@ -54,12 +175,75 @@ public sealed class Ads : Component
 
     public static void SetVideoTrue(string _) => IHaveWW = true;
 
-    /// <summary>Starts a rewarded video for <paramref name="place"/>; the reward arrives later as the host's "VideoEndedGood".</summary>
+    /// <summary>
+    /// Starts a rewarded video for <paramref name="place"/>; the reward arrives later as the host's
+    /// "VideoEndedGood". Without a host nothing plays and nothing is paid.
+    /// </summary>
     public static void ShowVideo(string place)
     {
         IHaveWW = false;
-        HostBridge.Call(ShowVideoCall, place);
-        Flurry2("RewVideo_Started: ", place);
+        HostBridge.Call(ShowVideoCall, place ?? "");
+        Flurry2("RewVideo_Started: ", place ?? "");
+    }
+
+    /// <summary>The host's word that the video for <paramref name="video"/> was watched: its reward is paid.</summary>
+    public static void VideoEndedGood(string video)
+    {
+        VideoEnded.VideoWatch = video ?? "";
+        var table = VideoEnded.instance;
+        if (table == null || table.IsDestroyed)
+        {
+            Log.Warning("No reward table for the video of " + Shorten(video ?? ""));
+            return;
+        }
+        table.VideoEndedGood();
+    }
+
+    // ---- rewarded interstitial ----
+
+    /// <summary>Asks whether a rewarded interstitial is ready; the host answers through <see cref="SetInterstititalRewardedTrue"/>.</summary>
+    public static void HaveInterstitialRewarded() => HostBridge.Call(HaveInterstitialCall, "");
+
+    public static void SetInterstititalRewardedTrue(string _) => IHaveInterstitialRewarded = true;
+
+    /// <summary>Shows a rewarded interstitial; its reward comes through the reward table.</summary>
+    public static void ShowInterstitialRewarded(string place)
+    {
+        IHaveInterstitialRewarded = false;
+        HostBridge.Call(ShowInterstitialCall, place ?? "");
+        Flurry2("ShowInterstitialRewarded: ", place ?? "");
+    }
+
+    // ---- offer walls ----
+
+    public static void GoToOferWall(string reward)
+    {
+        Flurry("OfferWall1");
+        HostBridge.Call(OfferWallCall);
+    }
+
+    public static void GoToOferWall2(string reward)
+    {
+        Flurry("OfferWall2");
+        HostBridge.Call(OfferWall2Call);
+    }
+
+    public static void HaveOfferWall(string _) => IHaveOfferWall = true;
+
+    public static void HaveOfferWall0(string _) => IHaveOfferWall0 = true;
+
+    /// <summary>The offer wall's reward: that many diamonds. Anything but a positive whole number is ignored.</summary>
+    public static void OfferwallRewarded(string result)
+    {
+        if (!int.TryParse(result, NumberStyles.Integer, CultureInfo.InvariantCulture, out int diamonds) || diamonds <= 0)
+        {
+            Log.Info(OfferWallIgnoredLog + Shorten(result ?? ""));
+            return;
+        }
+        Log.Info(OfferWallRewardLog + diamonds.ToString(CultureInfo.InvariantCulture));
+        var wallet = PrefsSave.instance;
+        if (wallet != null) wallet.AdDiamonds(diamonds);
+        else Log.Warning("No wallet for the offer wall's diamonds");
     }
 
     // ---- analytics ----
@@ -69,6 +253,46 @@ public sealed class Ads : Component
     public static void Flurry2(string what, string what2) => HostBridge.Call(FlurryCall2, what + ValueSeparator + what2);
 
     public static void FirebaseMessage(string what) => HostBridge.Call(FirebaseCall, what);
+
+    // ---- the host's other services ----
+
+    /// <summary>Initialises the advertising service; once per launch is enough, whoever asks first.</summary>
+    public static void InitAdsAS()
+    {
+        if (_adsInitialised) return;
+        _adsInitialised = HostBridge.Call(InitCall);
+    }
+
+    public static void RateIt() => HostBridge.Call(RateCall);
+
+    public static void MoveToBack() => HostBridge.Call(MoveToBackCall);
+
+    public static void ShowExitPanel() => HostBridge.Call(ExitPanelCall);
+
+    public static void SendNotif(string what) => HostBridge.Call(NotifCall, what ?? "");
+
+    public static void RequestNotificationPermission() => HostBridge.Call(NotifPermissionCall);
+
+    /// <summary>The address of the game's store page.</summary>
+    public static string StorePage => StorePagePrefix + StorePageId;
+
+    /// <summary>The host shares the game; when it cannot, the platform's share takes the same words.</summary>
+    public static void Share()
+    {
+        if (HostBridge.Call(ShareCall)) return;
+        PlatformServices.Current.ShareText(ShareTitle, ShareIntro + ProductName + " " + StorePage);
+    }
+
+    /// <summary>The wallet's coins, in steps of 50, for the host.</summary>
+    public static void SendToAsCoinState() =>
+        HostBridge.Call(CoinStateCall, (PrefsSave.Coins / CoinReportStep).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The host's word that the exit panel is the game's to show.</summary>
+    public static void NoExitPanelAd(string what)
+    {
+        // The game's exit panel (Exit(1) of the HUD) comes with the daily and exit panels.
+        Log.Info(NoExitPanelLog);
+    }
 
     // ---- the microphone permission ----
 
@@ -98,4 +322,166 @@ public sealed class Ads : Component
 
     /// <summary>"true" in any letter case is true; anything else is false.</summary>
     public static bool ReadBool(string? text) => string.Equals(text?.Trim(), "true", StringComparison.OrdinalIgnoreCase);
+
+    // ---- the network ----
+
+    /// <summary>The host reports the network; the game always counts itself online.</summary>
+    public static void SetInternetStatus(string value)
+    {
+        GamePrefs.SetInt(StoredKeys.HaveNet, 1);
+        Prefs.Save();
+    }
+
+    public static void InternetStatus(string value)
+    {
+        SetInternetStatus(value);
+        Flurry2("Have_Net", value == "true" ? "Ima_net" : "Nema_net");
+    }
+
+    // ---- deep links ----
+
+    /// <summary>A deep link's name becomes the pending target; an unknown name leaves it as it was.</summary>
+    public static void DeepLinkNotification(string value)
+    {
+        int target = Array.IndexOf(DeepLinkNames, value);
+        if (target >= 0) DeepLink = target;
+    }
+
+    // ---- the top bar ----
+
+    /// <summary>"true" shows the HUD's top bar, "false" hides it; other words are ignored.</summary>
+    public static void CaseUpED(string nesto)
+    {
+        var bar = RoomManager.instance?.CaseUp;
+        if (bar == null) return;
+        if (nesto == "true") bar.SetActive(true);
+        else if (nesto == "false") bar.SetActive(false);
+    }
+
+    /// <summary>0 shows the top bar again (the pet woke); other values leave it.</summary>
+    public static void CallNativeSleep(int i)
+    {
+        if (i == 0) CaseUpED("true");
+    }
+
+    /// <summary>The bedroom's form: false (awake) shows the top bar.</summary>
+    public static void CallNativeSleep(bool asleep) => CallNativeSleep(asleep ? 1 : 0);
+
+    // ---- sound and time while the host has the screen ----
+
+    public static void StopSoundFxEDfromAS(string _) => AudioSystem.Paused = true;
+
+    public static void PlaySoundFxEDfromAS(string _) => AudioSystem.Paused = false;
+
+    public static void StopVornActivity(string _)
+    {
+        Time.TimeScale = 0f;
+        AudioSystem.ListenerVolume = 0f;
+    }
+
+    public static void ResumeVornActivity(string _)
+    {
+        Time.TimeScale = 1f;
+        AudioSystem.ListenerVolume = 1f;
+    }
+
+    // ---- remote configuration ----
+
+    /// <summary>The economy values the host's configuration may set, with their defaults.</summary>
+    public readonly record struct RemoteConfig(int CoinStartValue, float HoodSpeed, int Shop, int DogUnlock, int LabUnlock, int RaceContest)
+    {
+        public static readonly RemoteConfig Defaults = new(100, 0f, 0, 3, 4, 5);
+    }
+
+    /// <summary>
+    /// Reads "key*value$key*value...". Empty entries (a trailing "$") are skipped; an entry
+    /// without "*", a repeated key, or a used key whose value is not a number (invariant culture;
+    /// decimals must be finite) makes the whole text malformed: null.
+    /// </summary>
+    public static RemoteConfig? ParseRemoteConfig(string? configuration)
+    {
+        if (configuration == null) return null;
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var raw in configuration.Split('$'))
+        {
+            var entry = raw.Trim();
+            if (entry.Length == 0) continue;
+            var parts = entry.Split('*');
+            if (parts.Length < 2) return null;
+            if (!values.TryAdd(parts[0].Trim(), parts[1].Trim())) return null;
+        }
+        var d = RemoteConfig.Defaults;
+        if (!Int(values, "coin_start_value", d.CoinStartValue, out int coins)) return null;
+        if (!Decimal(values, "hood_speed", d.HoodSpeed, out float hood)) return null;
+        if (!Int(values, "shop", d.Shop, out int shop)) return null;
+        if (!Int(values, "dog_unlock", d.DogUnlock, out int dog)) return null;
+        if (!Int(values, "lab_unlock", d.LabUnlock, out int lab)) return null;
+        if (!Int(values, "race_contest", d.RaceContest, out int race)) return null;
+        return new RemoteConfig(coins, hood, shop, dog, lab, race);
+    }
+
+    private static bool Int(Dictionary<string, string> values, string key, int fallback, out int value)
+    {
+        value = fallback;
+        return !values.TryGetValue(key, out var text) || int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool Decimal(Dictionary<string, string> values, string key, float fallback, out float value)
+    {
+        value = fallback;
+        if (!values.TryGetValue(key, out var text)) return true;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+    }
+
+    /// <summary>Applies the host's configuration text; a malformed one changes nothing.</summary>
+    public static void SetRemoteConfig(string configuration)
+    {
+        Log.Info(RemoteConfigLog + Shorten(configuration ?? ""));
+        var parsed = ParseRemoteConfig(configuration);
+        if (parsed is not { } config)
+        {
+            Log.Info(RemoteConfigErrorLog + Shorten(configuration ?? ""));
+            return;
+        }
+        if (config.HoodSpeed != 0f) GamePrefs.SetFloat(StoredKeys.NewValueFromAsHud, config.HoodSpeed);
+        if (!Prefs.HasKey(StoredKeys.Coins.Name))
+        {
+            // A house already running keeps its balance in the wallet: it takes the start there,
+            // so its next change does not write the old balance over it.
+            var wallet = PrefsSave.instance;
+            if (wallet != null) wallet.AdCoins(Math.Max(0, config.CoinStartValue) - PrefsSave.Coins);
+            else GamePrefs.SetInt(StoredKeys.Coins, Math.Max(0, config.CoinStartValue));
+        }
+        GamePrefs.SetInt(StoredKeys.ShopOldNew, config.Shop);
+        if (!Prefs.HasKey(StoredKeys.DogLevelUnlock.Name))
+        {
+            GamePrefs.SetInt(StoredKeys.DogLevelUnlock, config.DogUnlock);
+            GamePrefs.SetInt(StoredKeys.DogLabUnlock, config.LabUnlock);
+            GamePrefs.SetInt(StoredKeys.DogContestRaceUnlock, config.RaceContest);
+        }
+        Prefs.Save();
+    }
+
+    // ---- the needs' speed ----
+
+    /// <summary>The factor a stored remote percentage puts on every decay rate: any non-zero value speeds decay up.</summary>
+    public static float NeedSpeedFactor(float v)
+    {
+        if (!float.IsFinite(v)) return 1f;
+        return v > 0f ? 1f + v / 100f : 1f - v / 100f;
+    }
+
+    /// <summary>Multiplies the needs' four decay rates by the stored remote factor (the needs model calls it as it starts).</summary>
+    public static void setNewValuesHudFromAs()
+    {
+        var needs = ValueManager.instance;
+        if (needs == null) return;
+        float f = NeedSpeedFactor(GamePrefs.GetFloat(StoredKeys.NewValueFromAsHud));
+        needs.RemovePerL *= f;
+        needs.RemovePerK *= f;
+        needs.RemovePerW *= f;
+        needs.RemovePerB *= f;
+    }
+
+    internal static string Shorten(string s) => s.Length <= LoggedTextLimit ? s : s[..LoggedTextLimit] + "…";
 }

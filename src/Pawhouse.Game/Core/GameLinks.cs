@@ -1,17 +1,14 @@
 namespace Pawhouse.Game.Core;
 
 /// <summary>
-/// The game's web addresses, kept in one place: its own site (where rating and sharing lead) and
-/// its community pages. The desktop host may replace the site's address for a run.
+/// The game's web addresses in one place: its store page (where rating and sharing lead; the ad
+/// object keeps its parts) and its community pages. The desktop host may replace the store page
+/// for a run.
 /// </summary>
 public static class GameLinks
 {
-    /// <summary>The game's home page, shared with friends.</summary>
-    public const string Home = "https://www.pawhousegame.com";
-    /// <summary>Where a player leaves a rating.</summary>
-    public const string Rate = Home + "/rate";
-    /// <summary>The product name as a shared message says it.</summary>
-    public const string ProductName = "Pawhouse";
+    /// <summary>The game's store page, rated and shared.</summary>
+    public static string StorePage => Adverts.Ads.StorePage;
 
     /// <summary>The community pages, in the order of the settings' community buttons.</summary>
     public static readonly string[] Community =
@@ -22,6 +19,6 @@ public static class GameLinks
         "https://www.youtube.com/@pawhousegame",
     };
 
-    /// <summary>The message that shares the game: a line of invitation and the address.</summary>
-    public static string ShareMessage(string address) => "Check out our game " + ProductName + " " + address;
+    /// <summary>The message that shares the game, in the same words as the game's own share.</summary>
+    public static string ShareMessage(string address) => Adverts.Ads.ShareIntro + Adverts.Ads.ProductName + " " + address;
 }

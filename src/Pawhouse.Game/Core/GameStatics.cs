@@ -23,6 +23,8 @@ public static class GameStatics
         PlatformServices.Reset();
         Adverts.HostBridge.ResetStatics();
         Adverts.Ads.ResetStatics();
+        Adverts.VideoEnded.ResetStatics();
+        Adverts.InterstitialRewarded.ResetStatics();
         PrefsSave.ResetStatics();
         ValueManager.ResetStatics();
         TimeManager.ResetStatics();

@@ -27,7 +27,7 @@ public sealed class LoadingManager : Component
 
     private IEnumerator StartUp()
     {
-        // The ad module is asked to initialise here once it exists.
+        Adverts.Ads.InitAdsAS();
         var platform = PlatformServices.Current;
         platform.SetVerticalSync(false);
         platform.SetTargetFrameRate(60);
@@ -40,7 +40,7 @@ public sealed class LoadingManager : Component
         if (platform.IsOnDevice)
         {
             yield return new WaitForSeconds(DeviceWait);
-            // The notification permission is asked of the host here once the ad module exists.
+            Adverts.Ads.RequestNotificationPermission();
             yield return new WaitForSeconds(PermissionWait);
         }
         else yield return new WaitForSeconds(DesktopWait);

@@ -67,9 +67,9 @@ public sealed class PrefsSave : Component
         IsSound = GamePrefs.GetInt(StoredKeys.IsSound) == 1;
     }
 
-    /// <summary>The balances the player starts the run with go to analytics, in coarse steps.</summary>
     protected override void Start()
     {
+        // The balances at start-up, in coarse steps.
         Adverts.Ads.Flurry2("StateCoinsOnStart", (Coins / 50).ToString(CultureInfo.InvariantCulture));
         Adverts.Ads.Flurry2("StateDiamondsOnStart", (Diamonds / 5).ToString(CultureInfo.InvariantCulture));
     }
@@ -90,9 +90,9 @@ public sealed class PrefsSave : Component
     {
         Coins = AddFloored(Coins, i);
         if (CoinCount != null) CoinCount.Value = Coins.ToString(CultureInfo.InvariantCulture);
-        // The host hears the new balance here once the ad module exists.
         GamePrefs.SetInt(StoredKeys.Coins, Coins);
         Prefs.Save();
+        Adverts.Ads.SendToAsCoinState();
     }
 
     /// <summary>Adds <paramref name="i"/> diamonds (negative spends), never below 0; stored and flushed at once.</summary>

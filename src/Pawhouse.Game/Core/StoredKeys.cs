@@ -99,6 +99,7 @@ public static class StoredKeys
     public static readonly StoredKey NewEconomyProject = I("NewEconomyProject", 0, "set to 1 at start; enables items worn on a video timer");
     public static readonly StoredKey NewValueFromAsHud = F("NewValueFromAsHud", 0f, "percentage by which remote configuration speeds up need decay");
     public static readonly StoredKey FirstInterstitialRewarded = I("firstInterstitialRewarded", 0, "reward variant of the rewarded interstitial");
+    public static readonly StoredKey HaveNet = I("HaveNet", 0, "set to 1 at start and on every network report from the host");
 
     // ---- mini-games and special places ----
     public static StoredKey TutorialOf(string scene) => I("Tutorial" + scene, 0, "1 once the hint of the mini-game scene was dismissed");

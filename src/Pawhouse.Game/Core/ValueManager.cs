@@ -112,12 +112,7 @@ public sealed class ValueManager : Component
         // and saves the result, so taking its last interval again would count it twice.
 
         // The host's remote configuration can speed decay up by a percentage.
-        float v = GamePrefs.GetFloat(StoredKeys.NewValueFromAsHud);
-        if (float.IsFinite(v) && v != 0f)
-        {
-            float factor = 1f + MathF.Abs(v) / 100f;
-            RemovePerL *= factor; RemovePerK *= factor; RemovePerW *= factor; RemovePerB *= factor;
-        }
+        if (instance == this) Adverts.Ads.setNewValuesHudFromAs();
 
         // The sleep state survives restarts.
         IsSleeping = GamePrefs.GetInt(StoredKeys.IsSleeping) == 1;

@@ -228,8 +228,11 @@ public sealed class RoomManager : Component
 
         EDLights(true);
 
+        // The answer updates the flag that gift boxes and video buttons read.
+        if (GamePrefs.TutorialOver) Adverts.Ads.HaveWW();
         StartGiftCheck(i);
         UIManager.instance?.CheckPotionButton();
+        Adverts.Ads.RateOnBack();
         // The tutorial's steps, the notifications, the offer-wall notice and
         // the level bar follow every room entry once those parts exist.
     }

@@ -52,6 +52,13 @@ public static class TextKeys
     /// <summary>The community buttons' names in their order.</summary>
     public static readonly string[] CommunityNames = { CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube, CommunityShare };
 
+    // ---- the rewarded interstitial's countdown ----
+    public const string FreeCoinsTitle = "FREE_COINS_TITLE";
+    public const string FreeCoinsText = "FREE_COINS_TEXT";
+    public const string VideoStartingIn = "VIDEO_STARTING_IN";
+    public const string RewardSmall = "REWARD_COINS_10";
+    public const string RewardLarge = "REWARD_COINS_30";
+
     // ---- the desktop's reward card ----
     public const string RewardOnItsWay = "REWARD_ON_ITS_WAY";
     public const string RewardSkip = "REWARD_SKIP";
@@ -64,6 +71,7 @@ public static class TextKeys
         LangEn, LangId, LangRu, LangTr, LangVi,
         TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,
         Community, CommunityShare, CommunityFacebook, CommunityInstagram, CommunityTikTok, CommunityYouTube,
+        FreeCoinsTitle, FreeCoinsText, VideoStartingIn, RewardSmall, RewardLarge,
         RewardOnItsWay, RewardSkip,
     };
 }

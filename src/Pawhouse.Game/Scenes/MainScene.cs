@@ -190,6 +190,7 @@ public static class MainScene
         // ---- the settings: the panel over the HUD, its button on it; applied before anything plays ----
         var ui = SettingsPanel.Build(hudRoot, hud);
         HudPanels.Build(ui, hudRoot, hud);
+        InterstitialPanel.Build(ui, hudRoot);
         ui.GameObject.SetActive(true);
 
         var needs = new GameObject("ValueManager");

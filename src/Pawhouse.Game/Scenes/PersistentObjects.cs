@@ -10,7 +10,7 @@ namespace Pawhouse.Game.Scenes;
 
 /// <summary>
 /// The objects that outlive their scene: the text manager, the clock (with screen sleep and
-/// telemetry) and the loading overlay. Both the loading scene and the house have them, so the house works when it
+/// telemetry), the loading overlay and the host's side of the game (ads and the reward table). Both the loading scene and the house have them, so the house works when it
 /// is loaded on its own (after a mini-game); a copy made while one lives removes itself.
 /// </summary>
 public static class PersistentObjects
@@ -38,6 +38,9 @@ public static class PersistentObjects
         clock.SetActive(true);
 
         BuildOverlay().SetActive(true);
+
+        // The host's side of the game: once per launch, whichever scene comes first.
+        Adverts.Ads.Create();
     }
 
     /// <summary>The overlay's controller: "Cover" fades it in, and once "CanGo" is set "Uncover" fades it out.</summary>

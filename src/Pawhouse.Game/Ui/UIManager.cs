@@ -3,6 +3,7 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
@@ -327,13 +328,12 @@ public sealed class UIManager : Component
         if (b == ShareButton)
         {
             PlayGlobal(0);
-            // The host is asked to share the game here once the host bridge exists.
             Log.Info(ShareLog);
+            Ads.Share();
         }
         else if (b < LinksCommunity.Length) OpenUrl(LinksCommunity[b]);
         CheckCommunity(CommunityRefreshDelay);
-        // The analytics event "Community" with the service's name is sent here once analytics exist.
-        Log.Info("Community: " + CommunityService(b));
+        Ads.Flurry2("Community", CommunityService(b));
     }
 
     /// <summary>The service behind community link <paramref name="b"/>, as the analytics name it.</summary>
@@ -374,17 +374,14 @@ public sealed class UIManager : Component
 
     private static void OpenUrl(string url)
     {
-        // The host opens the address in the browser here once the host bridge exists.
         Log.Info(OpenLinkLog + url);
+        if (!PlatformServices.Current.OpenUrl(url)) Log.Warning("The link could not be opened: " + url);
     }
 
     // ---- the sleep potion ----
 
-    /// <summary>
-    /// A rewarded video can be shown now. The ad module answers this once it exists; until then
-    /// none is ever ready, so the paying looks are shown.
-    /// </summary>
-    private static bool RewardedReady => false;
+    /// <summary>A rewarded video can be shown now.</summary>
+    private static bool RewardedReady => Ads.IHaveWW;
 
     private GameObject? PotionButton => CaseWhatPotion.Length > 0 ? CaseWhatPotion[0]?.Transform.Parent?.GameObject : null;
 
@@ -425,8 +422,9 @@ public sealed class UIManager : Component
         }
         else
         {
-            // The rewarded video for this place is started here once the ad module exists; its reward calls CollectPotion.
+            // Its reward calls CollectPotion.
             Log.Info("Rewarded video asked for " + PotionAdPlace);
+            Ads.ShowVideo(PotionAdPlace);
         }
     }
 
@@ -480,8 +478,9 @@ public sealed class UIManager : Component
         EDSleepPanel(false);
         if (video)
         {
-            // The rewarded video for this place is started here once the ad module exists.
+            // The bedroom pays its reward.
             Log.Info("Rewarded video asked for " + SkipSleepAdPlace);
+            Ads.ShowVideo(SkipSleepAdPlace);
             return;
         }
         if (PrefsSave.Coins < SkipSleepCost) PrefsSave.instance?.GoToShop(0);
@@ -522,6 +521,14 @@ public sealed class UIManager : Component
         yield return new WaitForSecondsRealtime(DogNoticeDelay);
         if (GamePrefs.GetInt(StoredKeys.DogLevelUnlock) != 0) InfoForDogUnlockOnLevel3?.SetActive(true);
     }
+
+    // ---- the rewarded interstitial's offer ----
+
+    /// <summary>The panel that counts down to a rewarded interstitial (scene data).</summary>
+    public GameObject? IntRewarded;
+
+    /// <summary>Shows or hides the rewarded interstitial's offer.</summary>
+    public void InterstitialRewardedED(bool i) => IntRewarded?.SetActive(i);
 
     // ---- the small panels ----
 
@@ -576,8 +583,9 @@ public sealed class UIManager : Component
             else if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
             else
             {
-                // The host is asked to show its exit panel here once the host bridge exists.
+                // The host may answer by handing the exit back to the game's own panel.
                 Log.Info(ExitPanelLog);
+                Ads.ShowExitPanel();
             }
             backCounter = 0;
             return;

@@ -1,0 +1,156 @@
+using Pawhouse.Engine;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Game.Core;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Adverts;
+
+/// <summary>
+/// The reward table: when the host reports a rewarded video watched, the place it was asked for
+/// decides what is paid and by whom. Places whose receiver is not in the game yet pay nothing, but
+/// the analytics event and the request for the next video still happen.
+/// </summary>
+public sealed class VideoEnded : Component
+{
+    public static VideoEnded? instance;
+
+    /// <summary>The place being rewarded; empty when none.</summary>
+    public static string VideoWatch = "";
+
+    /// <summary>
+    /// The reward of a panel that pays its own: set by the panel that asks for the video (a method
+    /// of the panel's component, so a panel that is gone is known and skipped), cleared once used.
+    /// </summary>
+    public static Action? CallIt;
+
+    // ---- the places ----
+    public const string PayToContinueMiniGame = "PayToContinueMiniGame", MutiplyCoinsMiniGame = "MutiplyCoinsMiniGame",
+        Gift = "Gift", SkipSleep = "SkipSleep", SkipSleepPanel = "SkipSleepPanel", SleepPotionAd = "SleepPotionAd",
+        FoodWV = "FoodWV", ShopCoins = "ShopCoins", ShopDiamond = "ShopDiamond", WwFood = "WwFood",
+        NativeInterstitialRewarded = "NativeInterstitialRewarded", TimerWatchVideo = "TimerWatchVideo",
+        PrankLiving = "PrankLiving", WVMultiplyCoinsStartPanel = "WVMultiplyCoinsStartPanel",
+        WVMultiplyLevelUp = "WVMultiplyLevelUp", PrankLab = "PrankLab", HousePranks = "HousePranks";
+
+    /// <summary>Every place of the table.</summary>
+    public static readonly string[] Places =
+    {
+        PayToContinueMiniGame, MutiplyCoinsMiniGame, Gift, SkipSleep, SkipSleepPanel, SleepPotionAd, FoodWV,
+        ShopCoins, ShopDiamond, WwFood, NativeInterstitialRewarded, TimerWatchVideo, PrankLiving,
+        WVMultiplyCoinsStartPanel, WVMultiplyLevelUp, PrankLab, HousePranks,
+    };
+
+    public const int ShopCoinsReward = 10, ShopDiamondReward = 2;
+    /// <summary>The rewarded interstitial pays the small reward after the small offer ("firstInterstitialRewarded" 1), else the large one.</summary>
+    public const int InterstitialSmallReward = 10, InterstitialLargeReward = 30;
+
+    public const string VideoEndedEvent = "VideoEnded";
+    public const string NotYetLog = "Reward receiver not in the game yet: ";
+    public const string GoneLog = "The panel that asked for the reward is gone: ";
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        VideoWatch = "";
+        CallIt = null;
+    }
+
+    protected override void Awake()
+    {
+        if (instance == null || instance.IsDestroyed) instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The host names the place whose reward comes next.</summary>
+    public void SetVideo(string place) => VideoWatch = place ?? "";
+
+    /// <summary>Pays the reward of <see cref="VideoWatch"/>, reports it and asks for the next video.</summary>
+    public void VideoEndedGood()
+    {
+        Ads.IHaveWW = false;
+        string place = VideoWatch;
+        VideoWatch = "";
+        string reported = place;
+        switch (place)
+        {
+            case PayToContinueMiniGame:
+            case MutiplyCoinsMiniGame:
+                // The mini-game frame continues or multiplies, and names its game in the event, once it exists.
+                NotYet(place);
+                break;
+            case Gift:
+                Log.Info("Here");
+                NotYet(place);
+                break;
+            case SkipSleep:
+            case SkipSleepPanel:
+                // The bedroom skips the rest once it exists.
+                NotYet(place);
+                break;
+            case SleepPotionAd:
+                var ui = UIManager.instance;
+                if (ui != null && !ui.IsDestroyed) ui.CollectPotion();
+                else NotYet(place);
+                break;
+            case FoodWV:
+            case WwFood:
+                NotYet(place);
+                break;
+            case ShopCoins:
+                Pay(place, ShopCoinsReward, 0);
+                break;
+            case ShopDiamond:
+                Pay(place, 0, ShopDiamondReward);
+                break;
+            case NativeInterstitialRewarded:
+                Pay(place, GamePrefs.GetInt(StoredKeys.FirstInterstitialRewarded) == 1 ? InterstitialSmallReward : InterstitialLargeReward, 0);
+                break;
+            case TimerWatchVideo:
+            case PrankLiving:
+            case PrankLab:
+                NotYet(place);
+                break;
+            case WVMultiplyCoinsStartPanel:
+            case WVMultiplyLevelUp:
+                RunCallIt(place);
+                break;
+            case HousePranks:
+                // The event names the dog house's item once the dog house exists.
+                RunCallIt(place);
+                break;
+        }
+        Ads.Flurry2(VideoEndedEvent, reported);
+        Ads.HaveWW();
+    }
+
+    /// <summary>Runs the asking panel's reward once; a panel that is gone is skipped.</summary>
+    private static void RunCallIt(string place)
+    {
+        var call = CallIt;
+        CallIt = null;
+        if (call == null) return;
+        if (call.Target is Component owner && (owner.IsDestroyed || owner.GameObject == null))
+        {
+            Log.Info(GoneLog + place);
+            return;
+        }
+        call();
+    }
+
+    private static void Pay(string place, int coins, int diamonds)
+    {
+        var wallet = PrefsSave.instance;
+        if (wallet == null || wallet.IsDestroyed)
+        {
+            Log.Warning("No wallet for the reward of " + place);
+            return;
+        }
+        if (coins != 0) wallet.AdCoins(coins);
+        if (diamonds != 0) wallet.AdDiamonds(diamonds);
+    }
+
+    private static void NotYet(string place) => Log.Info(NotYetLog + place);
+}
