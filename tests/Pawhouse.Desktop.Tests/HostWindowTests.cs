@@ -237,4 +237,26 @@ public sealed class HostWindowTests : IDisposable
 
     private const string DesktopActivityStop = Pawhouse.Desktop.Host.DesktopActivity.StopLog;
     private const string DesktopActivityResume = Pawhouse.Desktop.Host.DesktopActivity.ResumeLog;
+
+    [WindowFact]
+    public void Each_start_hands_the_game_the_command_lines_configuration_else_the_files_else_the_built_in_one()
+    {
+        var cases = new (string? File, string[] Args, int Coins, int Shop)[]
+        {
+            (null, [], 100, 1),
+            ("  coin_start_value*321$shop*0\n", [], 321, 0),
+            ("coin_start_value*321$shop*1", ["--remote-config", "coin_start_value*250"], 250, 0),
+        };
+        var display = Display.Shared;
+        foreach (var c in cases)
+        {
+            // A returning player without coins yet: the configuration gives the starting ones.
+            using var store = new PlayerStore("pawhouse-remote-config");
+            store.ReturningPlayer();
+            if (c.File != null) File.WriteAllText(Path.Combine(store.Dir, "remote-config.txt"), c.File);
+            using (var run = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", "5", .. c.Args], display.Name))
+                Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal((c.Coins, c.Shop), (store.GetInt("Coins"), store.GetInt("ShopOldNew")));
+        }
+    }
 }
