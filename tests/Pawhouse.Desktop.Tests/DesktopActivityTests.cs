@@ -185,6 +185,26 @@ public sealed class DesktopActivityTests : IDisposable
         Assert.Contains("\"three\"", line);
     }
 
+    [Fact]
+    public void A_full_analytics_file_is_set_aside_once_and_a_new_one_started_so_the_disk_never_fills()
+    {
+        const long limit = 1000;
+        // A run that finds the old file already past the limit sets it aside after its first line.
+        File.WriteAllText(Path.Combine(_dir, "analytics.jsonl"), new string('x', 1500) + "\n");
+        using (var host = new DesktopActivity(new HostConfig(), _dir, _shell, (m, a) => _sent.Add((m, a)), () => Now, limit))
+            for (int i = 0; i < 40; i++) host.Call("FlurryCall2", "Event***" + i);
+
+        var current = File.ReadAllLines(Path.Combine(_dir, "analytics.jsonl"));
+        var old = File.ReadAllLines(Path.Combine(_dir, "analytics.1.jsonl"));
+        Assert.True(new FileInfo(Path.Combine(_dir, "analytics.jsonl")).Length < limit);
+        Assert.True(new FileInfo(Path.Combine(_dir, "analytics.1.jsonl")).Length < limit + 200);
+        // The newest lines are kept, in order, the last one in the current file.
+        var values = old.Concat(current).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("value").GetString()).ToArray();
+        Assert.Equal("39", values[^1]);
+        for (int i = 1; i < values.Length; i++) Assert.Equal(int.Parse(values[i - 1]!) + 1, int.Parse(values[i]!));
+        Assert.Equal(2, Directory.GetFiles(_dir).Length);
+    }
+
     public static TheoryData<string?, string?, string> ConfigCases() => new()
     {
         // command line, file (null: none), chosen

@@ -8,10 +8,13 @@ namespace Pawhouse.Desktop.Host;
 /// The analytics events of a run, appended to analytics.jsonl in the data folder: one JSON object
 /// a line, {"time", "call", "event", "value"}, flushed at once so a killed run keeps what it sent.
 /// A folder that cannot be written costs one warning; the game plays on and later lines try again.
+/// A game left running for months must not fill the disk: past <see cref="RotateAt"/> bytes the
+/// file becomes analytics.1.jsonl (replacing the one before) and a new one starts.
 /// </summary>
 public sealed class AnalyticsLog : IDisposable
 {
-    public const string FileName = "analytics.jsonl";
+    public const string FileName = "analytics.jsonl", OldFileName = "analytics.1.jsonl";
+    public const long DefaultRotateAt = 16L * 1024 * 1024;
 
     private readonly Func<DateTime> _now;
     // One buffer for every line, so an event costs no new array.
@@ -19,8 +22,11 @@ public sealed class AnalyticsLog : IDisposable
     private Utf8JsonWriter? _json;
     private FileStream? _file;
     private bool _warned;
+    private long _size;
 
     public string Path { get; }
+    /// <summary>The size past which the file is set aside and a new one started.</summary>
+    public long RotateAt { get; init; } = DefaultRotateAt;
 
     public AnalyticsLog(string dataDir, Func<DateTime>? utcNow = null)
     {
@@ -51,9 +57,15 @@ public sealed class AnalyticsLog : IDisposable
         _line.Advance(1);
         try
         {
-            _file ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            if (_file == null)
+            {
+                _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _size = _file.Length;
+            }
             _file.Write(_line.WrittenSpan);
             _file.Flush();
+            _size += _line.WrittenCount;
+            if (_size >= RotateAt) Rotate();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -62,6 +74,13 @@ public sealed class AnalyticsLog : IDisposable
             if (!_warned) Log.Warning($"Analytics not written to {Path}: {ex.Message}");
             _warned = true;
         }
+    }
+
+    private void Rotate()
+    {
+        _file!.Dispose();
+        _file = null;
+        File.Move(Path, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, OldFileName), overwrite: true);
     }
 
     public void Dispose()

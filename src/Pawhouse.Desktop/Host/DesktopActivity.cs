@@ -46,13 +46,14 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
     public int LastCoins { get; private set; } = -1;
 
     /// <param name="send">Where answers go; the bridge's queue unless a test listens.</param>
-    public DesktopActivity(HostConfig config, string dataDir, IDesktopShell shell, Action<string, string>? send = null, Func<DateTime>? utcNow = null)
+    public DesktopActivity(HostConfig config, string dataDir, IDesktopShell shell, Action<string, string>? send = null, Func<DateTime>? utcNow = null,
+        long analyticsRotateAt = AnalyticsLog.DefaultRotateAt)
     {
         _config = config;
         _dataDir = dataDir;
         _shell = shell;
         _send = send ?? HostBridge.Send;
-        _analytics = new AnalyticsLog(dataDir, utcNow);
+        _analytics = new AnalyticsLog(dataDir, utcNow) { RotateAt = analyticsRotateAt };
     }
 
     public string AnalyticsPath => _analytics.Path;
