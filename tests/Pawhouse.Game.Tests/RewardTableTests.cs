@@ -210,6 +210,22 @@ public class RewardTableTests
         Assert.Equal("Видео начнётся через 5...", InterstitialRewarded.instance.CountDownText!.Value);
         var title = ui.IntRewarded!.Transform.Find("Window/Title")!.GameObject.GetComponent<Pawhouse.Engine.UI.Text>()!;
         Assert.Equal("Бесплатные монеты!", title.Value);
+        // It is drawn over the house: the window's cream in its middle, the coins' gold in the picture.
+        host.StepSeconds(0.5);
+        using (var shot = RenderListPicture.Paint(Pawhouse.Engine.RenderSystem.Current))
+        {
+            RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, "interstitial-offer.png"));
+            var cream = shot.GetPixel(270, 480 + 130);
+            Assert.True(cream.Red > 240 && cream.Green > 235 && cream.Blue > 215, $"window {cream}");
+            int gold = 0;
+            for (int x = 190; x < 350; x += 4)
+                for (int y = 410; y < 530; y += 4)
+                {
+                    var p = shot.GetPixel(x, y);
+                    if (p.Red > 200 && p.Green > 150 && p.Blue < 110) gold++;
+                }
+            Assert.True(gold > 40, $"only {gold} gold samples in the offer's picture");
+        }
         // The backdrop takes the presses meant for the house while the offer is up.
         int room = PrefsSave.LastRoom;
         host.Click(RoomManager.instance!.Rooms[RoomManager.Kitchen].RoomButton!.GameObject);

@@ -33,13 +33,13 @@ public static class InterstitialPanel
         fader.Channel = SettingsPanel.AlphaChannel;
 
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, SettingsPanel.WindowColor, Icons.Pill()).Transform;
-        Label(window, "Title", TextKeys.FreeCoinsTitle, 76f, new Vector2(0f, 370f), new Vector2(700f, 120f), MainScene.LabelColor);
-        Label(window, "Text", TextKeys.FreeCoinsText, 48f, new Vector2(0f, 240f), new Vector2(760f, 130f), MainScene.LabelColor);
+        Label(window, "Title", TextKeys.FreeCoinsTitle, 72f, new Vector2(0f, 390f), new Vector2(700f, 110f), MainScene.LabelColor);
+        Label(window, "Text", TextKeys.FreeCoinsText, 50f, new Vector2(0f, 240f), new Vector2(760f, 190f), MainScene.LabelColor);
 
-        var holder = UiFactory.CreateImage(window, "Holder", new Vector2(0f, 20f), new Vector2(400f, 300f), Color.White, RewardArt.CoinPile(false));
+        var holder = UiFactory.CreateImage(window, "Holder", new Vector2(0f, 10f), new Vector2(360f, 270f), Color.White, RewardArt.CoinPile(false));
         holder.RaycastTarget = false;
-        var small = Label(window, "RewardSmall", TextKeys.RewardSmall, 70f, new Vector2(0f, -185f), new Vector2(520f, 110f), RewardColor);
-        var large = Label(window, "RewardLarge", TextKeys.RewardLarge, 70f, new Vector2(0f, -185f), new Vector2(520f, 110f), RewardColor);
+        var small = Label(window, "RewardSmall", TextKeys.RewardSmall, 70f, new Vector2(0f, -195f), new Vector2(520f, 110f), RewardColor);
+        var large = Label(window, "RewardLarge", TextKeys.RewardLarge, 70f, new Vector2(0f, -195f), new Vector2(520f, 110f), RewardColor);
         large.GameObject.SetActive(false);
 
         // The words that start the countdown line: kept hidden, the line below shows them with the seconds.
@@ -47,11 +47,11 @@ public static class InterstitialPanel
         starting.GameObject.SetActive(false);
         var line = UiFactory.CreateImage(window, "CountDown", new Vector2(0f, -340f), new Vector2(680f, 120f), SettingsPanel.TabColor, Icons.Pill());
         line.RaycastTarget = false;
-        var count = UiFactory.CreateText(line.Transform, "Text", "", 56f, Vector2.Zero, new Vector2(640f, 100f));
+        var count = UiFactory.CreateText(line.Transform, "Text", "", 52f, new Vector2(40f, 0f), new Vector2(560f, 100f));
         count.Color = MainScene.LabelColor;
         count.BestFit = true;
         count.RaycastTarget = false;
-        UiFactory.CreateImage(line.Transform, "Icon", new Vector2(-280f, 0f), new Vector2(80f, 80f), Color.White, Icons.Video()).RaycastTarget = false;
+        UiFactory.CreateImage(line.Transform, "Icon", new Vector2(-290f, 0f), new Vector2(80f, 80f), Color.White, Icons.Video()).RaycastTarget = false;
         panel.GameObject.SetActive(false);
         ui.IntRewarded = panel.GameObject;
 
