@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Pawhouse.Desktop.Audio;
+using Pawhouse.Desktop.Host;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
@@ -8,6 +9,7 @@ using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game;
+using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Desktop;
@@ -31,6 +33,9 @@ public sealed class DesktopHost : IDisposable
     public MonoGameMicrophones Microphones { get; private set; } = MonoGameMicrophones.None();
     /// <summary>What the game asks of the desktop; set by <see cref="Start"/>.</summary>
     public DesktopPlatform? Platform { get; private set; }
+    /// <summary>The host of the game's bridge; set by <see cref="Start"/>.</summary>
+    public DesktopActivity? Activity { get; private set; }
+    private SdlWindow? _window;
 
     public DesktopHost(RunOptions options, string dataDir)
     {
@@ -39,7 +44,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Boots the engine once the window and its graphics device exist.</summary>
-    public void Start(Renderer renderer, GraphicsDeviceManager graphics)
+    public void Start(Renderer renderer, GraphicsDeviceManager graphics, GameWindow window)
     {
         Log.Reset();
         Log.AddSink(new ConsoleLogSink { Minimum = LogLevel.Warning });
@@ -82,6 +87,12 @@ public sealed class DesktopHost : IDisposable
         // Without a device the mixer still runs (positions, spectra, the microphone), heard by no one.
         AudioSystem.Install(_sound);
 
+        // The game's calls to its host reach the desktop from here on (the install above cleared the bridge).
+        _window = new SdlWindow(() => window.Handle);
+        Activity = new DesktopActivity(HostConfigFor(_options), DataDir, new DesktopShell(_window, () => Microphones.Devices.Count > 0));
+        HostBridge.Host = Activity;
+        if (_options.NoVideo) Log.Info("No rewarded videos in this run (--no-video)");
+
         // The platform's own test scenes stay reachable with --scene.
         SandboxScene.Register();
         RenderCheckScene.Register();
@@ -92,8 +103,26 @@ public sealed class DesktopHost : IDisposable
         else Log.Error($"No scene '{_options.StartScene}' to start with");
     }
 
+    /// <summary>The host's answers as the command line shaped them.</summary>
+    public static HostConfig HostConfigFor(RunOptions options) => new()
+    {
+        NoVideo = options.NoVideo,
+        RemoteConfig = options.RemoteConfig,
+        DeepLink = options.DeepLink,
+        RateAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
+        ShareAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
+    };
+
     /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
-    public void Frame(double realSeconds) => Runtime.Frame(realSeconds);
+    public void Frame(double realSeconds)
+    {
+        // Minimised or hidden pauses the game before its frame runs; the answer arrives with the next one.
+        if (_window != null) Activity?.WindowState(_window.IsAway);
+        Runtime.Frame(realSeconds);
+    }
+
+    /// <summary>Whether the reward card is up: it takes the keys as well as the pointer while it shows.</summary>
+    public bool RewardCardShowing => RewardCard.IsShowing;
 
     /// <summary>The application quit path: the engine's quit, then the store is saved. Runs once.</summary>
     public void Quit()
@@ -112,6 +141,7 @@ public sealed class DesktopHost : IDisposable
         _sound = null;
         _store?.Dispose();
         _store = null;
+        Activity?.Dispose();
         if (_fileLog != null) { Log.RemoveSink(_fileLog); _fileLog.Dispose(); _fileLog = null; }
     }
 }

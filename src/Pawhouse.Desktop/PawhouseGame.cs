@@ -28,7 +28,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private double _lastFrame, _firstFrame = -1;
     private bool _screenshotDone, _quitRequested, _firstPresented;
-    private bool _wasDown;
+    private bool _wasDown, _engineDown, _swallowPress;
     private bool _resizing;
     private long _frames;
     // Managed allocation after warm-up, reported at quit: the frame loop should allocate nothing.
@@ -92,10 +92,19 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         finally { _resizing = false; }
     }
 
-    private static void OnTextInput(object? sender, TextInputEventArgs e) => EInput.HostText(e.Character);
-
-    private static void OnKeyDown(object? sender, InputKeyEventArgs e)
+    private void OnTextInput(object? sender, TextInputEventArgs e)
     {
+        if (!_host.RewardCardShowing) EInput.HostText(e.Character);
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        // The reward card holds the input while it shows: the back key skips it, nothing reaches the game.
+        if (_host.RewardCardShowing)
+        {
+            if (e.Key is Keys.Escape or Keys.Back) Pawhouse.Desktop.Host.RewardCard.Skip();
+            return;
+        }
         switch (e.Key)
         {
             case Keys.Escape: EInput.HostBack(); break;
@@ -118,7 +127,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         if (_options.Fullscreen) Window.Position = Point.Zero;
         _renderer = new Renderer(GraphicsDevice);
-        _host.Start(_renderer, _graphics);
+        _host.Start(_renderer, _graphics, Window);
         _pacer = new FrameRateManager(_clock, new ThreadFrameSleeper(), _host.Platform);
         _lastFrame = _clock.Seconds;
         _started = true;
@@ -131,8 +140,18 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         var box = new Letterbox(b.Width, b.Height, RectTransform.RootSize);
         NVector2 p = box.WindowToCanvas(ms.X, ms.Y);
         bool down = ms.LeftButton == ButtonState.Pressed;
-        if (down && !_wasDown) EInput.HostPointerDown(p);
-        else if (!down && _wasDown) EInput.HostPointerUp(p);
+        // While the reward card shows, the game gets no pointer at all (its swipes read the raw
+        // pointer, under any panel): a press skips the card, and is held back until released.
+        if (_host.RewardCardShowing || _swallowPress)
+        {
+            if (down && !_wasDown && _host.RewardCardShowing) Pawhouse.Desktop.Host.RewardCard.Skip();
+            if (_engineDown) { EInput.HostPointerUp(p); _engineDown = false; }
+            _swallowPress = down;
+            _wasDown = down;
+            return;
+        }
+        if (down && !_wasDown) { EInput.HostPointerDown(p); _engineDown = true; }
+        else if (!down && _wasDown) { EInput.HostPointerUp(p); _engineDown = false; }
         else EInput.HostPointerMove(p);
         _wasDown = down;
     }

@@ -22,4 +22,12 @@ public sealed record RunOptions
     public bool PrintFirstFrame { get; init; }
     /// <summary>The scene the run starts with: the game's own first, or a test scene ("Sandbox", "RenderCheck").</summary>
     public string StartScene { get; init; } = Pawhouse.Game.GameSetup.FirstScene;
+    /// <summary>The host reports no rewarded video ready (players without rewards, tests).</summary>
+    public bool NoVideo { get; init; }
+    /// <summary>The remote configuration text for this run, instead of remote-config.txt or the built-in one.</summary>
+    public string? RemoteConfig { get; init; }
+    /// <summary>A deep-link name the host delivers at start.</summary>
+    public string? DeepLink { get; init; }
+    /// <summary>The https address that rating and sharing open instead of the game's own site.</summary>
+    public string? StoreUrl { get; init; }
 }

@@ -49,6 +49,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("prefs", "set", "K", "float", "1e999")]
     [InlineData("prefs", "set", "K", "bool", "1")]
     [InlineData("prefs", "rename", "a", "b")]
+    [InlineData("--store-url", "http://www.pawhousegame.com")]
+    [InlineData("--store-url", "file:///etc/passwd")]
+    [InlineData("--store-url", "www.pawhousegame.com")]
+    [InlineData("--store-url", "https:relative")]
+    [InlineData("--remote-config")]
+    [InlineData("--deeplink")]
     public void Bad_arguments_print_a_message_and_exit_2_without_running_anything(params string[] args)
     {
         var r = Invoke(args);
@@ -174,5 +180,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("--data-dir\n", Prefs("get", "K").Out);
         Assert.Equal(0, Prefs("set", "N", "int", "-12").Code);
         Assert.Equal("-12\n", Prefs("get", "N").Out);
+    }
+
+    [Fact]
+    public void The_host_options_reach_the_run_and_shape_its_host()
+    {
+        var r = Invoke("--no-video", "--remote-config", "shop*0$coin_start_value*250", "--deeplink", "winter", "--store-url", "https://example.org/pawhouse");
+        Assert.Equal(0, r.Code);
+        var config = DesktopHost.HostConfigFor(r.Run!);
+        Assert.True(config.NoVideo);
+        Assert.Equal("shop*0$coin_start_value*250", config.ChooseRemoteConfig(_dir));
+        Assert.Equal("winter", config.DeepLink);
+        Assert.Equal(("https://example.org/pawhouse", "https://example.org/pawhouse"), (config.RateAddress, config.ShareAddress));
+
+        var plain = DesktopHost.HostConfigFor(Invoke().Run!);
+        Assert.False(plain.NoVideo);
+        Assert.Null(plain.DeepLink);
+        Assert.StartsWith("https://", plain.RateAddress);
+        Assert.StartsWith("https://", plain.ShareAddress);
     }
 }

@@ -71,6 +71,27 @@ public class UiHitTests
         Assert.Equal(expected, EventSystem.Raycast(P(x, y))?.Name ?? "");
     }
 
+    [Theory]
+    [InlineData(new[] { 10, 950 }, "B")]     // a later canvas above an earlier non-zero one
+    [InlineData(new[] { 950, 10 }, "A")]
+    [InlineData(new[] { 800, 900 }, "B")]
+    [InlineData(new[] { 5, 5 }, "B")]        // equal orders: the later one is on top
+    public void Canvases_made_one_after_another_stack_by_their_sorting_order(int[] orders, string top)
+    {
+        Boot();
+        var a = UiFactory.CreateCanvas("CanvasA", orders[0]);
+        ImageBox(a.Transform, "A", 100, 100, 200, 200);
+        var b = UiFactory.CreateCanvas("CanvasB", orders[1]);
+        ImageBox(b.Transform, "B", 100, 100, 200, 200);
+        Assert.Equal(top, EventSystem.Raycast(P(200, 200))?.Name);
+        Assert.Equal("Canvas" + top, Canvas.Active[^1].GameObject.Name);
+
+        // Changing an order later moves the canvas at once.
+        var under = top == "A" ? b : a;
+        under.SortingOrder = 2000;
+        Assert.Equal(under == a ? "A" : "B", EventSystem.Raycast(P(200, 200))?.Name);
+    }
+
     [Fact]
     public void RaycastAll_lists_every_hit_topmost_first()
     {

@@ -484,7 +484,7 @@ public class HudMenuTests
 
         host.Click(info.Transform.Find("Privacy")!.GameObject);
         host.Click(info.Transform.Find("MoreGames")!.GameObject);
-        Assert.Equal(new[] { "open " + SettingsPanel.PrivacyLink, "open " + SettingsPanel.MoreGamesLink },
+        Assert.Equal(new[] { "open " + Pawhouse.Game.Core.GameLinks.Privacy, "open " + Pawhouse.Game.Core.GameLinks.MoreGames },
             platform.Requests.Where(r => r.StartsWith("open ", StringComparison.Ordinal)));
 
         host.Click(info.Transform.Find("Close")!.GameObject);

@@ -54,6 +54,30 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void A_video_ready_after_the_room_entry_turns_the_potion_to_its_video_look_whose_reward_pays_no_coins()
+    {
+        var host = Launch(coins: 500, sleep: 10f);
+        var recorder = (RecordingHost)Adverts.HostBridge.Host!;
+        RoomManager.instance!.GoToRoom(RoomManager.Living);
+        Assert.True(PotionButton.Transform.Find("PayCoins")!.GameObject.ActiveSelf);
+
+        // The host answers the entry's question on a later frame, as every host does.
+        Assert.NotEmpty(recorder.Of(Adverts.Ads.HaveWWCall));
+        Adverts.HostBridge.Send("SetVideoTrue", "");
+        host.Step();
+        Assert.False(PotionButton.Transform.Find("PayCoins")!.GameObject.ActiveSelf);
+        Assert.True(PotionButton.Transform.Find("WatchVideo")!.GameObject.ActiveSelf);
+
+        host.Click(PotionButton);
+        Assert.Equal(new[] { UIManager.PotionAdPlace }, recorder.Of(Adverts.Ads.ShowVideoCall));
+        Adverts.HostBridge.Send("VideoEndedGood", UIManager.PotionAdPlace);
+        host.Step();
+        Assert.Equal(500, PrefsSave.Coins);
+        Assert.InRange(ValueManager.ValueB, 59f, 61f);
+        Assert.False(PotionButton.ActiveSelf);
+    }
+
+    [Fact]
     public void The_kitchen_hides_a_shown_potion_button_and_the_tutorial_leaves_it_as_it_is()
     {
         var host = Launch(sleep: 5f);

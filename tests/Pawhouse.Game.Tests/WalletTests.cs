@@ -217,4 +217,31 @@ public class WalletTests
         Assert.True(ComingSoonNotice.IsShowing);
         Assert.True(Log.Contains($"'{SceneNames.NewShop}' is not in the game yet"));
     }
+
+    private sealed class RecordingHost : Adverts.IHostActivity
+    {
+        public readonly List<string> Calls = new();
+        public void Call(string method, string argument) => Calls.Add(method + " " + argument);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0", "0")]
+    [InlineData(149, 4, "2", "0")]
+    [InlineData(150, 5, "3", "1")]
+    [InlineData(2_000_000_000, 999, "40000000", "199")]
+    public void The_house_reports_the_starting_balances_once_in_steps_of_fifty_coins_and_five_diamonds(int coins, int diamonds, string coinSteps, string diamondSteps)
+    {
+        var host = new GameHost();
+        GameHost.PastTutorial();
+        Prefs.SetInt("Coins", coins);
+        Prefs.SetInt("Diamonds", diamonds);
+        var recorder = new RecordingHost();
+        Adverts.HostBridge.Host = recorder;
+        host.OpenHouse();
+        host.StepFrames(10);
+        PrefsSave.instance!.AdCoins(500);
+        host.StepFrames(10);
+        Assert.Equal(new[] { "FlurryCall2 StateCoinsOnStart***" + coinSteps }, recorder.Calls.Where(c => c.Contains("StateCoinsOnStart")).ToArray());
+        Assert.Equal(new[] { "FlurryCall2 StateDiamondsOnStart***" + diamondSteps }, recorder.Calls.Where(c => c.Contains("StateDiamondsOnStart")).ToArray());
+    }
 }

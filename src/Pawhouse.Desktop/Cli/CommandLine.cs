@@ -77,8 +77,22 @@ public static class CommandLine
             Description = "Testing: print the milliseconds from process start to the first presented frame",
         };
 
+        var noVideo = new Option<bool>("--no-video") { Description = "Report no rewarded video ready: rewards are bought with coins only" };
+        var remoteConfig = new Option<string?>("--remote-config")
+        {
+            Description = "The remote configuration for this run (key*value entries joined by $), instead of the data folder's remote-config.txt",
+            HelpName = "TEXT",
+        };
+        var deepLink = new Option<string?>("--deeplink") { Description = "Deliver this deep link at start", HelpName = "NAME" };
+        var storeUrl = new Option<string?>("--store-url")
+        {
+            Description = "The https address that rating and sharing open",
+            HelpName = "URL",
+            CustomParser = ParseHttps,
+        };
+
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -97,6 +111,10 @@ public static class CommandLine
                 MicProbe = r.GetValue(micProbe),
                 MicProbeSeconds = r.GetValue(micProbeSeconds),
                 PrintFirstFrame = r.GetValue(printFirstFrame),
+                NoVideo = r.GetValue(noVideo),
+                RemoteConfig = r.GetValue(remoteConfig),
+                DeepLink = r.GetValue(deepLink),
+                StoreUrl = r.GetValue(storeUrl),
             };
             if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
             return runGame(options);
@@ -126,6 +144,16 @@ public static class CommandLine
             w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
             return (w, h);
         r.AddError($"--window '{text}' is not a size like 540x960 (each side 64 to 16384 pixels)");
+        return null;
+    }
+
+    /// <summary>Only an absolute https address: the browser gets it, so it must not name a file or another scheme.</summary>
+    private static string? ParseHttps(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) { r.AddError("--store-url needs an https address"); return null; }
+        var text = r.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && u.Host.Length > 0) return u.AbsoluteUri;
+        r.AddError($"--store-url '{text}' is not an https address");
         return null;
     }
 

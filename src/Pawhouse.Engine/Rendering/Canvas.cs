@@ -7,7 +7,20 @@ namespace Pawhouse.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder;
+    private int _sortingOrder;
+
+    /// <summary>Draw and input order among canvases; a change re-sorts at once (the factory sets it after the canvas is enabled), the changed canvas last among its equals.</summary>
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            // Re-entered as if enabled now: last among the canvases of its new order.
+            if (All.Remove(this)) { All.Add(this); SortStable(); }
+        }
+    }
     private static readonly List<Canvas> All = new();
     static Canvas() { Runtime.OnReset(() => All.Clear()); }
     public static IReadOnlyList<Canvas> Active => All;

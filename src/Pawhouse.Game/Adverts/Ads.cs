@@ -173,7 +173,16 @@ public sealed class Ads : Component
         if (!HostBridge.Call(HaveWWCall, "")) IHaveWW = true;
     }
 
-    public static void SetVideoTrue(string _) => IHaveWW = true;
+    /// <summary>
+    /// The host's word that a video is ready. Room entry asks just before the potion picks its look,
+    /// and the answer comes a frame later, so the look is picked again now; otherwise the potion
+    /// would never offer its video.
+    /// </summary>
+    public static void SetVideoTrue(string _)
+    {
+        IHaveWW = true;
+        Ui.UIManager.instance?.CheckPotionButton();
+    }
 
     /// <summary>
     /// Starts a rewarded video for <paramref name="place"/>; the reward arrives later as the host's

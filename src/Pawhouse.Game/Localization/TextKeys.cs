@@ -90,6 +90,10 @@ public static class TextKeys
     public const string Privacy = "PRIVACY";
     public const string MoreGames = "MORE_GAMES";
 
+    // ---- the desktop's reward card ----
+    public const string RewardOnItsWay = "REWARD_ON_ITS_WAY";
+    public const string RewardSkip = "REWARD_SKIP";
+
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
@@ -102,5 +106,6 @@ public static class TextKeys
         PrankHole, PrankDogHouse, PrankWater, PrankBall, PetPlayLocked, PranksTitle, PlaceLiving, PlaceLab, PlaceStage,
         MiniGamesTitle, GameClaw, GameRace, GameBalloons, GameFish, GameFormula, GameSlice, GameSling, GameStones, GameTube,
         GameSummer, GameWinter, TasksTitle, Info, InfoThanks, Privacy, MoreGames,
+        RewardOnItsWay, RewardSkip,
     };
 }

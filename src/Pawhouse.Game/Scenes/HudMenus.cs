@@ -207,8 +207,8 @@ public static class HudMenus
         more.OnClick.AddListener(() => UIManager.instance?.MoreGames());
         tab.GameObject.SetActive(false);
 
-        ui.PrivacyUrl = SettingsPanel.PrivacyLink;
-        ui.MoreGamesUrl = SettingsPanel.MoreGamesLink;
+        ui.PrivacyUrl = Core.GameLinks.Privacy;
+        ui.MoreGamesUrl = Core.GameLinks.MoreGames;
         return tab.GameObject;
     }
 

@@ -23,16 +23,7 @@ public static class SettingsPanel
     public static readonly Color WindowColor = Color.FromHex("#FFF8EC");
     public static readonly Color TabColor = Color.FromHex("#FFE3B8");
     /// <summary>The game's pages, one per community button before the share button.</summary>
-    public static readonly string[] CommunityLinks =
-    {
-        "https://www.facebook.com/pawhousegame",
-        "https://www.instagram.com/pawhousegame",
-        "https://www.tiktok.com/@pawhousegame",
-        "https://www.youtube.com/@pawhousegame",
-    };
-    /// <summary>The game's privacy policy, and the page with the studio's other games.</summary>
-    public const string PrivacyLink = "https://pawhousegame.com/privacy";
-    public const string MoreGamesLink = "https://pawhousegame.com/games";
+    public static readonly string[] CommunityLinks = Core.GameLinks.Community;
 
     /// <summary>
     /// Builds the panel (hidden) on <paramref name="canvas"/>, the settings button on

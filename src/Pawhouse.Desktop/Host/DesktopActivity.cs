@@ -1,0 +1,183 @@
+using System.Globalization;
+using Pawhouse.Engine;
+using Pawhouse.Game.Adverts;
+using Pawhouse.Game.Core;
+
+namespace Pawhouse.Desktop.Host;
+
+/// <summary>
+/// The host the game runs in on the desktop. It answers every call the way a reachable phone
+/// host would, always through a later message (never inside the call): videos are "watched" on a
+/// short reward card, analytics go to analytics.jsonl, notifications to notify-send, rating and
+/// sharing to the browser and the clipboard, the exit panel is left to the game, and the
+/// microphone is granted when a capture device exists.
+/// </summary>
+public sealed class DesktopActivity : IHostActivity, IDisposable
+{
+    // The calls the game makes.
+    public const string InitAds = "InitAdsAS", HaveVideo = "HaveWW", ShowVideo = "ShowVideo",
+        HaveInterstitial = "HaveInterstitalRewarded", ShowInterstitial = "ShowInterstitialRewarded",
+        ShowOfferwall = "ShowOfferwall", ShowOfferwall2 = "ShowOfferwall2",
+        Flurry = "FlurryCall", Flurry2 = "FlurryCall2", Firebase = "FirebaseMessage",
+        Rate = "Rate", RateOnBack = "RateOnBack", Share = "Share", ShowExitPanel = "ShowExitPanel",
+        MoveToBack = "moveToBack", SendNotif = "SendNotif", NotificationPermission = "RequestNotificationPermission",
+        RecordPermission = "RequestAudioRecordingPremission", LastCoinState = "LastCoinState";
+
+    // The messages it answers with.
+    public const string VideoReady = "SetVideoTrue", InterstitialReady = "SetInterstititalRewardedTrue",
+        VideoEndedGood = "VideoEndedGood", NoExitPanelAd = "NoExitPanelAd",
+        RecordPermissionAnswer = "GivePremissionToRecordAudioFromAS", InternetStatus = "SetInternetStatus",
+        RemoteConfig = "SetRemoteConfig", DeepLinkNotification = "DeepLinkNotification",
+        Stop = "StopVornActivity", Resume = "ResumeVornActivity";
+
+    public const string NotificationTitle = Ads.ProductName;
+    public const string UnknownLog = "Host: unknown call ignored: ";
+    public const string StopLog = "Host: the window is minimised or hidden, the game stops";
+    public const string ResumeLog = "Host: the window is back, the game resumes";
+
+    private readonly HostConfig _config;
+    private readonly string _dataDir;
+    private readonly IDesktopShell _shell;
+    private readonly Action<string, string> _send;
+    private readonly AnalyticsLog _analytics;
+    private bool _startDelivered, _minimised, _shown;
+
+    /// <summary>The last coin report ("LastCoinState"): the coins divided by 50, -1 before any.</summary>
+    public int LastCoins { get; private set; } = -1;
+
+    /// <param name="send">Where answers go; the bridge's queue unless a test listens.</param>
+    public DesktopActivity(HostConfig config, string dataDir, IDesktopShell shell, Action<string, string>? send = null, Func<DateTime>? utcNow = null,
+        long analyticsRotateAt = AnalyticsLog.DefaultRotateAt)
+    {
+        _config = config;
+        _dataDir = dataDir;
+        _shell = shell;
+        _send = send ?? HostBridge.Send;
+        _analytics = new AnalyticsLog(dataDir, utcNow) { RotateAt = analyticsRotateAt };
+    }
+
+    public string AnalyticsPath => _analytics.Path;
+
+    public void Call(string method, string argument)
+    {
+        argument ??= "";
+        switch (method)
+        {
+            case InitAds: Init(); break;
+            case HaveVideo:
+                if (_config.NoVideo) Log.Info("Host: no video ready (--no-video)");
+                else _send(VideoReady, "");
+                break;
+            case HaveInterstitial:
+                if (_config.NoVideo) Log.Info("Host: no rewarded interstitial ready (--no-video)");
+                else _send(InterstitialReady, "");
+                break;
+            case ShowVideo:
+            case ShowInterstitial:
+                Reward(method, argument);
+                break;
+            case ShowOfferwall:
+            case ShowOfferwall2:
+                Log.Info($"Host: {method}: no offer wall on the desktop, none is ready");
+                break;
+            case Flurry: _analytics.Append(method, argument); break;
+            case Flurry2:
+            {
+                // The value is what follows the first separator (it may hold the separator itself).
+                var text = argument.AsSpan();
+                int cut = text.IndexOf(Ads.ValueSeparator, StringComparison.Ordinal);
+                if (cut < 0) _analytics.Append(method, text);
+                else _analytics.Append(method, text[..cut], text[(cut + Ads.ValueSeparator.Length)..]);
+                break;
+            }
+            case Firebase: _analytics.Append(method, argument); break;
+            case Rate:
+            case RateOnBack:
+                Open(method, _config.RateAddress);
+                break;
+            case Share:
+            {
+                var message = GameLinks.ShareMessage(_config.ShareAddress);
+                bool copied = _shell.CopyToClipboard(message);
+                Log.Info(copied ? "Host: Share: the message is on the clipboard" : "Host: Share: no clipboard tool");
+                Open(method, _config.ShareAddress);
+                break;
+            }
+            case ShowExitPanel: _send(NoExitPanelAd, ""); break;
+            case MoveToBack:
+                Log.Info("Host: moveToBack: the window is minimised");
+                _shell.Minimise();
+                break;
+            case SendNotif:
+                if (!_shell.Notify(NotificationTitle, argument)) Log.Info("Host: notification (no notifier): " + argument);
+                break;
+            case NotificationPermission:
+                Log.Info("Host: notifications need no permission on the desktop");
+                break;
+            case RecordPermission:
+                _send(RecordPermissionAnswer, _shell.HasCaptureDevice ? "true" : "false");
+                break;
+            case LastCoinState:
+                if (int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int coins) && coins != LastCoins)
+                {
+                    LastCoins = coins;
+                    Log.Info("Host: coins / 50 = " + coins.ToString(CultureInfo.InvariantCulture));
+                }
+                break;
+            default:
+                Log.Info(UnknownLog + (method.Length <= 64 ? method : method[..64] + "…"));
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The start-up answers: the internet is there, then the remote configuration and the deep
+    /// link. Both are handed over once a run: a deep link delivered twice would pay its reward twice.
+    /// </summary>
+    private void Init()
+    {
+        _send(InternetStatus, "true");
+        if (_startDelivered) return;
+        _startDelivered = true;
+        var config = _config.ChooseRemoteConfig(_dataDir);
+        _send(RemoteConfig, config);
+        if (!string.IsNullOrWhiteSpace(_config.DeepLink)) _send(DeepLinkNotification, _config.DeepLink.Trim());
+    }
+
+    private void Reward(string method, string place)
+    {
+        if (_config.NoVideo)
+        {
+            Log.Info($"Host: {method} {place}: no video (--no-video), no reward");
+            return;
+        }
+        bool shown = _shell.ShowRewardCard(_config.CardSeconds, () => _send(VideoEndedGood, place));
+        // One card at a time: a second ask while one shows would pay twice for one wait.
+        if (!shown) Log.Info($"Host: {method} {place}: a reward card is already showing, ignored");
+    }
+
+    private void Open(string method, string address)
+    {
+        if (!_shell.OpenUrl(address)) Log.Info($"Host: {method}: could not open {address}");
+    }
+
+    /// <summary>
+    /// Follows the window: minimised or hidden stops the game (time and sound), shown again
+    /// resumes it. Focus alone changes nothing: a desktop game runs on beside other windows.
+    /// </summary>
+    public void WindowState(bool minimisedOrHidden)
+    {
+        // A new window is hidden until its first frame shows it: that is not the player leaving.
+        if (!_shown)
+        {
+            if (minimisedOrHidden) return;
+            _shown = true;
+        }
+        if (minimisedOrHidden == _minimised) return;
+        _minimised = minimisedOrHidden;
+        Log.Info(minimisedOrHidden ? StopLog : ResumeLog);
+        _send(minimisedOrHidden ? Stop : Resume, "");
+    }
+
+    public void Dispose() => _analytics.Dispose();
+}
