@@ -48,7 +48,8 @@ public sealed partial class TalkBackSoundTests : IDisposable
         _store.Set("Language", "string", "en");
         _store.Set("IsSound", "int", "1");
         _store.Set("IsFx", "int", "1");
-        _store.Set("IsMic", "int", "1");
+        // The switch starts off: the settings turn it on, and the host's grant arrives a frame later.
+        _store.Set("IsMic", "int", "0");
 
         string said = Path.Combine(_store.Dir, "said.wav"), said48 = Path.Combine(_store.Dir, "said48.wav"), raw = Path.Combine(_store.Dir, "said.raw");
         Assert.Equal(0, Tools.Run("espeak-ng", ["-w", said, "hello little dog, can you say this back to me"]).ExitCode);
