@@ -32,6 +32,7 @@ public static class GameStatics
         RoomManager.ResetStatics();
         ComingSoonNotice.ResetStatics();
         Characters.CharacterControll.ResetStatics();
+        Characters.PunchControl.ResetStatics();
         Localization.TextManager.ResetStatics();
         Art.ArtCache.EnsureRegistered();
         Audio.SoundManager.ResetStatics();
