@@ -143,8 +143,11 @@ public class TouchTests
         if (dog) return;   // the pet is not on the toilet set's seat
         h.Main.SetAnimator(1);
         h.Main.GoToRoom(CharacterPlacements.OnToilet);
+        h.Dog.GoToRoom(CharacterPlacements.OnToilet);
         Assert.Equal(1, PunchControl.AllColliders);
         h.Host.StepSeconds(0.2);
+        var hit = WorldPointer.Pick(h.PointOf(false, leg));
+        Assert.True(hit?.GameObject == h.Zone(false, leg).GameObject, $"the tap lands on {hit?.GameObject.Transform.Path}");
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(leg + "1", h.TapAndRead(false, leg, false));

@@ -479,7 +479,7 @@ public static class CharacterStates
             .Keys(R.BodyRot, (0f, 0f), (0.08f, 10f), (0.26f, -84f), (0.31f, -76f), (0.36f, -84f), (0.72f, -84f), (0.86f, -20f), (0.93f, 0f))
             .Keys(R.BodyY, (0f, 0f), (0.08f, 10f), (0.26f, 40f), (0.31f, 52f), (0.36f, 40f), (0.72f, 40f), (0.86f, 20f), (0.93f, 0f))
             .Keys(R.BodyX, (0f, 0f), (0.26f, -100f), (0.72f, -100f), (0.93f, 0f))
-            .Keys(R.HeadRot, (0f, 0f), (0.26f, 8f), (0.36f, 18f), (0.72f, 18f), (0.86f, 0f))
+            .Keys(R.HeadRot, (0f, 0f), (0.26f, 4f), (0.36f, 7f), (0.72f, 7f), (0.86f, 0f))
             .Keys(R.LegLRot, (0f, 0f), (0.26f, 50f), (0.36f, 70f), (0.44f, 30f), (0.52f, 70f), (0.6f, 30f), (0.72f, 40f), (0.9f, 0f))
             .Keys(R.LegRRot, (0f, 0f), (0.26f, 50f), (0.4f, 30f), (0.48f, 70f), (0.56f, 30f), (0.64f, 70f), (0.72f, 40f), (0.9f, 0f))
             .Keys(R.ArmLRot, (0f, 0f), (0.1f, 95f), (0.26f, 95f), (0.36f, 20f), (0.72f, 20f), (0.88f, 0f))
