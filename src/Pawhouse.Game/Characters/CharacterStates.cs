@@ -446,19 +446,28 @@ public static class CharacterStates
             .Event(0.95f, nameof(CharacterControll.ResetNightMare)), next: SleepIddle));
 
         // ---- touch reactions ----
+        // Head hits grow with the count: the head is knocked aside and down, the eyes squeeze shut, from the
+        // second hit the paws come up to cover it, from the fourth the figure reels under dizzy stars.
         for (int h = 1; h <= 5; h++)
         {
             int n = h;
             t.Add(S(HeadN(n), 1f, false, Set.Touch, B, c =>
             {
                 float side = n % 2 == 0 ? -1f : 1f;
-                c.Keys(R.HeadRot, (0f, 0f), (0.15f, side * 6f * n), (1f, 0f)).Keys(R.HeadY, (0f, 0f), (0.12f, -4f * n), (0.6f, 0f))
-                 .Keys(R.EyesOpen, (0f, 1f), (0.1f, 0f), (0.5f, 0f), (0.7f, 1f)).Hold(R.BrowsRot, -4f * n)
-                 .Keys(R.BodySquash, (0f, 0f), (0.12f, 0.05f * n), (0.5f, 0f));
+                c.Keys(R.HeadRot, (0f, 0f), (0.1f, side * (10f + 4f * n)), (0.35f, side * (8f + 3f * n)), (1f, 0f))
+                 .Keys(R.HeadY, (0f, 0f), (0.1f, -(14f + 5f * n)), (0.35f, -(10f + 4f * n)), (0.7f, 0f))
+                 .Keys(R.BodyY, (0f, 0f), (0.1f, -(6f + 3f * n)), (0.45f, 0f))
+                 .Keys(R.EyesOpen, (0f, 1f), (0.06f, 0f), (0.5f, 0f), (0.7f, 1f)).Hold(R.BrowsRot, -4f * n)
+                 .Keys(R.BodySquash, (0f, 0f), (0.1f, 0.08f + 0.04f * n), (0.5f, 0f))
+                 .Keys(R.EarLRot, (0f, 0f), (0.1f, -18f - 4f * n), (0.6f, 0f)).Keys(R.EarRRot, (0f, 0f), (0.1f, -18f - 4f * n), (0.6f, 0f));
+                if (n >= 2)
+                    c.Keys(R.ArmLRot, (0f, 0f), (0.15f, 40f + 15f * n), (0.6f, 40f + 15f * n), (0.9f, 0f))
+                     .Keys(R.ArmRRot, (0f, 0f), (0.15f, 40f + 15f * n), (0.6f, 40f + 15f * n), (0.9f, 0f));
                 if (n >= 4) c.Hold(R.FxStars, n == 5 ? 1f : 0.6f).Wave(R.BodyRot, 0f, 6f, 3);
                 c.Mouth(n switch { 1 => MouthShape.O, 2 => MouthShape.Frown, 3 => MouthShape.OpenSmall, 4 => MouthShape.Closed, _ => MouthShape.OpenWide });
             }));
         }
+
         // A fall topples the figure onto the floor, it lies dizzy a while and gets up (IsUp near the end).
         // The main character falls towards the room's edge, the second time the other way kicking its feet; the pet
         // (mirrored in the house) rolls onto one side and then onto the other, paws up. Both shift so they stay in view.

@@ -59,6 +59,7 @@ public sealed class PunchControl : Component, IPointerClickHandler, IPointerUpHa
     {
         IsFalled = IsFalledDog = false;
         AllColliders = 0;
+        RestPoses.Clear();
     }
 
     protected override void Awake()
@@ -287,6 +288,16 @@ public sealed class PunchControl : Component, IPointerClickHandler, IPointerUpHa
             RestPoses[rig] = p;
         }
         return p;
+    }
+
+    /// <summary>Where a zone's middle is in its character's own frame (world units at scale 1, unmirrored) in the rest pose.</summary>
+    public static Vector2 RestCentre(bool isDog, string what)
+    {
+        var rig = isDog ? DogArt.Definition : MainCharacterArt.Definition;
+        foreach (var z in isDog ? DogZones : MainZones)
+            if (z.What == what)
+                return Vector2.Transform(z.Area.Center, RestPose(rig).PartMatrix(rig.PartIndex(z.Part)) * Matrix3x2.CreateScale(1f / rig.PixelsPerUnit));
+        throw new ArgumentException("no zone " + what, nameof(what));
     }
 
     /// <summary>Adds the four zones to a character: each a box collider on its drawn part, nearer than the figure so it takes the touch.</summary>
