@@ -88,7 +88,7 @@ public sealed class PunchControl : Component, IPointerClickHandler, IPointerUpHa
     public void OnPointerUp(PointerEventData e)
     {
         if (What != Stomach || _box == null) return;
-        if (WorldPointer.Pick(e.Position) == _box) return;   // the click that follows handles it
+        if (!Input.PointerOverUi && WorldPointer.Pick(e.Position) == _box) return;   // the click that follows handles it
         if (!UIManager.InUI && Open && !Lying) EndPetting();
         Timee = 0f;
     }

@@ -455,8 +455,9 @@ public sealed class RoomManager : Component
                 Main?.SetLayerOnChar(true);
             }
             EnumControl.CurrectState = What.UI;
-            // The touch zones switch to the dog house's set and the main character is undressed
-            // here once touch and the wardrobe exist.
+            // No touch zone answers in the dog house.
+            Characters.PunchControl.AllColliders = 3;
+            // The main character is undressed here once the wardrobe exists.
             return;
         }
 
@@ -468,6 +469,7 @@ public sealed class RoomManager : Component
         GoToRoom(Living);
         Main?.SetLayerOnChar(false);
         Dog?.SetLayerOnChar(false);
+        Characters.PunchControl.AllColliders = 0;
         if (tutorialOver) BackToMap(splash: false);
         UnloadWithSplash(SceneNames.House);
     }
