@@ -172,4 +172,105 @@ public class CharacterStateArtTests
         Assert.Equal(4, main[0].Layers.Count);
         Assert.Equal(3, dog[0].Layers.Count);
     }
+
+    // ---- touch reactions ----
+
+    public static TheoryData<bool, string> TouchStates()
+    {
+        var d = new TheoryData<bool, string>();
+        string[] both = { "Head1", "Head2", "Head3", "Head4", "Head5", "Fall", "Fall2", "Patting_Start", "Patting_Iddle", "Patting_End", "Sleep_HeadPunch" };
+        foreach (var s in both) { d.Add(false, s); d.Add(true, s); }
+        foreach (var s in new[] { "LegL1", "LegL2", "LegR1", "LegR2", "Stomach", "Stomach2" }) d.Add(false, s);
+        d.Add(true, "BedroomInside_Dog_Hit");
+        return d;
+    }
+
+    /// <summary>Each touch reaction is a state of the house controller, so the test above keeps it moving and unlike every other.</summary>
+    [Theory]
+    [MemberData(nameof(TouchStates))]
+    public void Every_touch_reaction_is_a_house_state_of_its_character(bool pet, string state)
+    {
+        _ = new GameHost();
+        var house = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0];
+        Assert.True(house.HasState(0, state), state);
+    }
+
+    private static AnimatorState HouseState(bool pet, string name)
+        => (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0].State(name)!;
+
+    /// <summary>Where a part's pivot is (rig pixels) at a moment of a state.</summary>
+    private static System.Numerics.Vector2 PartAt(RigDefinition rig, AnimatorState s, float moment, string part, float up = 0f)
+    {
+        var ch = new ChannelSet();
+        s.Clip!.Sample(ch, moment * s.Length);
+        var pose = new RigPose(rig);
+        pose.Update(ch, 0f);
+        return System.Numerics.Vector2.Transform(new System.Numerics.Vector2(0f, up), pose.PartMatrix(rig.PartIndex(part)));
+    }
+
+    [Theory]
+    [InlineData(false, "Fall")]
+    [InlineData(false, "Fall2")]
+    [InlineData(true, "Fall")]
+    [InlineData(true, "Fall2")]
+    public void A_fall_lies_down_with_its_head_on_the_floor_and_gets_up_before_it_ends(bool pet, string fall)
+    {
+        _ = new GameHost();
+        var rig = pet ? DogArt.Definition : MainCharacterArt.Definition;
+        var s = HouseState(pet, fall);
+        // The middle of the head, above its pivot at the neck.
+        float centre = pet ? 75f : 95f;
+        var standing = PartAt(rig, s, 0f, "head", centre);
+        foreach (float lying in new[] { 0.4f, 0.55f, 0.7f })
+        {
+            var head = PartAt(rig, s, lying, "head", centre);
+            // Lying on its side: the head is down by the floor and well to the side of where it stood.
+            Assert.True(head.Y < standing.Y * 0.5f, $"{fall} at {lying}: head at {head} (standing {standing})");
+            Assert.True(MathF.Abs(head.X - standing.X) > standing.Y * 0.4f, $"{fall} at {lying}: head at {head}");
+        }
+        var up = PartAt(rig, s, 0.95f, "head", centre);
+        Assert.True(System.Numerics.Vector2.Distance(up, standing) < 12f, $"{fall}: still down at the end ({up})");
+        // The getting-up event frees the touch zones before the clip hands back to the idle.
+        var clip = s.Clip!;
+        Assert.Contains(clip.Events, e => e.Method == nameof(CharacterControll.IsUp) && e.NormalizedTime is > 0.75f and < 0.98f);
+    }
+
+    [Theory]
+    [InlineData("LegL", RigChannels.LegLRot, RigChannels.LegRRot)]
+    [InlineData("LegR", RigChannels.LegRRot, RigChannels.LegLRot)]
+    public void A_kick_swings_the_touched_leg_out_and_the_second_kick_is_a_high_one_with_a_hop(string leg, string kicking, string standing)
+    {
+        _ = new GameHost();
+        var low = Samples(HouseState(false, leg + "1"), 30);
+        var high = Samples(HouseState(false, leg + "2"), 30);
+        float Max(List<ChannelSet> l, string ch) => l.Max(c => c.Get(ch));
+        Assert.True(Max(low, kicking) > 45f);
+        Assert.True(Max(low, standing) < 5f);
+        Assert.True(Max(high, kicking) > Max(low, kicking) + 25f);
+        Assert.True(Max(high, RigChannels.BodyY) > 20f);
+        Assert.True(Max(low, RigChannels.BodyY) < 5f);
+    }
+
+    [Fact]
+    public void Only_the_petting_shows_the_hand_and_it_leaves_when_the_petting_ends()
+    {
+        _ = new GameHost();
+        foreach (bool pet in new[] { false, true })
+        {
+            var layer = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0];
+            foreach (var state in layer.States)
+            {
+                var samples = Samples(state, 20);
+                float most = samples.Max(c => c.Get(RigChannels.FxHand));
+                bool petting = state.Name is "Patting_Start" or "Patting_Iddle" or "Patting_End";
+                Assert.True(petting == most > 0.5f, $"{state.Name}: hand {most}");
+            }
+            var idle = Samples(layer.State("Patting_Iddle")!, 20);
+            Assert.All(idle, c => Assert.True(c.Get(RigChannels.FxHand) >= 1f));
+            var end = layer.State("Patting_End")!;
+            var last = new ChannelSet();
+            end.Clip!.Sample(last, end.Length * 0.9f);
+            Assert.Equal(0f, last.Get(RigChannels.FxHand));
+        }
+    }
 }

@@ -563,6 +563,8 @@ public class RoomNavigationTests
         Assert.Equal(intro ? (0, 4) : (7, -1), (h.Dog.Placement, h.Dog.Controller));
         Assert.Equal(!intro, h.Main.ShadowHidden);
         Assert.Equal(What.UI, EnumControl.CurrectState);
+        // No touch zone answers there.
+        Assert.Equal(3, Pawhouse.Game.Characters.PunchControl.AllColliders);
     }
 
     [Theory]
@@ -590,6 +592,7 @@ public class RoomNavigationTests
         Assert.Equal((0, 0), (h.Main.Controller, h.Dog.Controller));
         Assert.False(h.Main.ShadowHidden);
         Assert.Equal(What.None, EnumControl.CurrectState);
+        Assert.Equal(0, Pawhouse.Game.Characters.PunchControl.AllColliders);
         Assert.Equal(toMap, UIManager.InUI);
         Assert.True(h.Host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.House), 5));
         Assert.Equal(toMap, SceneManager.IsLoaded(SceneNames.Map));

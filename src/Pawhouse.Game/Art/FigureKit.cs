@@ -211,6 +211,15 @@ internal static class FigureKit
                 Motion = new FxMotion(FxMotionKind.Drift, 2f, i * 0.33f + 0.1f, new Vector2(0, 80), Wiggle: 7f, Scale0: 0.7f, Scale1: 1.15f),
                 Picture = (c, s) => FxArt.Heart(c, 30),
             });
+        // The petting hand strokes to and fro across the belly.
+        parts.Add(new RigPart
+        {
+            Name = "fx.hand", Parent = body, Offset = new Vector2(0, f.BodyCentreY + 10), RestRotation = 18,
+            Box = new RectF(-48, -68, 110, 116), DrawOrder = FxOrder + 1, Layer = PartLayer.Fixed, Role = PartRole.Fx,
+            FxChannel = RigChannels.FxHand,
+            Motion = new FxMotion(FxMotionKind.Orbit, 0.9f, 0f, new Vector2(f.BodyHalfWidth * 0.45f, 10)),
+            Picture = (c, s) => FxArt.Hand(c),
+        });
         // Dizzy stars circle just above the head.
         for (int i = 0; i < 4; i++)
             parts.Add(new RigPart

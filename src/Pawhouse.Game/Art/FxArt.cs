@@ -4,7 +4,7 @@ namespace Pawhouse.Game.Art;
 
 /// <summary>
 /// Little effect pictures the figures carry ("fx.*" channels): flies, stink lines, sleepy Z's,
-/// tears, sweat, hearts and dizzy stars. Each is drawn y-up centred on its pivot.
+/// tears, sweat, hearts, dizzy stars and the petting hand. Each is drawn y-up centred on its pivot.
 /// </summary>
 public static class FxArt
 {
@@ -71,5 +71,25 @@ public static class FxArt
         using var s = Paths.Star(0, 0, size / 2f, size / 4.2f);
         Draw.Shaded(c, s, Palette.Star, 0.35f, 0.2f);
         Draw.Outline(c, s, 3f, Palette.Darker(Palette.Mustard, 0.45f));
+    }
+
+    /// <summary>The player's hand seen from above, palm down and fingers pointing down.</summary>
+    public static void Hand(SKCanvas c)
+    {
+        var skin = new SKColor(0xF4, 0xC4, 0x9C);
+        using var palm = Paths.RoundRect(-34, -14, 68, 56, 24);
+        using var f1 = Paths.Capsule(new SKPoint(-24, -4), 10, new SKPoint(-26, -44), 9);
+        using var f2 = Paths.Capsule(new SKPoint(-8, -4), 10.5f, new SKPoint(-9, -56), 9.5f);
+        using var f3 = Paths.Capsule(new SKPoint(8, -4), 10.5f, new SKPoint(9, -54), 9.5f);
+        using var f4 = Paths.Capsule(new SKPoint(24, -4), 10, new SKPoint(26, -40), 8.5f);
+        using var thumb = Paths.Capsule(new SKPoint(26, 22), 11, new SKPoint(50, -2), 9);
+        using var hand = Paths.Union(palm, f1, f2, f3, f4, thumb);
+        Draw.DropShadow(c, hand, 0, -5, 6, 0.22f);
+        Draw.Shaded(c, hand, skin, 0.25f, 0.18f);
+        Draw.Outline(c, hand, 4f);
+        // Creases between the fingers and a knuckle line.
+        using var creases = Draw.StrokePaint(Palette.Darker(skin, 0.3f), 2.4f);
+        foreach (float x in new[] { -16f, 0f, 16f }) c.DrawLine(x, -2, x * 1.05f, -30, creases);
+        Draw.Highlight(c, -10, 8, 14, 8, 0.35f);
     }
 }

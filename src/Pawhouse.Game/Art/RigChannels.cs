@@ -50,6 +50,8 @@ public static class RigChannels
     public const string FxSweat = "fx.sweat";
     public const string FxHearts = "fx.hearts";
     public const string FxStars = "fx.stars";
+    /// <summary>The player's hand stroking the belly (petting).</summary>
+    public const string FxHand = "fx.hand";
 
     // Slots, looked up once: reading a channel per frame is then an array index.
     public static readonly int BodyXId = ChannelSet.Id(BodyX);
@@ -80,6 +82,7 @@ public static class RigChannels
     public static readonly int FxSweatId = ChannelSet.Id(FxSweat);
     public static readonly int FxHeartsId = ChannelSet.Id(FxHearts);
     public static readonly int FxStarsId = ChannelSet.Id(FxStars);
+    public static readonly int FxHandId = ChannelSet.Id(FxHand);
 }
 
 /// <summary>The mouth pictures every figure has, by the index written to "mouth.shape".</summary>

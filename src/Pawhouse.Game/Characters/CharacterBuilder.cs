@@ -65,6 +65,9 @@ public static class CharacterBuilder
             table.SetActive(false);
         }
 
+        // Head, legs and belly answer touches and follow the drawn parts.
+        PunchControl.AddZones(ch);
+
         var start = ch.CharCollection.Rooms[CharacterPlacements.Living];
         go.Transform.LocalPosition = start.Position;
         go.Transform.LocalEulerAngles = start.Rotation;

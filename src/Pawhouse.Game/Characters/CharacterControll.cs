@@ -114,7 +114,8 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         bool mute = i == CharacterPlacements.OffStage;
         for (int a = 0; a < Audio.Length; a++) if (Audio[a] != null) Audio[a].Mute = mute;
         CheckIddleState(true);
-        // The touch zones' fall flags and active set (CharacterPlacements.TouchSet) are written here once the touch reactions exist.
+        PunchControl.IsFalled = PunchControl.IsFalledDog = false;
+        PunchControl.AllColliders = CharacterPlacements.TouchSet(i);
         ShadowCharacter?.SetActive(true);
         if (Anim != null)
         {
@@ -173,7 +174,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public void CheckIddleState(bool faster)
     {
         CurrectEnum = Enums.none;
-        // The touch zones' fall flag of this character is cleared here once they exist.
+        if (IsDog) PunchControl.IsFalledDog = false; else PunchControl.IsFalled = false;
         StopSounds();
         if (!ValueManager.isInToilet && !ValueManager.IsInBath) SetIddle(faster);
     }
@@ -485,7 +486,8 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     /// <summary>The character is up after a fall (0 this one, 1 the main character, 2 the pet).</summary>
     public void IsUp(int i)
     {
-        // Clears the touch zones' fall flags once the touch reactions exist.
+        if (i == 1 || (i == 0 && !IsDog)) PunchControl.IsFalled = false;
+        if (i == 2 || (i == 0 && IsDog)) PunchControl.IsFalledDog = false;
     }
 
     private void IsUp(string? i) => IsUp(ParseInt(i, 0));
@@ -493,7 +495,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     /// <summary>Which touch zones answer; in the living room the gift box shows too.</summary>
     public void SetPunchColliders(int i)
     {
-        // The touch zones' active set is written here once they exist.
+        PunchControl.AllColliders = i;
         if (PrefsSave.LastRoom == 0) GiftED(true);
     }
 
@@ -523,7 +525,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
             var a = Live[c].Anim;
             if (a?.Controller != null && a.Controller.ParameterIndex(CharacterStates.NightMare) >= 0) a.SetInteger(CharacterStates.NightMare, 0);
         }
-        // The touch zones' set becomes 2 once they exist.
+        PunchControl.AllColliders = 2;
     }
 
     /// <summary>The other character wakes from the nightmare: true the pet reacts, false the main character.</summary>
@@ -535,7 +537,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
             if (i && ch.IsDog) ch.PlayAnim(CharacterStates.NightmareReactionRumo, 0f);
             else if (!i && !ch.IsDog) ch.PlayAnim(CharacterStates.NightmareReactionDog, 0f);
         }
-        // The touch zones' set becomes 3 once they exist.
+        PunchControl.AllColliders = 3;
     }
 
     private void CallReactionNightMare(string? i) => CallReactionNightMare(ParseBool(i, true));

@@ -447,45 +447,125 @@ public static class CharacterStates
             .Event(0.95f, nameof(CharacterControll.ResetNightMare)), next: SleepIddle));
 
         // ---- touch reactions ----
+        // Head hits grow with the count: the head is knocked aside and down, the eyes squeeze shut, from the
+        // second hit the paws come up to cover it, from the fourth the figure reels under dizzy stars.
         for (int h = 1; h <= 5; h++)
         {
             int n = h;
             t.Add(S(HeadN(n), 1f, false, Set.Touch, B, c =>
             {
                 float side = n % 2 == 0 ? -1f : 1f;
-                c.Keys(R.HeadRot, (0f, 0f), (0.15f, side * 6f * n), (1f, 0f)).Keys(R.HeadY, (0f, 0f), (0.12f, -4f * n), (0.6f, 0f))
-                 .Keys(R.EyesOpen, (0f, 1f), (0.1f, 0f), (0.5f, 0f), (0.7f, 1f)).Hold(R.BrowsRot, -4f * n)
-                 .Keys(R.BodySquash, (0f, 0f), (0.12f, 0.05f * n), (0.5f, 0f));
+                c.Keys(R.HeadRot, (0f, 0f), (0.1f, side * (10f + 4f * n)), (0.35f, side * (8f + 3f * n)), (1f, 0f))
+                 .Keys(R.HeadY, (0f, 0f), (0.1f, -(14f + 5f * n)), (0.35f, -(10f + 4f * n)), (0.7f, 0f))
+                 .Keys(R.BodyY, (0f, 0f), (0.1f, -(6f + 3f * n)), (0.45f, 0f))
+                 .Keys(R.EyesOpen, (0f, 1f), (0.06f, 0f), (0.5f, 0f), (0.7f, 1f)).Hold(R.BrowsRot, -4f * n)
+                 .Keys(R.BodySquash, (0f, 0f), (0.1f, 0.08f + 0.04f * n), (0.5f, 0f))
+                 .Keys(R.EarLRot, (0f, 0f), (0.1f, -18f - 4f * n), (0.6f, 0f)).Keys(R.EarRRot, (0f, 0f), (0.1f, -18f - 4f * n), (0.6f, 0f));
+                if (n >= 2)
+                    c.Keys(R.ArmLRot, (0f, 0f), (0.15f, 40f + 15f * n), (0.6f, 40f + 15f * n), (0.9f, 0f))
+                     .Keys(R.ArmRRot, (0f, 0f), (0.15f, 40f + 15f * n), (0.6f, 40f + 15f * n), (0.9f, 0f));
                 if (n >= 4) c.Hold(R.FxStars, n == 5 ? 1f : 0.6f).Wave(R.BodyRot, 0f, 6f, 3);
                 c.Mouth(n switch { 1 => MouthShape.O, 2 => MouthShape.Frown, 3 => MouthShape.OpenSmall, 4 => MouthShape.Closed, _ => MouthShape.OpenWide });
             }));
         }
-        t.Add(S(Fall, 2.4f, false, Set.Touch, B, c => c.Keys(R.BodyRot, (0f, 0f), (0.2f, 80f), (0.75f, 80f), (0.95f, 0f))
-            .Keys(R.BodyY, (0f, 0f), (0.2f, -30f), (0.75f, -30f), (0.95f, 0f)).Keys(R.EyesOpen, (0f, 1f), (0.2f, 0f), (0.75f, 0f), (0.9f, 1f))
-            .Keys(R.FxStars, (0f, 0f), (0.2f, 1f), (0.75f, 1f), (0.9f, 0f)).Mouth(MouthShape.OpenSmall)
+
+        // A fall topples the figure onto the floor, it lies dizzy a while and gets up (IsUp near the end).
+        // The main character falls towards the room's edge, the second time the other way kicking its feet; the pet
+        // (mirrored in the house) rolls onto one side and then onto the other, paws up. Both shift so they stay in view.
+        t.Add(S(Fall, 2.6f, false, Set.Touch, M, c => c
+            .Keys(R.BodyRot, (0f, 0f), (0.08f, -10f), (0.26f, 84f), (0.31f, 76f), (0.36f, 84f), (0.72f, 84f), (0.86f, 20f), (0.93f, 0f))
+            .Keys(R.BodyY, (0f, 0f), (0.08f, 10f), (0.26f, 40f), (0.31f, 52f), (0.36f, 40f), (0.72f, 40f), (0.86f, 20f), (0.93f, 0f))
+            .Keys(R.BodyX, (0f, 0f), (0.26f, 80f), (0.72f, 80f), (0.93f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.08f, 95f), (0.26f, 60f), (0.36f, -10f), (0.72f, -10f), (0.86f, 60f), (1f, 0f))
+            .Keys(R.ArmRRot, (0f, 0f), (0.08f, 95f), (0.26f, 60f), (0.36f, -10f), (0.72f, -10f), (0.86f, 60f), (1f, 0f))
+            .Keys(R.LegLRot, (0f, 0f), (0.26f, 30f), (0.36f, 10f), (0.5f, 28f), (0.55f, 10f), (0.72f, 10f), (0.93f, 0f))
+            .Keys(R.LegRRot, (0f, 0f), (0.26f, 24f), (0.36f, 8f), (0.6f, 26f), (0.65f, 8f), (0.72f, 8f), (0.93f, 0f))
+            .Keys(R.HeadRot, (0f, 0f), (0.36f, 0f), (0.48f, -9f), (0.6f, 9f), (0.72f, 0f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.1f, 1f), (0.2f, 0f), (0.74f, 0f), (0.84f, 1f))
+            .Keys(R.FxStars, (0f, 0f), (0.28f, 0f), (0.34f, 1f), (0.74f, 1f), (0.84f, 0f))
+            .Steps(R.MouthShape, (0f, (float)MouthShape.OpenWide), (0.3f, (float)MouthShape.Frown), (0.8f, (float)MouthShape.OpenSmall))
             .Event(0.9f, nameof(CharacterControll.IsUp), "0")));
-        t.Add(S(Fall2, 2.4f, false, Set.Touch, B, c => c.Keys(R.BodyRot, (0f, 0f), (0.2f, -80f), (0.75f, -80f), (0.95f, 0f))
-            .Keys(R.BodyY, (0f, 0f), (0.2f, -30f), (0.75f, -30f), (0.95f, 0f)).Keys(R.LegLRot, (0f, 0f), (0.25f, 50f), (0.75f, 50f), (0.95f, 0f))
-            .Keys(R.LegRRot, (0f, 0f), (0.25f, 50f), (0.75f, 50f), (0.95f, 0f)).Hold(R.EyesOpen, 0.3f).Hold(R.FxStars, 1f).Mouth(MouthShape.Frown)
+        t.Add(S(Fall2, 2.6f, false, Set.Touch, M, c => c
+            .Keys(R.BodyRot, (0f, 0f), (0.08f, 10f), (0.26f, -84f), (0.31f, -76f), (0.36f, -84f), (0.72f, -84f), (0.86f, -20f), (0.93f, 0f))
+            .Keys(R.BodyY, (0f, 0f), (0.08f, 10f), (0.26f, 40f), (0.31f, 52f), (0.36f, 40f), (0.72f, 40f), (0.86f, 20f), (0.93f, 0f))
+            .Keys(R.BodyX, (0f, 0f), (0.26f, -100f), (0.72f, -100f), (0.93f, 0f))
+            .Keys(R.HeadRot, (0f, 0f), (0.26f, 4f), (0.36f, 7f), (0.72f, 7f), (0.86f, 0f))
+            .Keys(R.LegLRot, (0f, 0f), (0.26f, 50f), (0.36f, 70f), (0.44f, 30f), (0.52f, 70f), (0.6f, 30f), (0.72f, 40f), (0.9f, 0f))
+            .Keys(R.LegRRot, (0f, 0f), (0.26f, 50f), (0.4f, 30f), (0.48f, 70f), (0.56f, 30f), (0.64f, 70f), (0.72f, 40f), (0.9f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.1f, 95f), (0.26f, 95f), (0.36f, 20f), (0.72f, 20f), (0.88f, 0f))
+            .Keys(R.ArmRRot, (0f, 0f), (0.1f, 95f), (0.26f, 95f), (0.36f, 20f), (0.72f, 20f), (0.88f, 0f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.12f, 1f), (0.22f, 0.3f), (0.75f, 0.3f), (0.85f, 1f))
+            .Keys(R.FxStars, (0f, 0f), (0.24f, 0f), (0.3f, 1f), (0.74f, 1f), (0.84f, 0f)).Hold(R.FxSweat, 0.7f)
+            .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.24f, (float)MouthShape.Frown), (0.8f, (float)MouthShape.Smile))
             .Event(0.9f, nameof(CharacterControll.IsUp), "0")));
-        for (int l = 1; l <= 2; l++)
+        foreach (int side in new[] { -1, 1 })
         {
-            int n = l;
-            t.Add(S(LegN(true, n), 1f, false, Set.Touch, M, c => c.Keys(R.LegLRot, (0f, 0f), (0.25f, 30f * n), (1f, 0f))
-                .Keys(R.BodyRot, (0f, 0f), (0.25f, -6f * n), (1f, 0f)).Mouth(n == 1 ? MouthShape.O : MouthShape.OpenWide).Keys(R.BodyY, (0f, 0f), (0.3f, n == 2 ? 24f : 0f), (0.7f, 0f))));
-            t.Add(S(LegN(false, n), 1f, false, Set.Touch, M, c => c.Keys(R.LegRRot, (0f, 0f), (0.25f, 30f * n), (1f, 0f))
-                .Keys(R.BodyRot, (0f, 0f), (0.25f, 6f * n), (1f, 0f)).Mouth(n == 1 ? MouthShape.O : MouthShape.OpenWide).Keys(R.BodyY, (0f, 0f), (0.3f, n == 2 ? 24f : 0f), (0.7f, 0f))));
+            int sd = side;
+            t.Add(S(sd < 0 ? Fall : Fall2, 2.6f, false, Set.Touch, D, c =>
+            {
+                c.Keys(R.BodyRot, (0f, 0f), (0.08f, sd * -8f), (0.26f, sd * 88f), (0.31f, sd * 80f), (0.36f, sd * 88f), (0.72f, sd * 88f), (0.86f, sd * 20f), (0.93f, 0f))
+                 .Keys(R.BodyY, (0f, 0f), (0.08f, 14f), (0.26f, 62f), (0.31f, 76f), (0.36f, 62f), (0.72f, 62f), (0.86f, 30f), (0.93f, 0f))
+                 .Keys(R.BodyX, (0f, 0f), (0.26f, sd * -40f), (0.72f, sd * -40f), (0.93f, 0f))
+                 .Keys(R.EarLRot, (0f, 0f), (0.26f, -30f), (0.36f, 24f), (0.72f, 24f), (0.9f, 0f))
+                 .Keys(R.EarRRot, (0f, 0f), (0.26f, -30f), (0.36f, 24f), (0.72f, 24f), (0.9f, 0f))
+                 .Keys(R.EyesOpen, (0f, 1f), (0.1f, 1f), (0.2f, 0f), (0.74f, 0f), (0.84f, 1f))
+                 .Keys(R.FxStars, (0f, 0f), (0.28f, 0f), (0.34f, 1f), (0.74f, 1f), (0.84f, 0f));
+                if (sd < 0)
+                    c.Keys(R.ArmLRot, (0f, 0f), (0.26f, 30f), (0.36f, 10f), (0.5f, 26f), (0.55f, 10f), (0.9f, 0f))
+                     .Keys(R.LegRRot, (0f, 0f), (0.26f, 24f), (0.4f, 8f), (0.6f, 24f), (0.65f, 8f), (0.9f, 0f))
+                     .Keys(R.TailRot, (0f, 0f), (0.36f, -30f), (0.72f, -30f), (0.9f, 0f))
+                     .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.28f, (float)MouthShape.OpenWide), (0.8f, (float)MouthShape.Smile));
+                else
+                    c.Keys(R.ArmLRot, (0f, 0f), (0.26f, 60f), (0.4f, 88f), (0.5f, 50f), (0.6f, 88f), (0.72f, 60f), (0.9f, 0f))
+                     .Keys(R.ArmRRot, (0f, 0f), (0.26f, 60f), (0.45f, 88f), (0.55f, 50f), (0.65f, 88f), (0.72f, 60f), (0.9f, 0f))
+                     .Keys(R.LegLRot, (0f, 0f), (0.26f, 50f), (0.45f, 72f), (0.55f, 40f), (0.65f, 72f), (0.72f, 50f), (0.9f, 0f))
+                     .Keys(R.LegRRot, (0f, 0f), (0.26f, 50f), (0.4f, 72f), (0.5f, 40f), (0.6f, 72f), (0.72f, 50f), (0.9f, 0f))
+                     .Wave(R.TailRot, 0f, 30f, 6)
+                     .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.28f, (float)MouthShape.Frown), (0.8f, (float)MouthShape.Smile));
+                c.Event(0.9f, nameof(CharacterControll.IsUp), "0");
+            }));
         }
-        t.Add(S(Stomach, 1.2f, false, Set.Touch, M, c => c.Keys(R.BodySquash, (0f, 0f), (0.12f, 0.22f), (0.5f, 0f))
-            .Mouth(MouthShape.O).Keys(R.EyesOpen, (0f, 1f), (0.1f, 0.1f), (0.5f, 1f)).Hold(R.ArmLRot, 40f).Hold(R.ArmRRot, 40f)));
-        t.Add(S(Stomach2, 1.2f, false, Set.Touch, M, c => c.Wave(R.BodySquash, 0.04f, 0.08f, 6).Mouth(MouthShape.OpenWide)
-            .Hold(R.EyesOpen, 0.15f).Wave(R.HeadRot, 0f, 8f, 3).Hold(R.FxHearts, 0.6f)));
-        t.Add(S(PattingStart, 0.6f, false, Set.Touch, B, c => c.Keys(R.HeadRot, (0f, 0f), (1f, 10f)).Keys(R.EyesOpen, (0f, 1f), (1f, 0.15f))
-            .Keys(R.FxHearts, (0f, 0f), (1f, 1f)).Mouth(MouthShape.Smile), next: PattingIddle));
-        t.Add(S(PattingIddle, 2f, true, Set.Touch, B, c => c.Hold(R.HeadRot, 10f).Hold(R.EyesOpen, 0.15f).Hold(R.FxHearts, 1f)
-            .Wave(R.BodyX, 0f, 5f, 1).Wave(R.TailRot, 0f, 24f, 6).Mouth(MouthShape.Smile).Breathe(2)));
-        t.Add(S(PattingEnd, 0.8f, false, Set.Touch, B, c => c.Keys(R.EyesOpen, (0f, 0.15f), (0.5f, 1f)).Wave(R.BodyX, 0f, 8f, 3)
-            .Keys(R.FxHearts, (0f, 1f), (0.6f, 0f)).Mouth(MouthShape.OpenSmall)));
+        // Kicks: number 1 a quick low kick, number 2 a high kick with a hop and the arms out for balance.
+        foreach (bool left in new[] { true, false })
+        {
+            bool l = left;
+            float away = l ? -1f : 1f;   // the body leans away from the kicking leg
+            string leg = l ? R.LegLRot : R.LegRRot, other = l ? R.LegRRot : R.LegLRot;
+            string arm = l ? R.ArmLRot : R.ArmRRot, otherArm = l ? R.ArmRRot : R.ArmLRot;
+            t.Add(S(LegN(l, 1), 0.9f, false, Set.Touch, M, c => c
+                .Keys(leg, (0f, 0f), (0.18f, 58f), (0.35f, 46f), (0.7f, 0f))
+                .Keys(R.BodyRot, (0f, 0f), (0.18f, away * 9f), (0.7f, 0f))
+                .Keys(arm, (0f, 0f), (0.18f, 45f), (0.7f, 0f))
+                .Keys(R.HeadRot, (0f, 0f), (0.2f, away * -6f), (0.7f, 0f))
+                .Hold(R.BrowsRot, -10f).Mouth(MouthShape.O)));
+            t.Add(S(LegN(l, 2), 1.2f, false, Set.Touch, M, c => c
+                .Keys(leg, (0f, 0f), (0.15f, -15f), (0.3f, 95f), (0.5f, 85f), (0.8f, 0f))
+                .Keys(other, (0f, 0f), (0.3f, -10f), (0.5f, -10f), (0.8f, 0f))
+                .Keys(R.BodyY, (0f, 0f), (0.15f, -10f), (0.3f, 34f), (0.5f, 6f), (0.6f, 0f))
+                .Keys(R.BodyRot, (0f, 0f), (0.3f, away * 15f), (0.5f, away * 12f), (0.8f, 0f))
+                .Keys(arm, (0f, 0f), (0.3f, 85f), (0.8f, 0f)).Keys(otherArm, (0f, 0f), (0.3f, 85f), (0.8f, 0f))
+                .Keys(R.BodySquash, (0f, 0f), (0.15f, 0.12f), (0.3f, -0.12f), (0.55f, 0.06f), (0.7f, 0f))
+                .Hold(R.BrowsRot, -14f).Mouth(MouthShape.OpenWide)));
+        }
+        // A poke in the belly makes it flinch and clutch it; the second one is a fit of giggles.
+        t.Add(S(Stomach, 1.1f, false, Set.Touch, M, c => c
+            .Keys(R.BodySquash, (0f, 0f), (0.1f, 0.26f), (0.3f, -0.08f), (0.5f, 0f))
+            .Keys(R.BodyY, (0f, 0f), (0.1f, -14f), (0.3f, 8f), (0.5f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.12f, -45f), (0.7f, -45f), (1f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.12f, -45f), (0.7f, -45f), (1f, 0f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.08f, 0.05f), (0.45f, 0.05f), (0.6f, 1f))
+            .Keys(R.HeadY, (0f, 0f), (0.1f, -10f), (0.4f, 0f)).Hold(R.BrowsRot, 12f).Mouth(MouthShape.O)));
+        t.Add(S(Stomach2, 1.4f, false, Set.Touch, M, c => c.Wave(R.BodySquash, 0.04f, 0.08f, 6).Wave(R.HeadRot, 0f, 9f, 3)
+            .Wave(R.BodyX, 0f, 6f, 5).Hold(R.ArmLRot, -32f).Hold(R.ArmRRot, -32f).Hold(R.EyesOpen, 0.08f)
+            .Mouth(MouthShape.OpenWide).Keys(R.FxHearts, (0f, 0f), (0.3f, 0.7f), (1f, 0.3f)).Keys(R.FxTears, (0f, 0f), (0.5f, 0.6f), (1f, 0f))));
+        // Petting: the player's hand comes in and strokes the belly, the character leans into it, then shakes itself happily.
+        t.Add(S(PattingStart, 0.6f, false, Set.Touch, B, c => c.Keys(R.FxHand, (0f, 0f), (0.5f, 1f), (1f, 1f))
+            .Keys(R.HeadRot, (0f, 0f), (1f, 10f)).Keys(R.EyesOpen, (0f, 1f), (1f, 0.15f))
+            .Keys(R.FxHearts, (0f, 0f), (1f, 1f)).Keys(R.BodySquash, (0f, 0f), (0.5f, 0.08f), (1f, 0.03f)).Mouth(MouthShape.Smile), next: PattingIddle));
+        t.Add(S(PattingIddle, 1.8f, true, Set.Touch, B, c => c.Hold(R.FxHand, 1f).Wave(R.HeadRot, 10f, 5f, 2).Hold(R.EyesOpen, 0.15f).Hold(R.FxHearts, 1f)
+            .Wave(R.BodyX, 0f, 5f, 2).Wave(R.TailRot, 0f, 26f, 6).Hold(R.ArmLRot, 18f).Hold(R.ArmRRot, 18f).Mouth(MouthShape.Smile).Breathe(2)));
+        t.Add(S(PattingEnd, 0.9f, false, Set.Touch, B, c => c.Keys(R.FxHand, (0f, 1f), (0.35f, 0f)).Keys(R.EyesOpen, (0f, 0.15f), (0.45f, 1f))
+            .Wave(R.BodyX, 0f, 9f, 3).Keys(R.FxHearts, (0f, 1f), (0.6f, 0f)).Keys(R.ArmRRot, (0f, 18f), (0.4f, 90f), (0.7f, 60f), (1f, 0f))
+            .Mouth(MouthShape.OpenSmall)));
         t.Add(S(SleepHeadPunch, 1.4f, false, H, B, c => c.Keys(R.EyesOpen, (0f, 0f), (0.3f, 0.35f), (0.8f, 0.35f), (1f, 0f))
             .Mouth(MouthShape.Frown).Wave(R.HeadRot, 14f, 10f, 2).Hold(R.BrowsRot, -14f).Hold(R.FxZzz, 0.3f)));
         t.Add(S(BedroomInsideDogHit, 1.2f, false, H, D, c => c.Keys(R.EarLRot, (0f, 0f), (0.2f, -40f), (1f, 0f)).Keys(R.EarRRot, (0f, 0f), (0.2f, -40f), (1f, 0f))

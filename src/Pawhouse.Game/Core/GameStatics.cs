@@ -37,6 +37,7 @@ public static class GameStatics
         Characters.Voice.SceneControl.ResetStatics();
         Characters.Voice.PermissionsForTalking.ResetStatics();
         Characters.Voice.TalkMouth.ResetStatics();
+        Characters.PunchControl.ResetStatics();
         Localization.TextManager.ResetStatics();
         Art.ArtCache.EnsureRegistered();
         Audio.SoundManager.ResetStatics();

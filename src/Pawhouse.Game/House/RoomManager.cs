@@ -459,8 +459,9 @@ public sealed class RoomManager : Component
                 Main?.SetLayerOnChar(true);
             }
             EnumControl.CurrectState = What.UI;
-            // The touch zones switch to the dog house's set and the main character is undressed
-            // here once touch and the wardrobe exist.
+            // No touch zone answers in the dog house.
+            Characters.PunchControl.AllColliders = 3;
+            // The main character is undressed here once the wardrobe exists.
             return;
         }
 
@@ -472,6 +473,7 @@ public sealed class RoomManager : Component
         GoToRoom(Living);
         Main?.SetLayerOnChar(false);
         Dog?.SetLayerOnChar(false);
+        Characters.PunchControl.AllColliders = 0;
         if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
         else if (tutorialOver) BackToMap(splash: false);
         UnloadWithSplash(SceneNames.House);

@@ -664,8 +664,8 @@ public sealed class UIManager : Component
         EnumControl.CurrectState = What.UI;
         InUI = true;
         PlayGlobal(19);
-        // The touch zones' own modes keep the choices hidden once the touch reactions exist; until then none is active.
-        if (LivingExpander != null)
+        // While a touch mode holds the characters (a prank, a nightmare) the choices stay hidden.
+        if (LivingExpander != null && Characters.PunchControl.AllColliders == 0)
         {
             LivingExpander.SetActive(true);
             var choices = LivingExpander.Transform;

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Tests.Support;
+using Pawhouse.Game.Characters;
+using SkiaSharp;
+using Xunit.Abstractions;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// Touching the characters in the real window: a real click on a head makes that character react
+/// on screen, and stroking the main character's belly brings the petting hand. Each change is
+/// weighed against what the idle alone changes over the same time. Shots go to touch-shots/.
+/// </summary>
+[Collection("Desktop")]
+public sealed class TouchWindowTests : IDisposable
+{
+    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
+    private readonly PlayerStore _store = new("pawhouse-touch");
+    private readonly ITestOutputHelper _out;
+    private readonly string _shots;
+
+    public TouchWindowTests(ITestOutputHelper output)
+    {
+        _out = output;
+        _shots = Path.Combine(AppContext.BaseDirectory, "touch-shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose() => _store.Dispose();
+
+    private static RoomCurrect Placement(bool dog) => (dog ? CharacterPlacements.Dog() : CharacterPlacements.Main()).Rooms[CharacterPlacements.Living];
+
+    /// <summary>A zone's middle in the living room, in window pixels (the pet stands mirrored).</summary>
+    private static Vector2 ZoneInWindow(bool dog, string zone)
+    {
+        var p = Placement(dog);
+        var local = PunchControl.RestCentre(dog, zone);
+        float mirror = dog ? -1f : 1f;
+        float x = p.Position.X + mirror * local.X * p.Scale.X, y = p.Position.Y + local.Y * p.Scale.Y;
+        return Box.CanvasToWindow(new Vector2(540f + 192f * x, 960f + 192f * y));
+    }
+
+    private static SKRectI Around(Vector2 at, int half) => new((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    /// <summary>
+    /// The share of 8x8 blocks of <paramref name="area"/> whose mean colour differs clearly: a pose that changes
+    /// (eyes shut, the head knocked down, paws up) counts, the idle's small sway of the outlines hardly does.
+    /// </summary>
+    private static float BlocksChanged(SKBitmap a, SKBitmap b, SKRectI area, int block = 8)
+    {
+        int changed = 0, total = 0;
+        for (int by = area.Top; by + block <= area.Bottom; by += block)
+            for (int bx = area.Left; bx + block <= area.Right; bx += block)
+            {
+                int d = 0;
+                for (int ch = 0; ch < 3; ch++)
+                {
+                    long sa = 0, sb = 0;
+                    for (int y = by; y < by + block; y++)
+                        for (int x = bx; x < bx + block; x++)
+                        {
+                            var p = a.GetPixel(x, y); var q = b.GetPixel(x, y);
+                            sa += ch == 0 ? p.Red : ch == 1 ? p.Green : p.Blue;
+                            sb += ch == 0 ? q.Red : ch == 1 ? q.Green : q.Blue;
+                        }
+                    d += (int)Math.Abs(sa - sb) / (block * block);
+                }
+                if (d > 40) changed++;
+                total++;
+            }
+        return total == 0 ? 0f : changed / (float)total;
+    }
+
+    /// <summary>Near-white pixels in an area: the whites of open eyes (the room behind the heads has none).</summary>
+    private static int EyeWhite(SKBitmap a, SKRectI area)
+    {
+        int n = 0;
+        for (int y = area.Top; y < area.Bottom; y++)
+            for (int x = area.Left; x < area.Right; x++)
+            {
+                var p = a.GetPixel(x, y);
+                if (p.Red > 240 && p.Green > 240 && p.Blue > 236) n++;
+            }
+        return n;
+    }
+
+    /// <summary>The most the idle alone changes in an area between shots this far apart (a few tries, the largest).</summary>
+    private static float IdleChange(Display display, int wx, int wy, SKRectI area, int millis, Func<SKBitmap, SKBitmap, SKRectI, float> measure)
+    {
+        float most = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            using var a = Grab(display, wx, wy, 540, 960);
+            Thread.Sleep(millis);
+            using var b = Grab(display, wx, wy, 540, 960);
+            most = Math.Max(most, measure(a, b, area));
+        }
+        return most;
+    }
+
+    [WindowFact]
+    public void A_real_click_on_either_head_makes_that_character_react_on_screen()
+    {
+        _store.ReturningPlayer();
+        var display = Display.Shared;
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "32"], display.Name);
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        WaitForHouse(display, wx, wy);
+
+        // What the idles alone change around each head between two shots, before anything is touched.
+        var idle = new Dictionary<bool, float>();
+        foreach (bool dog in new[] { true, false })
+            idle[dog] = IdleChange(display, wx, wy, Around(ZoneInWindow(dog, "Head"), 64), 300, (a, b, r) => BlocksChanged(a, b, r));
+
+        foreach (bool dog in new[] { true, false })
+        {
+            string who = dog ? "pet" : "main";
+            var head = ZoneInWindow(dog, "Head");
+            var area = Around(head, 64);
+            // Two shots before, the one with the eyes more open (an idle blink may fall on one).
+            var first = Grab(display, wx, wy, 540, 960);
+            var second = Grab(display, wx, wy, 540, 960);
+            bool keepFirst = EyeWhite(first, area) >= EyeWhite(second, area);
+            using var before = keepFirst ? first : second;
+            (keepFirst ? second : first).Dispose();
+            int open = EyeWhite(before, area);
+
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            GameRun.Click(display, window, (int)head.X, (int)head.Y);
+            float most = 0f;
+            int fewestWhite = int.MaxValue, at = 0;
+            // Shots for a second from the press: a grab takes a few hundred milliseconds while the game draws.
+            while (sw.ElapsedMilliseconds < 1000)
+            {
+                int ms = (int)sw.ElapsedMilliseconds;
+                using var shot = Grab(display, wx, wy, 540, 960);
+                float changed = BlocksChanged(before, shot, area);
+                int white = EyeWhite(shot, area);
+                _out.WriteLine($"{who}: {ms} ms after the press {changed:P1} of the blocks around the head changed, eye white {white} px (before {open})");
+                if (changed > most) { most = changed; at = ms; Save(shot, $"{who}-head-hit"); }
+                fewestWhite = Math.Min(fewestWhite, white);
+            }
+            Save(before, $"{who}-head-before");
+            _out.WriteLine($"{who}: the click on the head at {head} changed at most {most:P1} ({at} ms); the idle alone {idle[dog]:P1}");
+            Assert.True(most > Math.Max(0.3f, idle[dog] * 1.5f),
+                $"the click on the {who}'s head changed at most {most:P1} of the blocks around it within a second, the idle alone {idle[dog]:P1}");
+            // The hit squeezes the eyes shut.
+            Assert.True(open > 30 && fewestWhite < open / 4, $"the {who}'s eyes did not shut: {fewestWhite} px of eye white against {open} before");
+            // Let the hit play out before the other head.
+            Thread.Sleep(1200);
+        }
+        Assert.Equal(0, run.WaitForExit(60));
+    }
+
+    [WindowFact]
+    public void Stroking_the_belly_brings_the_petting_hand_and_letting_go_sends_it_away()
+    {
+        _store.ReturningPlayer();
+        var display = Display.Shared;
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name);
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        WaitForHouse(display, wx, wy);
+
+        var belly = ZoneInWindow(false, "Stomach");
+        var area = Around(belly, 28);
+        float idle = IdleChange(display, wx, wy, area, 1200, (a, b, r) => Changed(a, b, r, step: 1));
+        using var before = Grab(display, wx, wy, 540, 960);
+
+        string X(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
+        Tools.Run("xdotool", ["mousemove", "--window", window, X(belly.X), X(belly.Y)], env, 10);
+        Thread.Sleep(100);
+        Tools.Run("xdotool", ["mousedown", "1"], env, 10);
+        // To and fro across the belly for about a second and a half. Relative moves: the window does not see
+        // xdotool's absolute moves while the button is held (only at the next button event), relative ones it does.
+        for (int i = 0; i < 30; i++)
+        {
+            Tools.Run("xdotool", ["mousemove_relative", "--", i == 0 ? "14" : i % 2 == 0 ? "28" : "-28", "0"], env, 10);
+            Thread.Sleep(50);
+        }
+        using var petting = Grab(display, wx, wy, 540, 960);
+        Tools.Run("xdotool", ["mouseup", "1"], env, 10);
+        Thread.Sleep(1500);
+        using var after = Grab(display, wx, wy, 540, 960);
+        Save(before, "belly-before");
+        Save(petting, "belly-petting");
+        Save(after, "belly-after");
+
+        float withHand = Changed(before, petting, area, step: 1);
+        float gone = Changed(before, after, area, step: 1);
+        _out.WriteLine($"belly {area}: petting changed {withHand:P1}, after letting go {gone:P1}, the idle alone {idle:P1}");
+        Assert.True(withHand > Math.Max(0.3f, idle * 2f), $"stroking the belly changed only {withHand:P1} of it (the idle alone {idle:P1})");
+        Assert.True(gone < withHand * 0.5f, $"the hand is still on the belly after letting go ({gone:P1} changed)");
+        Assert.Equal(0, run.WaitForExit(40));
+    }
+}
