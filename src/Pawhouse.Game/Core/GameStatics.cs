@@ -39,5 +39,8 @@ public static class GameStatics
         Effects.CameraPriorityControl.ResetStatics();
         Effects.ObjectPlayAnim.ResetStatics();
         Effects.CameraControl.ResetStatics();
+        Care.FoodManager.ResetStatics();
+        Care.FoodScriptable.ResetStatics();
+        GoToCollider.ResetStatics();
     }
 }

@@ -240,6 +240,8 @@ public static class MainScene
         rm.Main = mainChar;
         rm.Dog = dogChar;
         rm.DogComponentsForDisable = new GameObject?[] { dogChar.GameObject };
+        // The kitchen: plates, mouths, market shelves and the supermarket.
+        KitchenBuilder.Build(rooms[1], rooms[1].RoomCaseCanvas!.Transform, rooms[1].CanvasRoom[0]?.Transform, mainChar, dogChar);
         for (int i = 0; i < 5; i++)
         {
             int index = i;
