@@ -76,8 +76,9 @@ public class KitchenTests
     [Theory]
     [InlineData(0, 2, false)]
     [InlineData(1, 1, false)]
+    [InlineData(2, 0, true)]
     [InlineData(3, 0, true)]
-    public void The_row_has_the_video_plate_a_plate_per_kind_empty_plates_up_to_two_and_arrows_from_three_kinds(int kinds, int empty, bool arrows)
+    public void The_row_has_the_video_plate_a_plate_per_kind_empty_plates_up_to_two_and_arrows_once_a_plate_is_hidden(int kinds, int empty, bool arrows)
     {
         var stock = Enumerable.Range(0, kinds).Select(i => (id: i * 4 + 2, count: i + 1)).ToArray();
         var kc = Open(stock);
@@ -115,6 +116,17 @@ public class KitchenTests
         kc.Food.Arrows(1);
         kc.Host.Step();
         Assert.Equal(before, Row(kc).Select(g => g.Name));
+    }
+
+    [Fact]
+    public void With_two_kinds_the_hidden_plate_is_brought_into_view_by_an_arrow()
+    {
+        var kc = Open(new[] { (2, 1), (6, 1) });
+        GameObject Plate(int id) => Row(kc).First(g => g.GetComponent<FoodHolder>()?.WhichOne == id);
+        Assert.False(Plate(6).ActiveSelf);
+        kc.Host.Click(GameHost.CanvasPointOf(kc.Food.ArrowsBttns[0]!));
+        kc.Host.Step();
+        Assert.True(Plate(6).ActiveSelf);
     }
 
     // ---- eating ----

@@ -245,12 +245,16 @@ public static class FoodArt
     {
         for (int k = 0; k < 5; k++) Leaf(c, 128, 168, 70, 40 + k * 25, C(0x3E9A3A));
         Piece(c, Paths.Ellipse(128, 100, 62, 78), C(0xF2B230));
-        for (int i = -3; i <= 3; i++)
-        {
-            Stroke(c, Paths.Curve(128 + i * 26 - 40, 40, 128 + i * 26 + 40, 160), 3.5f, C(0xB07A18));
-            Stroke(c, Paths.Curve(128 + i * 26 + 40, 40, 128 + i * 26 - 40, 160), 3.5f, C(0xB07A18));
-        }
         using var body = Paths.Ellipse(128, 100, 62, 78);
+        // The criss-cross of the skin, kept inside the fruit.
+        Draw.Clipped(c, body, cc =>
+        {
+            for (int i = -3; i <= 3; i++)
+            {
+                Stroke(cc, Paths.Curve(128 + i * 26 - 40, 20, 128 + i * 26 + 40, 180), 3.5f, C(0xB07A18));
+                Stroke(cc, Paths.Curve(128 + i * 26 + 40, 20, 128 + i * 26 - 40, 180), 3.5f, C(0xB07A18));
+            }
+        });
         Draw.Outline(c, body, 6f);
     }
 

@@ -28,6 +28,8 @@ public sealed class FoodManager : Component
     public const string PlaceFoodVideo = "FoodWV", PlaceFoodBadge = "WwFood";
     /// <summary>Where a bought picture falls to, in world units.</summary>
     public static readonly Vector3 FallTarget = new(0f, -1.2f, 0f);
+    /// <summary>The fewest plates with food that bring the arrows.</summary>
+    public const int ArrowsFrom = 2;
     public const float FallSeconds = 2f, SlideSeconds = 0.4f, SlideFrom = 2000f, CloseDelay = 0.3f;
 
     // ---- scene data ----
@@ -118,7 +120,9 @@ public sealed class FoodManager : Component
             item2.Transform.LocalScale = Vector3.One;
             item2.Transform.LocalPosition = Vector3.Zero;
         }
-        foreach (var a in ArrowsBttns) a?.SetActive(CountOfPlates >= 3);
+        // A plate past the row's second place hides itself, so from two kinds on one of them can
+        // only be reached by turning the row: the arrows show from two plates with food.
+        foreach (var a in ArrowsBttns) a?.SetActive(CountOfPlates >= ArrowsFrom);
         Layout();
     }
 
