@@ -5,7 +5,7 @@ namespace Pawhouse.Game.Characters;
 /// <summary>
 /// Holds the look-at layers on the pose the "LookAtKitchenX"/"LookAtKitchenY" floats ask for: the
 /// states there stand still (speed 0) and are played at the float as their time, every frame
-/// before the animation runs, while their layer shows.
+/// before the animation runs, while their layer shows and a portion of food is held.
 /// </summary>
 public sealed class KitchenLook : Component
 {
@@ -16,6 +16,8 @@ public sealed class KitchenLook : Component
     {
         var a = Anim;
         if (a?.Controller == null) return;
+        // Only while a portion is held (its mouth targets are live then): other places may use these layers.
+        if (Care.FoodManager.instance?.EatCollMain is not { ActiveSelf: true }) return;
         if (IsDog) Hold(a, 1, KitchenStates.LookY);
         else
         {
