@@ -98,7 +98,9 @@ public class CharacterInHouseTests
             Assert.InRange(p.X, 0f, 1080f);
             Assert.InRange(p.Y, 200f, 1800f);
         }
-        Assert.True(m.X < d.X, "the pet stands to the right of the main character");
+        // In the kitchen the pet sits on its stool to the main character's left, where the look-at mapping has its mouth.
+        if (placement == 1) Assert.True(d.X < m.X, "in the kitchen the pet sits to the left of the main character");
+        else Assert.True(m.X < d.X, "the pet stands to the right of the main character");
         using var picture = RenderListPicture.Paint(RenderSystem.Current);
         RenderListPicture.SavePng(picture, Path.Combine(ArtGalleryTests.OutDir, $"characters-{CharacterPlacements.Names[placement]}.png"));
         // Both figures cover their middles in the picture (540 x 960, y down): not the wall colour there.

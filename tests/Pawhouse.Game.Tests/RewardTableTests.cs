@@ -43,8 +43,6 @@ public class RewardTableTests
     [InlineData("Gift", 0, 0, 0, 0f)]
     [InlineData("SkipSleep", 0, 0, 0, 0f)]
     [InlineData("SkipSleepPanel", 0, 0, 0, 0f)]
-    [InlineData("FoodWV", 0, 0, 0, 0f)]
-    [InlineData("WwFood", 0, 0, 0, 0f)]
     [InlineData("TimerWatchVideo", 0, 0, 0, 0f)]
     [InlineData("PrankLiving", 0, 0, 0, 0f)]
     [InlineData("PrankLab", 0, 0, 0, 0f)]
@@ -74,6 +72,30 @@ public class RewardTableTests
         host.StepSeconds(1);
         Assert.Equal(StartCoins + coins, PrefsSave.Coins);
         Assert.Equal(StartDiamonds + diamonds, PrefsSave.Diamonds);
+    }
+
+    [Fact]
+    public void The_food_videos_give_one_portion_a_random_ordinary_one_or_the_badge_pressed()
+    {
+        var (host, _) = Launch();
+        // The food videos are asked for in the kitchen, where the food manager lives.
+        RoomManager.instance!.GoToRoom(RoomManager.Kitchen);
+        host.StepSeconds(1);
+        static int Stock(int id) => Prefs.GetInt("Food" + id);
+        static int Ordinary() => Enumerable.Range(0, Care.FoodScriptable.FirstSpecial).Sum(Stock);
+        int before = Ordinary();
+
+        HostBridge.Send("VideoEndedGood", VideoEnded.FoodWV);
+        host.Step();
+        Assert.Equal(before + 1, Ordinary());
+
+        Care.FoodManager.ClickedWatchVideo = 7;
+        int seven = Stock(7);
+        HostBridge.Send("VideoEndedGood", VideoEnded.WwFood);
+        host.Step();
+        Assert.Equal(seven + 1, Stock(7));
+        Assert.Equal(before + 2, Ordinary());
+        Assert.False(Log.Contains(VideoEnded.NotYetLog));
     }
 
     [Fact]

@@ -96,8 +96,12 @@ public sealed class VideoEnded : Component
                 else NotYet(place);
                 break;
             case FoodWV:
+                if (Care.FoodManager.instance != null) Care.FoodManager.instance.GetFoodWW();
+                else NotYet(place);
+                break;
             case WwFood:
-                NotYet(place);
+                if (Care.FoodManager.instance != null) Care.FoodManager.instance.CollectFood();
+                else NotYet(place);
                 break;
             case ShopCoins:
                 Pay(place, ShopCoinsReward, 0);

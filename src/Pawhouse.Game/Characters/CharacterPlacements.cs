@@ -35,7 +35,8 @@ public static class CharacterPlacements
         Rooms =
         {
             P(Living, -0.95f, -2.2f, 0f, Front, 0.62f),
-            P(Kitchen, -0.75f, -2.25f, 0f, Front, 0.6f),
+            // Mouth at the world origin, where the kitchen's look-at mapping has it.
+            P(Kitchen, 0f, -2.08f, 0f, Front, 0.85f),
             P(Bathroom, -1.05f, -2.2f, 0f, Front, 0.6f),
             P(Bedroom, -0.9f, -2.2f, 0f, Front, 0.6f),
             P(OnToilet, 1.85f, -1.05f, 0f, Front, 0.5f),
@@ -55,7 +56,8 @@ public static class CharacterPlacements
         Rooms =
         {
             P(Living, 1.15f, -2.35f, -0.1f, Turned, 0.62f),
-            P(Kitchen, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
+            // On the stool, facing the plates, mouth at (-1, 0).
+            P(Kitchen, -1f, -0.84f, -0.1f, Front, 0.6f),
             P(Bathroom, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
             P(Bedroom, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
             P(OnToilet, -0.2f, -2.35f, -0.1f, Front, 0.55f),

@@ -194,6 +194,8 @@ public static class CharacterStates
         AddOverlayLayer(c, "Face", R.MouthShape, (float)MouthShape.OpenSmall);
         AddOverlayLayer(c, "Hands", R.ArmRRot, 60f);
         if (who == Who.Main) AddOverlayLayer(c, "Props", R.ArmLRot, 60f);
+        // The kitchen's look-at and mouth states live on those layers.
+        KitchenStates.AddLayers(c, who, place);
         return c;
     }
 
@@ -657,6 +659,9 @@ public static class CharacterStates
                 c.Event(0.98f, k == 4 ? nameof(CharacterControll.RandomStandUpAnimOnAnim4) : nameof(CharacterControll.AdBreak));
             }, next: k == 4 ? null : StandUpIddle, holds: k == 4));
         }
+
+        // ---- the kitchen ----
+        KitchenStates.AddTo(t);
         return t;
     }
 }

@@ -45,5 +45,8 @@ public static class GameStatics
         Effects.CameraPriorityControl.ResetStatics();
         Effects.ObjectPlayAnim.ResetStatics();
         Effects.CameraControl.ResetStatics();
+        Care.FoodManager.ResetStatics();
+        Care.FoodScriptable.ResetStatics();
+        GoToCollider.ResetStatics();
     }
 }

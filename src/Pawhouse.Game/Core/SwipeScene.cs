@@ -26,6 +26,9 @@ public sealed class SwipeScene : Component
 
     protected override void Awake() => counterRoom = GamePrefs.GetInt(StoredKeys.CounterRoom);
 
+    // The press began on a portion of food: that stroke is a drag of the food, not a swipe.
+    private bool _onFood;
+
     protected override void Update()
     {
         float now = (float)Time.TimeSinceStart;
@@ -33,6 +36,12 @@ public sealed class SwipeScene : Component
         {
             fingerDownPosition = fingerUpPosition = Input.PointerPosition;
             fingerDownTime = fingerUpTime = now;
+            _onFood = Care.DragFood.IsPortion(WorldPointer.PressedObject);
+        }
+        if (_onFood)
+        {
+            if (Input.PointerReleased) _onFood = false;
+            return;
         }
         if (Input.PointerReleased)
         {

@@ -216,8 +216,8 @@ public sealed class RoomManager : Component
 
         ValueManager.instance?.EDLight(i);
         TimeManager.instance?.Check();
-        // The room's items and the outfit are re-created here, and the kitchen checks its food,
-        // once the item catalogue and the kitchen exist.
+        // The room's items and the outfit are re-created here once the item catalogue exists.
+        if (i == Kitchen) Care.FoodManager.instance?.CheckFood();
 
         EnumControl.CurrectState = What.None;
 

@@ -94,6 +94,60 @@ public static class TextKeys
     public const string RewardOnItsWay = "REWARD_ON_ITS_WAY";
     public const string RewardSkip = "REWARD_SKIP";
 
+    // ---- the kitchen ----
+    public const string Supermarket = "SUPERMARKET";
+    public const string FoodApple = "FOOD_APPLE";
+    public const string FoodBroccoli = "FOOD_BROCCOLI";
+    public const string FoodBanana = "FOOD_BANANA";
+    public const string FoodCarrot = "FOOD_CARROT";
+    public const string FoodBread = "FOOD_BREAD";
+    public const string FoodIceCream = "FOOD_ICE_CREAM";
+    public const string FoodCheese = "FOOD_CHEESE";
+    public const string FoodFriedEgg = "FOOD_FRIED_EGG";
+    public const string FoodStrawberry = "FOOD_STRAWBERRY";
+    public const string FoodWatermelon = "FOOD_WATERMELON";
+    public const string FoodPizza = "FOOD_PIZZA";
+    public const string FoodBurger = "FOOD_BURGER";
+    public const string FoodHotDog = "FOOD_HOT_DOG";
+    public const string FoodCake = "FOOD_CAKE";
+    public const string FoodDonut = "FOOD_DONUT";
+    public const string FoodCupcake = "FOOD_CUPCAKE";
+    public const string FoodCookie = "FOOD_COOKIE";
+    public const string FoodCroissant = "FOOD_CROISSANT";
+    public const string FoodOnion = "FOOD_ONION";
+    public const string FoodCorn = "FOOD_CORN";
+    public const string FoodTomato = "FOOD_TOMATO";
+    public const string FoodPear = "FOOD_PEAR";
+    public const string FoodCherries = "FOOD_CHERRIES";
+    public const string FoodGrapes = "FOOD_GRAPES";
+    public const string FoodOrange = "FOOD_ORANGE";
+    public const string FoodPineapple = "FOOD_PINEAPPLE";
+    public const string FoodFish = "FOOD_FISH";
+    public const string FoodDrumstick = "FOOD_DRUMSTICK";
+    public const string FoodSausage = "FOOD_SAUSAGE";
+    public const string FoodLemon = "FOOD_LEMON";
+    public const string FoodSushi = "FOOD_SUSHI";
+    public const string FoodTaco = "FOOD_TACO";
+    public const string FoodPancakes = "FOOD_PANCAKES";
+    public const string FoodSoup = "FOOD_SOUP";
+    public const string FoodMilkshake = "FOOD_MILKSHAKE";
+    public const string FoodSteak = "FOOD_STEAK";
+    public const string FoodLollipop = "FOOD_LOLLIPOP";
+    public const string FoodFeast = "FOOD_FEAST";
+    public const string FoodWarmMilk = "FOOD_WARM_MILK";
+    public const string FoodStarPotion = "FOOD_STAR_POTION";
+    /// <summary>The foods' names by food id.</summary>
+    public static readonly string[] FoodNames =
+    {
+        FoodApple, FoodBroccoli, FoodBanana, FoodCarrot, FoodBread, FoodIceCream,
+        FoodCheese, FoodFriedEgg, FoodStrawberry, FoodWatermelon, FoodPizza, FoodBurger,
+        FoodHotDog, FoodCake, FoodDonut, FoodCupcake, FoodCookie, FoodCroissant,
+        FoodOnion, FoodCorn, FoodTomato, FoodPear, FoodCherries, FoodGrapes,
+        FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
+        FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
+        FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+    };
+
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
@@ -107,5 +161,13 @@ public static class TextKeys
         MiniGamesTitle, GameClaw, GameRace, GameBalloons, GameFish, GameFormula, GameSlice, GameSling, GameStones, GameTube,
         GameSummer, GameWinter, TasksTitle, Info, InfoThanks, Privacy, MoreGames,
         RewardOnItsWay, RewardSkip,
+        Supermarket,
+        FoodApple, FoodBroccoli, FoodBanana, FoodCarrot, FoodBread, FoodIceCream,
+        FoodCheese, FoodFriedEgg, FoodStrawberry, FoodWatermelon, FoodPizza, FoodBurger,
+        FoodHotDog, FoodCake, FoodDonut, FoodCupcake, FoodCookie, FoodCroissant,
+        FoodOnion, FoodCorn, FoodTomato, FoodPear, FoodCherries, FoodGrapes,
+        FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
+        FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
+        FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
     };
 }

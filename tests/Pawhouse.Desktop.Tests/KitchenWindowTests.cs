@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Care;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The kitchen in the real window: a real mouse drag feeds the main character from a plate, and
+/// a real click on the market shelf opens the supermarket. Shots are kept in kitchen-shots.
+/// </summary>
+[Collection("Desktop")]
+public sealed class KitchenWindowTests : IDisposable
+{
+    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
+    private static readonly Vector2 Middle = new(540f, 960f);
+
+    private readonly PlayerStore _store = new("pawhouse-kitchen");
+    private readonly ITestOutputHelper _out;
+    private readonly string _shots;
+
+    public KitchenWindowTests(ITestOutputHelper output)
+    {
+        _out = output;
+        _shots = Path.Combine(AppContext.BaseDirectory, "kitchen-shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose() => _store.Dispose();
+
+    /// <summary>A world point through the house camera (192 canvas units per unit, at the origin), in window pixels.</summary>
+    private static Vector2 World(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(192f * x, 192f * y));
+    private static Vector2 Board(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(x, y));
+
+    /// <summary>The kitchen's room button on the HUD.</summary>
+    private static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+
+    /// <summary>The row's second place (the first holds the video plate): the portion sits 0.2 above the plate.</summary>
+    private static Vector2 FirstPortion => World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
+
+    private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
+
+    private static void X(Display display, params string[] args)
+    {
+        var r = Tools.Run("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 10);
+        Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {r.Stderr}");
+    }
+
+    /// <summary>
+    /// A real drag: onto the start, button down, the mouse moves in small steps, button up at the
+    /// end. The steps are relative moves: under Xvfb a warped pointer (an absolute move) is not
+    /// seen by the window while the button is held, a moved one is.
+    /// </summary>
+    private static void Drag(Display display, string window, Vector2 from, Vector2 to, int steps = 30)
+    {
+        string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+        int x = (int)from.X, y = (int)from.Y;
+        X(display, "mousemove", "--window", window, I(x), I(y));
+        Thread.Sleep(150);
+        X(display, "mousedown", "1");
+        Thread.Sleep(150);
+        for (int s = 1; s <= steps; s++)
+        {
+            var p = Vector2.Lerp(from, to, s / (float)steps);
+            int nx = (int)MathF.Round(p.X), ny = (int)MathF.Round(p.Y);
+            X(display, "mousemove_relative", "--", I(nx - x), I(ny - y));
+            (x, y) = (nx, ny);
+            Thread.Sleep(30);
+        }
+        // Held still over the mouth for a moment: the mouth opens.
+        Thread.Sleep(400);
+        X(display, "mouseup", "1");
+    }
+
+    /// <summary>How many pixels along the middle row of the kitchen's need bar have the bar's fill colour.</summary>
+    private static int FilledPixels(SKBitmap shot)
+    {
+        var left = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1] - 115f, 30f + 200f - 128f));
+        var right = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1] + 115f, 30f + 200f - 128f));
+        var fill = Icons.NeedColors[1];
+        int n = 0;
+        for (int x = (int)left.X; x <= (int)right.X; x++)
+        {
+            var c = shot.GetPixel(x, (int)left.Y);
+            int d = Math.Abs(c.Red - (int)(fill.R * 255)) + Math.Abs(c.Green - (int)(fill.G * 255)) + Math.Abs(c.Blue - (int)(fill.B * 255));
+            if (d < 90) n++;
+        }
+        return n;
+    }
+
+    [WindowFact]
+    public void Dragging_a_portion_to_the_main_characters_mouth_raises_the_kitchen_need_and_uses_up_the_portion()
+    {
+        _store.ReturningPlayer();
+        _store.Set("ValueKitchen", "float", "50");
+        _store.Set("Food0", "int", "2");
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            Click(display, window, KitchenButton);
+            Thread.Sleep(1200);
+            using var before = Grab(display, wx, wy, ww, wh);
+            Save(before, "1-kitchen");
+            using var bare = BareRoom(1);
+            // The apple stands on its plate: the picture there is not the bare kitchen.
+            Assert.True(Changed(before, bare, Around(FirstPortion, 14)) > 0.5f, "no portion on the first plate");
+
+            Drag(display, window, FirstPortion, World(0f, 0f));
+            Thread.Sleep(1500);
+            using var after = Grab(display, wx, wy, ww, wh);
+            Save(after, "2-fed");
+
+            int was = FilledPixels(before), now = FilledPixels(after);
+            _out.WriteLine($"kitchen bar: {was} filled pixels before, {now} after");
+            // +10 of 100 on a bar 115 pixels wide.
+            Assert.InRange(now - was, 7, 16);
+            // The plate's count changed from 2 to 1 and the portion is back on the plate.
+            var label = World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing + 0.3f, KitchenBuilder.RowPosition.Y - 0.14f);
+            Assert.True(Changed(before, after, Around(label, 10)) > 0.05f, "the plate's count did not change");
+            Assert.True(Changed(after, bare, Around(FirstPortion, 14)) > 0.5f, "the plate is empty although one portion is left");
+            run.WaitForExit(40);
+        }
+        Assert.Equal(1, _store.GetInt("Food0"));
+        float kitchen = float.Parse(_store.Get("ValueKitchen"), CultureInfo.InvariantCulture);
+        Assert.InRange(kitchen, 59f, 60.5f);
+    }
+
+    [WindowFact]
+    public void The_market_shelf_opens_the_supermarket_on_a_page_of_six_different_foods_with_prices()
+    {
+        _store.ReturningPlayer();
+        _store.Set("LastRoom", "int", "1");
+        _store.Set("counterRoom", "int", "1");
+        var display = Display.Shared;
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name);
+        string window = run.WaitForWindow(display);
+        var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+        WaitForKitchen(display, wx, wy);
+        var shelf = World(KitchenBuilder.ShelfPosition.X, KitchenBuilder.ShelfPosition.Y + 1.2f);
+        Click(display, window, shelf);
+        Thread.Sleep(1800);
+        using var shot = Grab(display, wx, wy, ww, wh);
+        Save(shot, "3-supermarket");
+
+        var cell = new SKColor(0xFF, 0xE9, 0xC8);
+        var pictures = new List<SKColor[]>();
+        for (int k = 0; k < 6; k++)
+        {
+            var at = KitchenBuilder.Cells[k];
+            var pic = Around(Board(at.X, at.Y + 50f), 34);
+            // The food is drawn: most of the picture's middle is not the cell's colour.
+            var px = Pixels(shot, pic);
+            float food = px.Count(c => Distance(c, cell) > 60) / (float)px.Length;
+            Assert.True(food > 0.2f, $"item {k}: no food drawn ({food:P0})");
+            pictures.Add(px);
+            // The price: white digits on the green buy button.
+            var price = Around(Board(at.X + 30f, at.Y - 142f), 22);
+            var pp = Pixels(shot, price);
+            int white = pp.Count(c => c.Red > 235 && c.Green > 235 && c.Blue > 235);
+            int green = pp.Count(c => Distance(c, new SKColor(0x8F, 0xD1, 0x6A)) < 60);
+            Assert.True(white > 15 && green > 100, $"item {k}: no price ({white} white, {green} green pixels)");
+        }
+        for (int a = 0; a < 6; a++)
+            for (int b = a + 1; b < 6; b++)
+            {
+                int differ = 0;
+                for (int i = 0; i < pictures[a].Length; i++) if (Distance(pictures[a][i], pictures[b][i]) > 80) differ++;
+                Assert.True(differ > pictures[a].Length / 5, $"items {a} and {b} look alike");
+            }
+    }
+
+    /// <summary>Waits for the kitchen's wall to replace the loading screen.</summary>
+    private static void WaitForKitchen(Display display, int wx, int wy)
+    {
+        using var kitchen = BareRoom(1);
+        var wall = new SKRectI(0, 120, 540, 300);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            using (var s = Grab(display, wx, wy, 540, 960))
+                if (Changed(s, kitchen, wall) < 0.5f) { Thread.Sleep(800); return; }
+            Thread.Sleep(300);
+        }
+        throw new TimeoutException("the kitchen did not replace the loading screen");
+    }
+
+    private static SKColor[] Pixels(SKBitmap b, SKRectI r)
+    {
+        var list = new List<SKColor>();
+        for (int y = r.Top; y < r.Bottom; y++)
+            for (int x = r.Left; x < r.Right; x++) list.Add(b.GetPixel(x, y));
+        return list.ToArray();
+    }
+
+    private static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+}
