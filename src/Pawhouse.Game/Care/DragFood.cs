@@ -229,7 +229,7 @@ public sealed class DragFood : Component, IPointerDownHandler, IPointerUpHandler
         if (vm == null) return;
         if (GamePrefs.GetInt(StoredKeys.IsTutorial) == 0)
         {
-            // The tutorial moves to step 3 here once it exists.
+            Ui.TutorialManager.instance?.GoTo(3);
             vm.AddToRoomx(50f, 1);
             return;
         }

@@ -48,5 +48,6 @@ public static class GameStatics
         Care.FoodManager.ResetStatics();
         Care.FoodScriptable.ResetStatics();
         GoToCollider.ResetStatics();
+        TutorialManager.ResetStatics();
     }
 }

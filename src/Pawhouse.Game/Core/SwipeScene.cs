@@ -72,7 +72,9 @@ public sealed class SwipeScene : Component
     /// <summary>One room on (<paramref name="i"/> true) or back, among rooms 0..2; the room is entered even if the counter did not move.</summary>
     public void ChangeRoomOnSwipe(bool i)
     {
-        if (UIManager.InUI || PrefsSave.LastRoom >= 3) return;
+        // While the tutorial runs its HUD buttons decide which room comes next; a swipe past them
+        // would report room steps out of order.
+        if (UIManager.InUI || PrefsSave.LastRoom >= 3 || TutorialManager.IsRunning) return;
         if (i && counterRoom <= 1) counterRoom++;
         else if (!i && counterRoom > 0) counterRoom--;
         GamePrefs.SetInt(StoredKeys.CounterRoom, counterRoom);

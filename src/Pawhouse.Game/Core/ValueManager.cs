@@ -192,7 +192,7 @@ public sealed class ValueManager : Component
                     ValueL += s;
                     if (ValueL >= 50f && !TutGo1)
                     {
-                        // The tutorial takes its first step here once it exists.
+                        Ui.TutorialManager.instance?.GoTo(1);
                         TutGo1 = true;
                     }
                 }
@@ -297,9 +297,15 @@ public sealed class ValueManager : Component
         SetActive(BedroomValue?.GameObject, i == 3);
     }
 
+    /// <summary>Copies the tutorial template into the house scene (not into a scene laid under or over it, whose end would take it along).</summary>
     public void CreateTutorial()
     {
-        if (Tutorial != null) GameObject.Instantiate(Tutorial);
+        if (Tutorial == null) return;
+        var house = GameObject.Scene;
+        var active = SceneManager.ActiveScene;
+        bool swap = house != null && house != active && SceneManager.SetActiveScene(house);
+        try { GameObject.Instantiate(Tutorial); }
+        finally { if (swap && active != null && active.IsLoaded) SceneManager.SetActiveScene(active); }
     }
 
     /// <summary>Sets the sleep state: stored at once, night mode shown exactly while asleep.</summary>

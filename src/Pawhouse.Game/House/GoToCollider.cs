@@ -114,15 +114,16 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         switch (Scene)
         {
             case Toilet:
-                // During the tutorial also only at its step 4, once the tutorial exists.
-                return ValueManager.ValueW <= 30f && !ValueManager.IsSleeping;
+                return ValueManager.ValueW <= 30f && !ValueManager.IsSleeping && AtTutorialStep(4);
             case Bathroom:
-                // During the tutorial also only at its step 5, once the tutorial exists.
-                return ValueManager.ValueW >= 20f && !ValueManager.IsSleeping;
+                return ValueManager.ValueW >= 20f && !ValueManager.IsSleeping && AtTutorialStep(5);
             default:
                 return true;
         }
     }
+
+    /// <summary>After the tutorial always; during it only at <paramref name="step"/>.</summary>
+    private static bool AtTutorialStep(int step) => GamePrefs.TutorialOver || TutorialManager.TuTCount == step;
 
     protected override void OnDisable()
     {

@@ -231,11 +231,25 @@ public sealed class RoomManager : Component
 
         // The answer updates the flag that gift boxes and video buttons read.
         if (GamePrefs.TutorialOver) Adverts.Ads.HaveWW();
+        else TutorialRoomStep(i);
         StartGiftCheck(i);
         UIManager.instance?.CheckPotionButton();
         Adverts.Ads.RateOnBack();
         // The tutorial's steps, the notifications, the offer-wall notice and
         // the level bar follow every room entry once those parts exist.
+    }
+
+    /// <summary>
+    /// The tutorial's step for entering a room: 2 the kitchen, 4 the bathroom, 9 the bedroom. A
+    /// room entered again after its step has passed (the back key, then its button) leaves the
+    /// tutorial where it is: going back to step 4 after the toilet would lock both the toilet
+    /// (the need is no longer low) and the bath (it waits for step 5).
+    /// </summary>
+    private static void TutorialRoomStep(int room)
+    {
+        int step = room switch { Kitchen => 2, Wc => 4, Bedroom => 9, _ => -1 };
+        if (step < 0 || step < TutorialManager.TuTCount) return;
+        TutorialManager.instance?.GoTo(step);
     }
 
     private static void ShowRoom(Room room, bool shown)

@@ -148,6 +148,20 @@ public static class TextKeys
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
     };
 
+    // ---- the first-run tutorial ----
+    public const string TutPet = "TUT_PET";
+    public const string TutToKitchen = "TUT_TO_KITCHEN";
+    public const string TutFeed = "TUT_FEED";
+    public const string TutToBathroom = "TUT_TO_BATHROOM";
+    public const string TutToilet = "TUT_TOILET";
+    public const string TutBath = "TUT_BATH";
+    public const string TutSoap = "TUT_SOAP";
+    public const string TutRinse = "TUT_RINSE";
+    public const string TutToBedroom = "TUT_TO_BEDROOM";
+    public const string TutBed = "TUT_BED";
+    public const string TutLight = "TUT_LIGHT";
+    public const string TutSkip = "TUT_SKIP";
+
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
@@ -169,5 +183,6 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
     };
 }

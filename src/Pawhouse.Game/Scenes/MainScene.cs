@@ -49,6 +49,8 @@ public static class MainScene
 
     /// <summary>Horizontal centres of the four HUD slots on the 1080-wide canvas.</summary>
     public static readonly float[] SlotX = { -405f, -135f, 135f, 405f };
+    /// <summary>Canvas y of the HUD's bottom edge, and of the top of its room buttons (210 across, 20 over the HUD's middle).</summary>
+    public const float HudBottom = 30f, HudButtonTop = HudBottom + 200f + 20f + 105f;
 
     /// <summary>
     /// Each room's own lights, in world units (centre, diameter, tint): a floor lamp by the sofa;
@@ -151,13 +153,18 @@ public static class MainScene
         var (coinText, coinPlus) = Counter(caseUp, "Coins", -265f, Icons.Coin());
         var (diamondText, diamondPlus) = Counter(caseUp, "Diamonds", 265f, Icons.Diamond());
 
-        var hud = UiFactory.CreateRect(hudRoot, "HUD", new Vector2(0f, 30f), new Vector2(1080f, 400f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        var back = UiFactory.CreateImage(hud, "HudBack", new Vector2(0f, -30f), new Vector2(1050f, 330f), PillColor.WithAlpha(0.55f), Icons.Pill());
+        var hud = UiFactory.CreateRect(hudRoot, "HUD", new Vector2(0f, HudBottom), new Vector2(1080f, 400f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        // The backdrop is the HUD's own picture: its children are its controls, the first four the
+        // room slots in room order (the first-run tutorial reveals them one by one).
+        var back = hud.GameObject.AddComponent<Image>();
+        back.Sprite = TutorialArt.HudBackdrop();
+        back.Color = PillColor.WithAlpha(0.55f);
         back.RaycastTarget = false;
         var bars = new Image[4];
         var labels = new Text[4];
         var roomButtons = new Button[5];
-        for (int i = 0; i < 4; i++) (bars[i], labels[i], roomButtons[i]) = NeedSlot(hud, i);
+        var slots = new GameObject[4];
+        for (int i = 0; i < 4; i++) (slots[i], bars[i], labels[i], roomButtons[i]) = NeedSlot(hud, i);
         // The wardrobe has no need: its button hangs on its own in the top right corner, clear of
         // where the characters stand (it goes with the HUD when a place covers the house).
         roomButtons[4] = UiFactory.CreateButton(hud, "WardrobeButton", new Vector2(SlotX[3] + 40f, 1400f), new Vector2(170f, 170f), null, Color.White, Icons.RoomButton());
@@ -206,6 +213,7 @@ public static class MainScene
         vm.BedroomImg = bars[3]; vm.BedroomValue = labels[3]; vm.LightBedroom = lamps[3];
         vm.RemovePerB = HouseTuning.RemovePerB; vm.AddPerB = HouseTuning.AddPerB; vm.LevelPerB = HouseTuning.LevelPerB;
         vm.NightMode = night;
+        vm.Tutorial = TutorialBuilder.Build();
 
         var wallet = new GameObject("PrefsSave");
         wallet.SetActive(false);
@@ -234,7 +242,7 @@ public static class MainScene
         rm.ParticleED = sparkles;
         rm.MaskOverideUI = mask.GameObject;
         // The bedroom's slot belongs to the house with the sleep need.
-        rm.WithSleep_StandupNotInHud = new GameObject?[] { roomButtons[3].GameObject, bars[3].Transform.Parent!.GameObject };
+        rm.WithSleep_StandupNotInHud = new GameObject?[] { slots[3] };
         rm.WithoutSleep_Standup = new GameObject?[] { stage.GameObject };
         vm.RoomMng = rm;
         // The two characters stand in the world in front of the rooms; the house places them.
@@ -313,10 +321,13 @@ public static class MainScene
         return (text, plus);
     }
 
-    /// <summary>One need on the bottom HUD: the room button with its icon, the bar under it and the label above.</summary>
-    private static (Image bar, Text label, Button button) NeedSlot(Transform hud, int room)
+    /// <summary>One need on the bottom HUD, in its own slot: the room button with its icon, the bar under it and the label above.</summary>
+    private static (GameObject slot, Image bar, Text label, Button button) NeedSlot(Transform hud, int room)
     {
         float x = SlotX[room];
+        var slot = UiFactory.CreateStretched(hud, RoomNames[room] + "Slot");
+        slot.GameObject.AddComponent<CanvasGroup>();
+        hud = slot;
         var button = UiFactory.CreateButton(hud, RoomNames[room] + "Button", new Vector2(x, 20f), new Vector2(210f, 210f), null, Color.White, Icons.RoomButton());
         var icon = UiFactory.CreateImage(button.Transform, "Icon", Vector2.Zero, new Vector2(150f, 150f), Color.White, Icons.Need(room));
         icon.RaycastTarget = false;
@@ -341,6 +352,6 @@ public static class MainScene
         label.Color = LabelColor;
         label.RaycastTarget = false;
         label.GameObject.SetActive(false);
-        return (fill, label, button);
+        return (slot.GameObject, fill, label, button);
     }
 }

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Localization;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Scenes;
+
+/// <summary>
+/// The template of the first-run tutorial that the needs model copies: its own canvas over the
+/// house and the care scenes, one hint per step (a line in a bubble and a hand or an arrow at what
+/// to do), and the skip button. Nothing but the skip button takes the pointer.
+/// </summary>
+public static class TutorialBuilder
+{
+    /// <summary>Over the HUD and the care scenes laid on the house, under the loading cover.</summary>
+    public const int SortingOrder = 45;
+    public static readonly Vector2 BubblePosition = new(0f, 470f), BubbleSize = new(920f, 230f);
+    public static readonly Vector2 SkipPosition = new(390f, 850f), SkipSize = new(250f, 110f);
+
+    private enum Pointer { Hand, Arrow }
+
+    /// <summary>What each step shows: its line, its pointer, and where it points (world points unless a HUD arrow).</summary>
+    private static readonly (string key, Pointer pointer, bool world, Vector3 from, Vector3 to)[] Steps =
+    {
+        // 0: a stroke over the pet, who sits right of the main character in the living room.
+        (TextKeys.TutPet, Pointer.Hand, true, new(0.75f, -1.75f, 0f), new(1.55f, -1.75f, 0f)),
+        // 1: the kitchen's HUD button.
+        (TextKeys.TutToKitchen, Pointer.Arrow, false, HudArrow(1), HudArrow(1)),
+        // 2: from the apple's plate (right of the video plate) to the main character's mouth.
+        (TextKeys.TutFeed, Pointer.Hand, true, new(1.4f, -2.35f, 0f), new(0f, -0.1f, 0f)),
+        // 3: the bathroom's HUD button.
+        (TextKeys.TutToBathroom, Pointer.Arrow, false, HudArrow(2), HudArrow(2)),
+        // 4: the toilet, right in the bathroom; 5: the bath, left.
+        (TextKeys.TutToilet, Pointer.Hand, true, new(1.9f, -1.1f, 0f), new(1.9f, -1.1f, 0f)),
+        (TextKeys.TutBath, Pointer.Hand, true, new(-1.6f, -1.2f, 0f), new(-1.6f, -1.2f, 0f)),
+        // 6: from the soap shelf at the bottom up onto the pet in the bath; 7: the shower over it.
+        (TextKeys.TutSoap, Pointer.Hand, false, new(0f, -640f, 0f), new(0f, -160f, 0f)),
+        (TextKeys.TutRinse, Pointer.Hand, false, new(-250f, 200f, 0f), new(250f, 200f, 0f)),
+        // 8: the bedroom's HUD button.
+        (TextKeys.TutToBedroom, Pointer.Arrow, false, HudArrow(3), HudArrow(3)),
+        // 9: the bed; 10: the light switch on the wall by the bed.
+        (TextKeys.TutBed, Pointer.Hand, true, new(0f, -1.2f, 0f), new(0f, -1.2f, 0f)),
+        (TextKeys.TutLight, Pointer.Hand, false, new(330f, 250f, 0f), new(330f, 250f, 0f)),
+    };
+
+    /// <summary>The spot just over a HUD room button, from the canvas centre.</summary>
+    private static Vector3 HudArrow(int room) => new(MainScene.SlotX[room], MainScene.HudButtonTop - 960f + 20f, 0f);
+
+    /// <summary>Builds the template (it lives in no scene; the needs model copies it into the house).</summary>
+    public static GameObject Build()
+    {
+        var root = GameObject.CreateTemplate("Tutorial", ui: true);
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var hints = new GameObject?[Steps.Length];
+        for (int i = 0; i < Steps.Length; i++) hints[i] = Hint(root.Transform, i);
+
+        var skip = UiFactory.CreateButton(root.Transform, "SkipButton", SkipPosition, SkipSize, null, Color.White, TutorialArt.Bubble());
+        var label = UiFactory.CreateText(skip.Transform, "Text", "Skip", 52f, Vector2.Zero, SkipSize - new Vector2(40f, 20f));
+        label.Color = MainScene.LabelColor;
+        label.BestFit = true;
+        label.RaycastTarget = false;
+        tx_LOC.Bind(label, TextKeys.TutSkip);
+        skip.OnClick.AddListener(() => TutorialManager.instance?.CallSkipForSkipBtn());
+
+        root.AddComponent<TutorialManager>().ListOfTuts = hints;
+        return root;
+    }
+
+    private static GameObject Hint(Transform parent, int step)
+    {
+        var (key, pointer, world, from, to) = Steps[step];
+        var hint = UiFactory.CreateStretched(parent, "Tut" + step).GameObject;
+
+        var bubble = UiFactory.CreateImage(hint.Transform, "Bubble", BubblePosition, BubbleSize, Color.White, TutorialArt.Bubble());
+        bubble.RaycastTarget = false;
+        var line = UiFactory.CreateText(bubble.Transform, "Text", key, 56f, Vector2.Zero, BubbleSize - new Vector2(80f, 50f));
+        line.Color = MainScene.LabelColor;
+        line.BestFit = true;
+        line.RaycastTarget = false;
+        tx_LOC.Bind(line, key);
+
+        var size = pointer == Pointer.Hand ? new Vector2(150f, 200f) : new Vector2(130f, 165f);
+        var image = UiFactory.CreateImage(hint.Transform, pointer == Pointer.Hand ? "Hand" : "Arrow", Vector2.Zero, size, Color.White,
+            pointer == Pointer.Hand ? TutorialArt.Hand() : TutorialArt.Arrow());
+        image.RaycastTarget = false;
+        // The picture's tip is its bottom middle: that is the spot pointed at.
+        image.Rect.Pivot = new Vector2(0.5f, 0f);
+        var move = image.GameObject.AddComponent<HintPointer>();
+        move.InWorld = world;
+        move.From = from;
+        move.To = to;
+        if (from != to) move.Period = 1.8f;
+
+        hint.SetActive(false);
+        return hint;
+    }
+}
