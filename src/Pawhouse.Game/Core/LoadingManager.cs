@@ -46,6 +46,11 @@ public sealed class LoadingManager : Component
         else yield return new WaitForSeconds(DesktopWait);
 
         CallLoading();
+        if (mode != LoadSceneMode.Additive) yield break;
+        // The first run keeps this scene under the house: its screen would cover the house's
+        // world and take the touches meant for the rooms.
+        while (!asyncOperation.IsDone) yield return null;
+        if (!asyncOperation.Failed) CircleLoading?.Transform.Root.GameObject.SetActive(false);
     }
 
     /// <summary>Lets the house in now (for a button or an animation event), as the wait does.</summary>

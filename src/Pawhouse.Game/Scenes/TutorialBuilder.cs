@@ -24,8 +24,8 @@ public static class TutorialBuilder
     /// <summary>What each step shows: its line, its pointer, and where it points (world points unless a HUD arrow).</summary>
     private static readonly (string key, Pointer pointer, bool world, Vector3 from, Vector3 to)[] Steps =
     {
-        // 0: a stroke over the pet, who sits right of the main character in the living room.
-        (TextKeys.TutPet, Pointer.Hand, true, new(0.75f, -1.75f, 0f), new(1.55f, -1.75f, 0f)),
+        // 0: a stroke over the main character's tummy in the living room (that is where play care comes from).
+        (TextKeys.TutPet, Pointer.Hand, true, new(-1.35f, -1.35f, 0f), new(-0.55f, -1.35f, 0f)),
         // 1: the kitchen's HUD button.
         (TextKeys.TutToKitchen, Pointer.Arrow, false, HudArrow(1), HudArrow(1)),
         // 2: from the apple's plate (right of the video plate) to the main character's mouth.

@@ -1,0 +1,323 @@
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Adverts;
+using Pawhouse.Game.Care;
+using Pawhouse.Game.Characters;
+using Pawhouse.Game.Core;
+using Pawhouse.Game.House;
+using Pawhouse.Game.Scenes;
+using Pawhouse.Game.Ui;
+
+namespace Pawhouse.Game.Tests;
+
+/// <summary>The first-run tutorial from an empty store: its steps, its HUD, its needs and its end.</summary>
+[Collection("Engine")]
+public class TutorialTests
+{
+    private sealed class Run
+    {
+        public GameHost Host = null!;
+        public RecordingHost Sent = null!;
+        public TutorialManager Tut => TutorialManager.instance!;
+        public GameObject Hud => RoomManager.instance!.HUD!;
+
+        public CanvasGroup Slot(int i) => Hud.Transform.GetChild(i).GameObject.GetComponent<CanvasGroup>()!;
+
+        /// <summary>The steps whose hint shows now.</summary>
+        public int[] HintsShown() => Enumerable.Range(0, Tut.ListOfTuts.Length).Where(i => Tut.ListOfTuts[i]!.ActiveSelf).ToArray();
+
+        public void ClickRoom(int room) => Host.Click(GameObject.Find(MainScene.RoomNames[room] + "Button")!);
+
+        public List<string> Events => Sent.Of(Ads.FlurryCall);
+    }
+
+    /// <summary>A first launch, and the tutorial as leaving the dog house creates it, settled on its step 0.</summary>
+    private static Run Start()
+    {
+        var run = new Run { Host = new GameHost() };
+        run.Host.Launch();
+        run.Sent = RecordingHost.Install();
+        ValueManager.instance!.CreateTutorial();
+        run.Host.StepSeconds(1.0);
+        Assert.NotNull(TutorialManager.instance);
+        return run;
+    }
+
+    private static PunchControl Zone(bool dog, string what)
+    {
+        var rm = RoomManager.instance!;
+        var who = dog ? rm.Dog! : rm.Main!;
+        return who.GameObject.GetComponentsInChildren<PunchControl>().First(z => z.What == what);
+    }
+
+    /// <summary>Strokes the main character's belly (play care comes from there) with the pointer held and wiggling, until the tutorial moves on (or too long passes).</summary>
+    private static void StrokePetUntilStep(Run run, int step, int frames = 600)
+    {
+        var p = HeadlessHost.CanvasPointOf(Zone(dog: false, "Stomach").GameObject);
+        run.Host.Press(p);
+        for (int f = 0; f < frames && TutorialManager.TuTCount != step; f++)
+            run.Host.MovePointer(p + new Vector2(f % 2 == 0 ? 25f : -25f, 0f));
+        run.Host.Release(p);
+        run.Host.StepSeconds(0.3);
+    }
+
+    private static void FeedTheApple(Run run)
+    {
+        var row = FoodManager.instance!.CaseForFood!;
+        var portion = Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).GameObject.GetComponent<FoodHolder>())
+            .First(h => h != null && h.WhichOne == 0)!.Portion!;
+        var mouth = Camera.Main!.WorldToCanvasPoint(Vector3.Zero);
+        run.Host.Drag(HeadlessHost.CanvasPointOf(portion.GameObject), mouth, 24);
+        run.Host.StepSeconds(1.5);
+    }
+
+    [Fact]
+    public void From_an_empty_store_the_living_room_kitchen_and_bathroom_steps_follow_real_play()
+    {
+        var run = Start();
+        // Step 0: only the living room's slot shows, and its need is empty.
+        Assert.Equal(0, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 0 }, run.HintsShown());
+        Assert.Equal(0f, ValueManager.ValueL);
+        Assert.True(run.Slot(0) is { Alpha: 1f, Interactable: true });
+        for (int i = 1; i < run.Hud.Transform.ChildCount; i++)
+            Assert.True(run.Slot(i) is { Alpha: 0f, Interactable: false }, $"HUD child {i} shows before its step");
+        // A hidden button does nothing when pressed.
+        run.ClickRoom(1);
+        Assert.Equal(RoomManager.Living, PrefsSave.LastRoom);
+
+        // Petting fills the play need to 50 (not past it) and hands over to step 1 once.
+        StrokePetUntilStep(run, 1);
+        Assert.Equal(1, TutorialManager.TuTCount);
+        run.Host.StepSeconds(1.0);
+        Assert.InRange(ValueManager.ValueL, 50f, 53f);
+        float atStep1 = ValueManager.ValueL;
+        StrokePetUntilStep(run, -5, frames: 120);
+        Assert.Equal(atStep1, ValueManager.ValueL);
+        Assert.Equal(0f, ValueManager.ValueK);
+        Assert.Equal(1, FoodScriptable.Shared.FoodCollection[0].HowMuch);
+        Assert.Equal(1, Prefs.GetInt("Food0", 0));
+        Assert.True(run.Slot(1) is { Alpha: 1f, Interactable: true });
+        Assert.True(run.Slot(0) is { Alpha: 1f, Interactable: false });
+        Assert.Equal(new[] { 1 }, run.HintsShown());
+
+        // Step 2 is the kitchen, step 3 the apple eaten: +50 food, the bathroom emptied and revealed.
+        run.ClickRoom(1);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(2, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 2 }, run.HintsShown());
+        FeedTheApple(run);
+        Assert.Equal(3, TutorialManager.TuTCount);
+        Assert.Equal(50f, ValueManager.ValueK);
+        Assert.Equal(0f, ValueManager.ValueW);
+        Assert.True(run.Slot(2) is { Alpha: 1f, Interactable: true });
+        Assert.False(run.Slot(1).Interactable);
+
+        // Step 4 is the bathroom: now the toilet opens, the bath not yet.
+        run.ClickRoom(2);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(4, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 4 }, run.HintsShown());
+        Assert.True(Target(GoToCollider.Toilet).Rules());
+        Assert.False(Target(GoToCollider.Bathroom).Rules());
+        // Nothing of the tutorial reached the store's end keys yet.
+        Assert.Equal(0, GamePrefs.GetInt(StoredKeys.IsTutorial));
+        Assert.DoesNotContain(run.Events, e => e.StartsWith("Tutorial-"));
+    }
+
+    private static GoToCollider Target(string scene)
+    {
+        var c = new GameObject("Probe" + scene).AddComponent<GoToCollider>();
+        c.Scene = scene;
+        return c;
+    }
+
+    /// <summary>(step reported, toilet allowed, bath allowed) with the bathroom need at 25, which both accept.</summary>
+    public static TheoryData<int, bool, bool> RoomObjectSteps() => new()
+    {
+        { 3, false, false }, { 4, true, false }, { 5, false, true }, { 6, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomObjectSteps))]
+    public void The_toilet_opens_only_at_step_4_and_the_bath_only_at_step_5(int step, bool toilet, bool bath)
+    {
+        var run = Start();
+        run.Tut.GoTo(step);
+        run.Host.StepSeconds(1.0);
+        ValueManager.ValueW = 25f;
+        Assert.Equal(toilet, Target(GoToCollider.Toilet).Rules());
+        Assert.Equal(bath, Target(GoToCollider.Bathroom).Rules());
+    }
+
+    [Fact]
+    public void Step_minus_one_hides_the_hints_and_keeps_the_step_so_the_toilet_rule_still_sees_4()
+    {
+        var run = Start();
+        run.Tut.GoTo(4);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(new[] { 4 }, run.HintsShown());
+        run.Tut.GoTo(TutorialManager.HideAll);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(4, TutorialManager.TuTCount);
+        Assert.Empty(run.HintsShown());
+        ValueManager.ValueW = 10f;
+        Assert.True(Target(GoToCollider.Toilet).Rules());
+    }
+
+    [Fact]
+    public void Back_in_a_room_whose_step_has_passed_the_tutorial_stays_where_it_is()
+    {
+        var run = Start();
+        run.Tut.GoTo(3);
+        run.Host.StepSeconds(1.0);
+        run.ClickRoom(2);
+        run.Host.StepSeconds(0.5);
+        // The toilet visit is over (step 5); the player goes out and comes back.
+        run.Tut.GoTo(5);
+        ValueManager.ValueW = 40f;
+        run.Host.StepSeconds(0.5);
+        RoomManager.instance!.GoToRoom(RoomManager.Living);
+        run.ClickRoom(2);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(5, TutorialManager.TuTCount);
+        Assert.True(Target(GoToCollider.Bathroom).Rules());
+    }
+
+    [Fact]
+    public void A_swipe_during_the_tutorial_changes_no_room()
+    {
+        var run = Start();
+        var swipe = SceneManager.FindObjectsOfType<SwipeScene>()[0];
+        swipe.ChangeRoomOnSwipe(true);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(RoomManager.Living, PrefsSave.LastRoom);
+        Assert.Equal(0, TutorialManager.TuTCount);
+    }
+
+    /// <summary>The ending's effects on the house, whoever started it.</summary>
+    private static void AssertEnded(Run run, bool skipped)
+    {
+        Assert.Null(TutorialManager.instance);
+        Assert.Empty(SceneManager.FindObjectsOfType<TutorialManager>(includeInactive: true));
+        Assert.Equal(1, Prefs.GetInt("IsTutorial", 0));
+        Assert.Equal(1, Prefs.GetInt("NotFirstLaunch", 0));
+        Assert.Equal(skipped ? 1 : 0, Prefs.GetInt("SkipTutorialBtn", 0));
+        foreach (var need in new[] { ValueManager.ValueL, ValueManager.ValueK, ValueManager.ValueW, ValueManager.ValueB })
+            Assert.Equal(50f, need);
+        Assert.False(ValueManager.IsSleeping);
+        for (int i = 0; i < run.Hud.Transform.ChildCount; i++)
+            Assert.True(run.Slot(i) is { Alpha: 1f, Interactable: true }, $"HUD child {i} stays hidden after the tutorial");
+        Assert.Equal(RoomManager.Living, PrefsSave.LastRoom);
+        Assert.True(RoomManager.instance!.Rooms[RoomManager.Living].Roomm!.ActiveSelf);
+        Assert.Equal(skipped ? new[] { TutorialManager.SkippedEvent } : new[] { TutorialManager.CompletedEvent },
+            run.Events.Where(e => e.StartsWith("Tutorial-")).ToArray());
+    }
+
+    [Fact]
+    public void Lights_out_end_the_tutorial_8_s_later_and_a_second_report_restarts_the_wait()
+    {
+        var run = Start();
+        run.Tut.GoTo(8);
+        run.Host.StepSeconds(1.0);
+        Assert.Equal(0f, ValueManager.ValueB);
+        RoomManager.instance!.GoToRoom(RoomManager.Bedroom);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(9, TutorialManager.TuTCount);
+        ValueManager.instance!.Sleeping(true);
+        run.Tut.GoTo(TutorialManager.Ending);
+        run.Host.StepSeconds(5.0);
+        Assert.Equal(9, TutorialManager.TuTCount);
+        Assert.Empty(run.HintsShown());
+        // Reported again: the 8 s count from here.
+        run.Tut.GoTo(TutorialManager.Ending);
+        run.Host.StepSeconds(7.5);
+        Assert.NotNull(TutorialManager.instance);
+        Assert.Equal(0, Prefs.GetInt("IsTutorial", 0));
+        run.Host.StepSeconds(1.0);
+        AssertEnded(run, skipped: false);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_skip_button_ends_the_tutorial_from_any_room_and_wakes_a_sleeping_pet(bool asleep)
+    {
+        var run = Start();
+        run.Tut.GoTo(3);
+        run.Host.StepSeconds(1.0);
+        run.ClickRoom(2);
+        run.Host.StepSeconds(0.5);
+        if (asleep) ValueManager.instance!.Sleeping(true);
+        run.Host.Click(GameObject.Find("SkipButton")!);
+        run.Host.StepSeconds(0.5);
+        AssertEnded(run, skipped: true);
+    }
+
+    [Fact]
+    public void In_the_house_without_sleep_the_bath_closing_ends_the_tutorial()
+    {
+        var run = Start();
+        ValueManager.instance!.NoSleepStandupInHud = true;
+        run.Tut.GoTo(8);
+        run.Host.StepSeconds(0.5);
+        AssertEnded(run, skipped: false);
+    }
+
+    [Fact]
+    public void A_second_tutorial_copy_removes_itself()
+    {
+        var run = Start();
+        var first = TutorialManager.instance;
+        run.Tut.GoTo(2);
+        run.Host.StepSeconds(0.5);
+        ValueManager.instance!.CreateTutorial();
+        run.Host.StepSeconds(1.0);
+        Assert.Same(first, TutorialManager.instance);
+        Assert.Single(SceneManager.FindObjectsOfType<TutorialManager>(includeInactive: true));
+        // The copy did not start over: the step and the needs are as the first left them.
+        Assert.Equal(2, TutorialManager.TuTCount);
+    }
+
+    [Fact]
+    public void The_tutorial_lives_in_the_house_scene_not_in_the_loading_scene_under_it()
+    {
+        Start();
+        Assert.Equal(SceneNames.Main, TutorialManager.instance!.GameObject.Scene!.Name);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quit_before_the_end_empties_the_store_and_one_after_it_keeps_the_house(bool ended)
+    {
+        using var folder = new TempFolder();
+        using (var store = KeyValueStores.Open(folder.Path).Store)
+        {
+            var host = new GameHost(store);
+            host.Launch();
+            ValueManager.instance!.CreateTutorial();
+            host.StepSeconds(1.0);
+            TutorialManager.instance!.GoTo(2);
+            host.StepSeconds(0.5);
+            if (ended) TutorialManager.instance!.SkipTut();
+            host.StepSeconds(1.0);
+            host.Quit();
+            Assert.Equal(ended, store.Count > 0);
+        }
+        using (var store = KeyValueStores.Open(folder.Path).Store)
+        {
+            var host = new GameHost(store);
+            host.Launch();
+            // A first launch lays the house over the loading scene; a later one replaces it.
+            Assert.Equal(ended ? 1 : 2, SceneManager.SceneCount);
+            Assert.Equal(ended ? 1 : 0, Prefs.GetInt("IsTutorial", 0));
+            Assert.Null(TutorialManager.instance);
+            if (ended) Assert.Equal(50f, ValueManager.ValueK, 0);
+        }
+    }
+}
