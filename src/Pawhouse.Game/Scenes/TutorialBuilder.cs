@@ -33,8 +33,8 @@ public static class TutorialBuilder
         // 3: the bathroom's HUD button.
         (TextKeys.TutToBathroom, Pointer.Arrow, false, HudArrow(2), HudArrow(2)),
         // 4: the toilet, right in the bathroom; 5: the bath, left.
-        (TextKeys.TutToilet, Pointer.Hand, true, new(1.9f, -1.1f, 0f), new(1.9f, -1.1f, 0f)),
-        (TextKeys.TutBath, Pointer.Hand, true, new(-1.6f, -1.2f, 0f), new(-1.6f, -1.2f, 0f)),
+        (TextKeys.TutToilet, Pointer.Hand, true, new(1.95f, -1.0f, 0f), new(1.95f, -1.0f, 0f)),
+        (TextKeys.TutBath, Pointer.Hand, true, new(-2.2f, -0.6f, 0f), new(-2.2f, -0.6f, 0f)),
         // 6: from the soap shelf at the bottom up onto the pet in the bath; 7: the shower over it.
         (TextKeys.TutSoap, Pointer.Hand, false, new(0f, -640f, 0f), new(0f, -160f, 0f)),
         (TextKeys.TutRinse, Pointer.Hand, false, new(-250f, 200f, 0f), new(250f, 200f, 0f)),
