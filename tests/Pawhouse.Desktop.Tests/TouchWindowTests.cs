@@ -15,21 +15,10 @@ namespace Pawhouse.Desktop.Tests;
 /// weighed against what the idle alone changes over the same time. Shots go to touch-shots/.
 /// </summary>
 [Collection("Desktop")]
-public sealed class TouchWindowTests : IDisposable
+public sealed class TouchWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
-    private readonly PlayerStore _store = new("pawhouse-touch");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
 
-    public TouchWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "touch-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
+    public TouchWindowTests(ITestOutputHelper output) : base(output, "pawhouse-touch", "touch-shots") { }
 
     private static RoomCurrect Placement(bool dog) => (dog ? CharacterPlacements.Dog() : CharacterPlacements.Main()).Rooms[CharacterPlacements.Living];
 
