@@ -15,9 +15,8 @@ namespace Pawhouse.Desktop.Tests;
 /// coins when the run offers no videos. Shots are kept in the test output's host-shots folder.
 /// </summary>
 [Collection("Desktop")]
-public sealed class HostWindowTests : IDisposable
+public sealed class HostWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
     /// <summary>The potion button's centre: the HUD's centre is 230 canvas units above the bottom.</summary>
     private static readonly Vector2 Potion = Box.CanvasToWindow(new Vector2(540f, 230f) + HudPanels.PotionPosition);
     /// <summary>Right of the price on the potion's coin pill (the pill is 190x64 canvas units, 95 below the button's centre).</summary>
@@ -30,18 +29,7 @@ public sealed class HostWindowTests : IDisposable
 
     private static readonly SKColor PillColor = new(0xFF, 0xE3, 0xB8), CardColor = new(0xFF, 0xF8, 0xEC), TextColor = new(38, 31, 26);
 
-    private readonly PlayerStore _store = new("pawhouse-host-window");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
-
-    public HostWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "host-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
+    public HostWindowTests(ITestOutputHelper output) : base(output, "pawhouse-host-window", "host-shots") { }
 
     private static SKRectI Rect(Vector2 centre, int w, int h) => new((int)centre.X - w / 2, (int)centre.Y - h / 2, (int)centre.X + w / 2, (int)centre.Y + h / 2);
 

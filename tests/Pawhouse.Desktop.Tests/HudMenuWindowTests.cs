@@ -14,25 +14,10 @@ namespace Pawhouse.Desktop.Tests;
 /// closed with a real click on its cross. Screenshots are kept in the test output's menu-shots folder.
 /// </summary>
 [Collection("Desktop")]
-public sealed class HudMenuWindowTests : IDisposable
+public sealed class HudMenuWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
-    private static readonly Vector2 Middle = new(540f, 960f);
 
-    private readonly PlayerStore _store = new("pawhouse-menus");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
-
-    public HudMenuWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "menu-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
-
-    private static Vector2 OnCanvas(Vector2 fromMiddle) => Box.CanvasToWindow(Middle + fromMiddle);
+    public HudMenuWindowTests(ITestOutputHelper output) : base(output, "pawhouse-menus", "menu-shots") { }
 
     /// <summary>A canvas box around <paramref name="centre"/> (offsets from the canvas middle) in window pixels.</summary>
     private static SKRectI Area(Vector2 centre, Vector2 size)

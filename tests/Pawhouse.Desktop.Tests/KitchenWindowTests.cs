@@ -16,23 +16,10 @@ namespace Pawhouse.Desktop.Tests;
 /// a real click on the market shelf opens the supermarket. Shots are kept in kitchen-shots.
 /// </summary>
 [Collection("Desktop")]
-public sealed class KitchenWindowTests : IDisposable
+public sealed class KitchenWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
-    private static readonly Vector2 Middle = new(540f, 960f);
 
-    private readonly PlayerStore _store = new("pawhouse-kitchen");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
-
-    public KitchenWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "kitchen-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
+    public KitchenWindowTests(ITestOutputHelper output) : base(output, "pawhouse-kitchen", "kitchen-shots") { }
 
     /// <summary>A world point through the house camera (192 canvas units per unit, at the origin), in window pixels.</summary>
     private static Vector2 World(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(192f * x, 192f * y));

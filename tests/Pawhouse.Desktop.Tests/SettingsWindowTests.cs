@@ -16,24 +16,11 @@ namespace Pawhouse.Desktop.Tests;
 /// with the texts redrawn. Screenshots are kept in the test output's settings-shots folder.
 /// </summary>
 [Collection("Desktop")]
-public sealed class SettingsWindowTests : IDisposable
+public sealed class SettingsWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
     /// <summary>The settings window's centre on the canvas: the panel fills the canvas and centres its window.</summary>
-    private static readonly Vector2 Middle = new(540f, 960f);
 
-    private readonly PlayerStore _store = new("pawhouse-settings");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
-
-    public SettingsWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "settings-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
+    public SettingsWindowTests(ITestOutputHelper output) : base(output, "pawhouse-settings", "settings-shots") { }
 
     /// <summary>A player past the tutorial, in the living room with every need met, in English with sound and effects on.</summary>
     private void ReturningPlayer()

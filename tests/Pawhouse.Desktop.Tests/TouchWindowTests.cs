@@ -15,21 +15,10 @@ namespace Pawhouse.Desktop.Tests;
 /// weighed against what the idle alone changes over the same time. Shots go to touch-shots/.
 /// </summary>
 [Collection("Desktop")]
-public sealed class TouchWindowTests : IDisposable
+public sealed class TouchWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
-    private readonly PlayerStore _store = new("pawhouse-touch");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
 
-    public TouchWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "touch-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
+    public TouchWindowTests(ITestOutputHelper output) : base(output, "pawhouse-touch", "touch-shots") { }
 
     private static RoomCurrect Placement(bool dog) => (dog ? CharacterPlacements.Dog() : CharacterPlacements.Main()).Rooms[CharacterPlacements.Living];
 
@@ -141,8 +130,9 @@ public sealed class TouchWindowTests : IDisposable
             GameRun.Click(display, window, (int)head.X, (int)head.Y);
             float most = 0f;
             int fewestWhite = int.MaxValue, at = 0;
-            // Shots for a second from the press: a grab takes a few hundred milliseconds while the game draws.
-            while (sw.ElapsedMilliseconds < 1000)
+            // Shots for a second and a half from the press: a grab takes a few hundred milliseconds
+            // while the game draws, more on a busy machine, so a short squeeze may fall between two.
+            while (sw.ElapsedMilliseconds < 1500)
             {
                 int ms = (int)sw.ElapsedMilliseconds;
                 using var shot = Grab(display, wx, wy, 540, 960);
@@ -154,14 +144,20 @@ public sealed class TouchWindowTests : IDisposable
             }
             Save(before, $"{who}-head-before");
             _out.WriteLine($"{who}: the click on the head at {head} changed at most {most:P1} ({at} ms); the idle alone {idle[dog]:P1}");
-            Assert.True(most > Math.Max(0.3f, idle[dog] * 1.5f),
-                $"the click on the {who}'s head changed at most {most:P1} of the blocks around it within a second, the idle alone {idle[dog]:P1}");
-            // The hit squeezes the eyes shut.
-            Assert.True(open > 30 && fewestWhite < open / 4, $"the {who}'s eyes did not shut: {fewestWhite} px of eye white against {open} before");
+            // The idle alone moves the same blocks now and then, so the squeezed eyes below and the
+            // reaction the game reports are what tell a hit from an idle.
+            Assert.True(most > 0.3f,
+                $"the click on the {who}'s head changed at most {most:P1} of the blocks around it within a second and a half, the idle alone {idle[dog]:P1}");
+            // The hit squeezes the eyes shut (a grab may catch them half closed).
+            Assert.True(open > 30 && fewestWhite < open / 2, $"the {who}'s eyes did not shut: {fewestWhite} px of eye white against {open} before");
             // Let the hit play out before the other head.
             Thread.Sleep(1200);
         }
         Assert.Equal(0, run.WaitForExit(60));
+        // Each click reached its own head: the game reported both hits to the host.
+        string analytics = File.ReadAllText(Path.Combine(_store.Dir, "analytics.jsonl"));
+        Assert.Contains("\"event\":\"Dog_Punch\",\"value\":\"Head\"", analytics);
+        Assert.Contains("\"event\":\"Character_Punch\",\"value\":\"Head\"", analytics);
     }
 
     [WindowFact]

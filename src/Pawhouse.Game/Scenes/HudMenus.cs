@@ -43,7 +43,6 @@ public static class HudMenus
     public static readonly string[] PrankNames = { "Living", "Lab", "DogHouse", "StandUp" };
     public static readonly string[] PrankKeys = { TextKeys.PlaceLiving, TextKeys.PlaceLab, TextKeys.PrankDogHouse, TextKeys.PlaceStage };
 
-    private static readonly Color Dim = new(0.1f, 0.06f, 0.05f, 0.45f);
     private static readonly Color Green = Color.FromHex("#8FD16A");
 
     /// <summary>Builds the menus (hidden) on <paramref name="canvas"/>, the pet-play button in <paramref name="livingControls"/>, and hands them to <paramref name="ui"/>.</summary>
@@ -65,7 +64,7 @@ public static class HudMenus
         open.OnClick.AddListener(() => UIManager.instance?.LivingExpp(true));
 
         // Behind the choices: a light dim over the whole screen that takes every other press and closes the menu.
-        var close = UiFactory.CreateButton(canvas, "CloseExpButton", Vector2.Zero, Vector2.Zero, null, Dim.WithAlpha(0.25f));
+        var close = UiFactory.CreateButton(canvas, "CloseExpButton", Vector2.Zero, Vector2.Zero, null, PanelKit.Dim.WithAlpha(0.25f));
         var rect = close.GameObject.RectTransform!;
         rect.AnchorMin = Vector2.Zero; rect.AnchorMax = Vector2.One; rect.SizeDelta = Vector2.Zero;
         UiFactory.CreateImage(close.Transform, "Cross", ExpanderClosePosition, new Vector2(110f, 110f), Color.White, Icons.Close()).RaycastTarget = false;
@@ -81,7 +80,7 @@ public static class HudMenus
             UiFactory.CreateImage(choice.Transform, "Icon", new Vector2(0f, 14f), new Vector2(140f, 140f), Color.White, icons[k]).RaycastTarget = false;
             var pill = UiFactory.CreateImage(choice.Transform, "Label", new Vector2(0f, -100f), new Vector2(210f, 64f), MainScene.PillColor, Icons.Pill());
             pill.RaycastTarget = false;
-            Label(pill.Transform, "Text", ChoiceKeys[k], 40f, Vector2.Zero, new Vector2(190f, 54f));
+            PanelKit.Label(pill.Transform, "Text", ChoiceKeys[k], 40f, Vector2.Zero, new Vector2(190f, 54f));
             // The living room's pranks play from here once they are in the game.
             choice.OnClick.AddListener(() => ComingSoonNotice.Show());
         }
@@ -111,7 +110,7 @@ public static class HudMenus
         {
             var entry = UiFactory.CreateButton(window, "Prank" + k, new Vector2(0f, 250f - k * 210f), new Vector2(720f, 180f), null, SettingsPanel.TabColor, Icons.Pill());
             UiFactory.CreateImage(entry.Transform, "Icon", new Vector2(-260f, 0f), new Vector2(150f, 150f), Color.White, icons[k]).RaycastTarget = false;
-            Label(entry.Transform, "Text", PrankKeys[k], 58f, new Vector2(70f, 0f), new Vector2(500f, 120f));
+            PanelKit.Label(entry.Transform, "Text", PrankKeys[k], 58f, new Vector2(70f, 0f), new Vector2(500f, 120f));
             int index = k;
             entry.OnClick.AddListener(() => UIManager.instance?.GoToPrank(index));
         }
@@ -132,7 +131,7 @@ public static class HudMenus
             float x = row == 3 ? (column - 0.5f) * MiniGameColumn : (column - 1) * MiniGameColumn;
             var entry = UiFactory.CreateButton(window, games[k], new Vector2(x, MiniGameTopRow - row * MiniGameRowStep), MiniGameEntrySize, null, SettingsPanel.TabColor, Icons.Pill());
             UiFactory.CreateImage(entry.Transform, "Icon", new Vector2(0f, 30f), new Vector2(150f, 150f), Color.White, MenuIcons.MiniGame(k)).RaycastTarget = false;
-            Label(entry.Transform, "Text", TextKeys.MiniGameNames[k], 40f, new Vector2(0f, -85f), new Vector2(260f, 64f));
+            PanelKit.Label(entry.Transform, "Text", TextKeys.MiniGameNames[k], 40f, new Vector2(0f, -85f), new Vector2(260f, 64f));
             string scene = games[k];
             // The house leads there when the game is in; otherwise the notice shows and the menu stays.
             entry.OnClick.AddListener(() => RoomManager.instance?.GoToMiniGame(scene));
@@ -191,19 +190,19 @@ public static class HudMenus
 
         // It covers the whole window, so it reads as a page of its own.
         var tab = UiFactory.CreateImage(window, "CaseInfo", Vector2.Zero, windowSize, SettingsPanel.WindowColor, Icons.Pill());
-        Label(tab.Transform, "Title", TextKeys.Info, 80f, new Vector2(0f, 600f), new Vector2(700f, 120f));
+        PanelKit.Label(tab.Transform, "Title", TextKeys.Info, 80f, new Vector2(0f, 600f), new Vector2(700f, 120f));
         var back = UiFactory.CreateButton(tab.Transform, "Close", new Vector2(400f, 630f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         back.OnClick.AddListener(() => UIManager.instance?.InfoED(false));
         UiFactory.CreateImage(tab.Transform, "Paw", new Vector2(0f, 300f), new Vector2(260f, 260f), Color.White, Icons.PawMark()).RaycastTarget = false;
-        Label(tab.Transform, "Game", TextKeys.GameTitle, 76f, new Vector2(0f, 100f), new Vector2(760f, 110f));
-        Label(tab.Transform, "Thanks", TextKeys.InfoThanks, 54f, new Vector2(0f, -10f), new Vector2(760f, 90f));
+        PanelKit.Label(tab.Transform, "Game", TextKeys.GameTitle, 76f, new Vector2(0f, 100f), new Vector2(760f, 110f));
+        PanelKit.Label(tab.Transform, "Thanks", TextKeys.InfoThanks, 54f, new Vector2(0f, -10f), new Vector2(760f, 90f));
         var privacy = UiFactory.CreateButton(tab.Transform, "Privacy", new Vector2(0f, -220f), new Vector2(680f, 140f), null, SettingsPanel.TabColor, Icons.Pill());
         UiFactory.CreateImage(privacy.Transform, "Icon", new Vector2(-260f, 0f), new Vector2(110f, 110f), Color.White, MenuIcons.Privacy()).RaycastTarget = false;
-        Label(privacy.Transform, "Text", TextKeys.Privacy, 54f, new Vector2(50f, 0f), new Vector2(500f, 110f));
+        PanelKit.Label(privacy.Transform, "Text", TextKeys.Privacy, 54f, new Vector2(50f, 0f), new Vector2(500f, 110f));
         privacy.OnClick.AddListener(() => UIManager.instance?.Privacy());
         var more = UiFactory.CreateButton(tab.Transform, "MoreGames", new Vector2(0f, -400f), new Vector2(680f, 140f), null, SettingsPanel.TabColor, Icons.Pill());
         UiFactory.CreateImage(more.Transform, "Icon", new Vector2(-260f, 0f), new Vector2(110f, 110f), Color.White, MenuIcons.MoreGames()).RaycastTarget = false;
-        Label(more.Transform, "Text", TextKeys.MoreGames, 54f, new Vector2(50f, 0f), new Vector2(500f, 110f));
+        PanelKit.Label(more.Transform, "Text", TextKeys.MoreGames, 54f, new Vector2(50f, 0f), new Vector2(500f, 110f));
         more.OnClick.AddListener(() => UIManager.instance?.MoreGames());
         tab.GameObject.SetActive(false);
 
@@ -217,33 +216,13 @@ public static class HudMenus
     /// <summary>A hidden modal panel: a dim backdrop that takes the house's presses, a window with a title and a closing cross; fading in and out on "Enter" and "Exit" when animated.</summary>
     private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size, string title, Action close, bool animated)
     {
-        var panel = UiFactory.CreatePanel(canvas, name, Dim);
-        if (animated)
-        {
-            var group = panel.GameObject.AddComponent<CanvasGroup>();
-            var anim = panel.GameObject.AddComponent<Animator>();
-            anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-            anim.Controller = SettingsPanel.CreatePanelController();
-            var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
-            fader.Source = anim;
-            fader.Target = group;
-            fader.Channel = SettingsPanel.AlphaChannel;
-        }
+        var panel = PanelKit.Backdrop(canvas, name, animated);
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, size, SettingsPanel.WindowColor, Icons.Pill()).Transform;
-        Label(window, "Title", title, 80f, new Vector2(0f, size.Y / 2f - 110f), new Vector2(620f, 120f));
+        PanelKit.Label(window, "Title", title, 80f, new Vector2(0f, size.Y / 2f - 110f), new Vector2(620f, 120f));
         var cross = UiFactory.CreateButton(window, "Close", new Vector2(size.X / 2f - 80f, size.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         cross.OnClick.AddListener(close);
-        panel.GameObject.SetActive(false);
-        return (panel.GameObject, window);
+        panel.SetActive(false);
+        return (panel, window);
     }
 
-    private static Text Label(Transform parent, string name, string key, float size, Vector2 position, Vector2 box)
-    {
-        var text = UiFactory.CreateText(parent, name, TextManager.GetText(key), size, position, box);
-        text.Color = MainScene.LabelColor;
-        text.BestFit = true;
-        text.RaycastTarget = false;
-        tx_LOC.Bind(text, key);
-        return text;
-    }
 }

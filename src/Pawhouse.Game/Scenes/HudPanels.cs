@@ -53,7 +53,7 @@ public static class HudPanels
         var close = UiFactory.CreateButton(window, "Close", new Vector2(390f, 350f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         close.OnClick.AddListener(() => UIManager.instance?.CloseHearPanelX());
         var ok = UiFactory.CreateButton(window, "Ok", new Vector2(0f, -300f), new Vector2(420f, 130f), null, Color.FromHex("#8FD16A"), Icons.Pill());
-        Label(ok.Transform, "Text", TextKeys.Ok, 60f, Vector2.Zero, new Vector2(380f, 110f));
+        PanelKit.Label(ok.Transform, "Text", TextKeys.Ok, 60f, Vector2.Zero, new Vector2(380f, 110f));
         ok.OnClick.AddListener(() => UIManager.instance?.HearPanelOk());
         ui.HearPanel = panel;
     }
@@ -61,32 +61,15 @@ public static class HudPanels
     /// <summary>A hidden panel with a dim backdrop that takes the house's presses, a window, a title and a text; it fades out on "Exit".</summary>
     private static (GameObject Panel, Transform Window) SmallPanel(Transform canvas, string name, string title, string body)
     {
-        var panel = UiFactory.CreatePanel(canvas, name, new Color(0.1f, 0.06f, 0.05f, 0.45f));
-        var group = panel.GameObject.AddComponent<CanvasGroup>();
-        var anim = panel.GameObject.AddComponent<Animator>();
-        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        anim.Controller = SettingsPanel.CreatePanelController();
-        var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
-        fader.Source = anim;
-        fader.Target = group;
-        fader.Channel = SettingsPanel.AlphaChannel;
+        var panel = PanelKit.Backdrop(canvas, name);
 
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, SettingsPanel.WindowColor, Icons.Pill()).Transform;
-        Label(window, "Title", title, 72f, new Vector2(0f, 300f), new Vector2(680f, 110f));
-        Label(window, "Text", body, 50f, new Vector2(0f, -70f), new Vector2(760f, 260f));
-        panel.GameObject.SetActive(false);
-        return (panel.GameObject, window);
+        PanelKit.Label(window, "Title", title, 72f, new Vector2(0f, 300f), new Vector2(680f, 110f));
+        PanelKit.Label(window, "Text", body, 50f, new Vector2(0f, -70f), new Vector2(760f, 260f));
+        panel.SetActive(false);
+        return (panel, window);
     }
 
-    private static Text Label(Transform parent, string name, string key, float size, Vector2 position, Vector2 box)
-    {
-        var text = UiFactory.CreateText(parent, name, TextManager.GetText(key), size, position, box);
-        text.Color = MainScene.LabelColor;
-        text.BestFit = true;
-        text.RaycastTarget = false;
-        tx_LOC.Bind(text, key);
-        return text;
-    }
 
     private static void BuildPotion(UIManager ui, Transform hud)
     {

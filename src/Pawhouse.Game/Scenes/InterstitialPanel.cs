@@ -22,28 +22,20 @@ public static class InterstitialPanel
     /// <summary>Builds the panel (hidden) on <paramref name="canvas"/> and hands it to <paramref name="ui"/>; returns its controller.</summary>
     public static InterstitialRewarded Build(UIManager ui, Transform canvas)
     {
-        var panel = UiFactory.CreatePanel(canvas, "IntRewarded", new Color(0.1f, 0.06f, 0.05f, 0.45f));
-        var group = panel.GameObject.AddComponent<CanvasGroup>();
-        var anim = panel.GameObject.AddComponent<Animator>();
-        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        anim.Controller = SettingsPanel.CreatePanelController();
-        var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
-        fader.Source = anim;
-        fader.Target = group;
-        fader.Channel = SettingsPanel.AlphaChannel;
+        var panel = PanelKit.Backdrop(canvas, "IntRewarded");
 
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, SettingsPanel.WindowColor, Icons.Pill()).Transform;
-        Label(window, "Title", TextKeys.FreeCoinsTitle, 72f, new Vector2(0f, 390f), new Vector2(700f, 110f), MainScene.LabelColor);
-        Label(window, "Text", TextKeys.FreeCoinsText, 50f, new Vector2(0f, 240f), new Vector2(760f, 190f), MainScene.LabelColor);
+        PanelKit.Label(window, "Title", TextKeys.FreeCoinsTitle, 72f, new Vector2(0f, 390f), new Vector2(700f, 110f), MainScene.LabelColor);
+        PanelKit.Label(window, "Text", TextKeys.FreeCoinsText, 50f, new Vector2(0f, 240f), new Vector2(760f, 190f), MainScene.LabelColor);
 
         var holder = UiFactory.CreateImage(window, "Holder", new Vector2(0f, 10f), new Vector2(360f, 270f), Color.White, RewardArt.CoinPile(false));
         holder.RaycastTarget = false;
-        var small = Label(window, "RewardSmall", TextKeys.RewardSmall, 70f, new Vector2(0f, -195f), new Vector2(520f, 110f), RewardColor);
-        var large = Label(window, "RewardLarge", TextKeys.RewardLarge, 70f, new Vector2(0f, -195f), new Vector2(520f, 110f), RewardColor);
+        var small = PanelKit.Label(window, "RewardSmall", TextKeys.RewardSmall, 70f, new Vector2(0f, -195f), new Vector2(520f, 110f), RewardColor);
+        var large = PanelKit.Label(window, "RewardLarge", TextKeys.RewardLarge, 70f, new Vector2(0f, -195f), new Vector2(520f, 110f), RewardColor);
         large.GameObject.SetActive(false);
 
         // The words that start the countdown line: kept hidden, the line below shows them with the seconds.
-        var starting = Label(window, "VideoStartingin", TextKeys.VideoStartingIn, 50f, new Vector2(0f, -330f), new Vector2(760f, 100f), MainScene.LabelColor);
+        var starting = PanelKit.Label(window, "VideoStartingin", TextKeys.VideoStartingIn, 50f, new Vector2(0f, -330f), new Vector2(760f, 100f), MainScene.LabelColor);
         starting.GameObject.SetActive(false);
         var line = UiFactory.CreateImage(window, "CountDown", new Vector2(0f, -340f), new Vector2(680f, 120f), SettingsPanel.TabColor, Icons.Pill());
         line.RaycastTarget = false;
@@ -52,8 +44,8 @@ public static class InterstitialPanel
         count.BestFit = true;
         count.RaycastTarget = false;
         UiFactory.CreateImage(line.Transform, "Icon", new Vector2(-290f, 0f), new Vector2(80f, 80f), Color.White, Icons.Video()).RaycastTarget = false;
-        panel.GameObject.SetActive(false);
-        ui.IntRewarded = panel.GameObject;
+        panel.SetActive(false);
+        ui.IntRewarded = panel;
 
         var go = new GameObject("InterstitialRewarded");
         go.SetActive(false);
@@ -68,13 +60,4 @@ public static class InterstitialPanel
         return offer;
     }
 
-    private static Text Label(Transform parent, string name, string key, float size, Vector2 position, Vector2 box, Color color)
-    {
-        var text = UiFactory.CreateText(parent, name, TextManager.GetText(key), size, position, box);
-        text.Color = color;
-        text.BestFit = true;
-        text.RaycastTarget = false;
-        tx_LOC.Bind(text, key);
-        return text;
-    }
 }

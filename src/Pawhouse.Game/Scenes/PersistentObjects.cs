@@ -76,13 +76,7 @@ public static class PersistentObjects
         spin.RaycastTarget = false;
         spin.GameObject.AddComponent<Spinner>();
 
-        var anim = overlay.GameObject.AddComponent<Animator>();
-        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        anim.Controller = CreateOverlayController();
-        var fader = overlay.GameObject.AddComponent<AnimatedAlpha>();
-        fader.Source = anim;
-        fader.Target = group;
-        fader.Channel = AlphaChannel;
+        var anim = PanelKit.AddFader(overlay.GameObject, CreateOverlayController(), AlphaChannel);
 
         var control = root.AddComponent<LoadingSplashControl>();
         control.Loading = overlay.GameObject;

@@ -43,19 +43,11 @@ public static class SettingsPanel
         open.OnClick.AddListener(() => UIManager.instance?.SettingsED(true));
 
         // The dim backdrop takes every press meant for the house while the panel is up.
-        var panel = UiFactory.CreatePanel(canvas, "SettingsPanel", new Color(0.1f, 0.06f, 0.05f, 0.45f));
-        var group = panel.GameObject.AddComponent<CanvasGroup>();
-        var anim = panel.GameObject.AddComponent<Animator>();
-        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        anim.Controller = CreatePanelController();
-        var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
-        fader.Source = anim;
-        fader.Target = group;
-        fader.Channel = AlphaChannel;
-        ui.SettingsPanel = panel.GameObject;
+        var panel = PanelKit.Backdrop(canvas, "SettingsPanel");
+        ui.SettingsPanel = panel;
 
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, WindowColor, Icons.Pill()).Transform;
-        Label(window, "Title", TextKeys.Settings, 80f, new Vector2(0f, 600f), new Vector2(700f, 120f));
+        PanelKit.Label(window, "Title", TextKeys.Settings, 80f, new Vector2(0f, 600f), new Vector2(700f, 120f));
         var close = UiFactory.CreateButton(window, "Close", new Vector2(400f, 630f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         close.OnClick.AddListener(() => UIManager.instance?.SettingsED(false));
 
@@ -72,7 +64,7 @@ public static class SettingsPanel
         ui.Fxs = SwitchRow(game, "Fx", TextKeys.Effects, 160f, () => UIManager.instance?.FxBool());
         ui.Mic = SwitchRow(game, "Mic", TextKeys.Microphone, 20f, () => UIManager.instance?.MicBool());
         ui.Notif = SwitchRow(game, "Notif", TextKeys.Notifications, -120f, () => UIManager.instance?.NotifBool());
-        Label(game, "NameLabel", TextKeys.PetName, 56f, new Vector2(0f, -280f), new Vector2(760f, 90f));
+        PanelKit.Label(game, "NameLabel", TextKeys.PetName, 56f, new Vector2(0f, -280f), new Vector2(760f, 90f));
         var name = UiFactory.CreateInputField(game, "InputName", new Vector2(0f, -400f), new Vector2(760f, 120f), "", 56f, NameLimit);
         if (name.Placeholder != null) tx_LOC.Bind(name.Placeholder, TextKeys.PetNameHint);
         ui.InputName = name;
@@ -86,13 +78,13 @@ public static class SettingsPanel
             var button = UiFactory.CreateButton(languages, codes[k], new Vector2(0f, 320f - k * 150f), new Vector2(640f, 120f), null, TabColor, Icons.Pill());
             // Child 0 is the selection mark.
             UiFactory.CreateImage(button.Transform, "Mark", new Vector2(-250f, 0f), new Vector2(84f, 84f), Color.White, Icons.Tick()).RaycastTarget = false;
-            Label(button.Transform, "Text", TextKeys.LanguageNames[k], 56f, new Vector2(30f, 0f), new Vector2(480f, 100f));
+            PanelKit.Label(button.Transform, "Text", TextKeys.LanguageNames[k], 56f, new Vector2(30f, 0f), new Vector2(480f, 100f));
             int index = k;
             button.OnClick.AddListener(() => UIManager.instance?.ClickLanguage(index));
             ui.LanguagesBttns[k] = button;
         }
         var apply = UiFactory.CreateButton(languages, "Apply", new Vector2(0f, -470f), new Vector2(420f, 130f), null, Color.FromHex("#8FD16A"), Icons.Pill());
-        Label(apply.Transform, "Text", TextKeys.Apply, 60f, Vector2.Zero, new Vector2(380f, 110f));
+        PanelKit.Label(apply.Transform, "Text", TextKeys.Apply, 60f, Vector2.Zero, new Vector2(380f, 110f));
         apply.OnClick.AddListener(() => UIManager.instance?.SetLanguageCurrect());
 
         // ---- tab 2: the community links, each paying coins on its first visit ----
@@ -103,7 +95,7 @@ public static class SettingsPanel
         {
             var button = UiFactory.CreateButton(community, "Community" + k, new Vector2(0f, 320f - k * 150f), new Vector2(640f, 120f), null, TabColor, Icons.Pill());
             // Child 0 the name, child 1 the reward's coin, child 2 the badge.
-            Label(button.Transform, "Text", TextKeys.CommunityNames[k], 56f, new Vector2(-60f, 0f), new Vector2(460f, 100f));
+            PanelKit.Label(button.Transform, "Text", TextKeys.CommunityNames[k], 56f, new Vector2(-60f, 0f), new Vector2(460f, 100f));
             UiFactory.CreateImage(button.Transform, "Coin", new Vector2(250f, 0f), new Vector2(80f, 80f), Color.White, Icons.Coin()).RaycastTarget = false;
             var badge = UiFactory.CreateImage(button.Transform, "Badge", new Vector2(300f, 45f), new Vector2(110f, 64f), Color.FromHex("#FF7A59"), Icons.Pill());
             badge.RaycastTarget = false;
@@ -121,7 +113,7 @@ public static class SettingsPanel
         ui.Cases = new GameObject?[] { game.GameObject, languages.GameObject, community.GameObject, info };
         languages.GameObject.SetActive(false);
         community.GameObject.SetActive(false);
-        panel.GameObject.SetActive(false);
+        panel.SetActive(false);
         return ui;
     }
 
@@ -137,28 +129,18 @@ public static class SettingsPanel
         return controller;
     }
 
-    private static Text Label(Transform parent, string name, string key, float size, Vector2 position, Vector2 box,
-        TextAlign align = TextAlign.MiddleCenter)
-    {
-        var text = UiFactory.CreateText(parent, name, TextManager.GetText(key), size, position, box, align);
-        text.Color = MainScene.LabelColor;
-        text.BestFit = true;
-        text.RaycastTarget = false;
-        tx_LOC.Bind(text, key);
-        return text;
-    }
 
     private static Button TabButton(Transform window, string name, string key, float x)
     {
         var button = UiFactory.CreateButton(window, name, new Vector2(x, 470f), new Vector2(270f, 110f), null, TabColor, Icons.Pill());
-        Label(button.Transform, "Text", key, 54f, Vector2.Zero, new Vector2(240f, 90f));
+        PanelKit.Label(button.Transform, "Text", key, 54f, Vector2.Zero, new Vector2(240f, 90f));
         return button;
     }
 
     /// <summary>A labelled switch; returns its two looks (0 on, 1 off).</summary>
     private static GameObject?[] SwitchRow(Transform tab, string name, string key, float y, Action onClick)
     {
-        Label(tab, name + "Label", key, 60f, new Vector2(-150f, y), new Vector2(520f, 100f), TextAlign.MiddleLeft);
+        PanelKit.Label(tab, name + "Label", key, 60f, new Vector2(-150f, y), new Vector2(520f, 100f), align: TextAlign.MiddleLeft);
         var button = UiFactory.CreateButton(tab, name + "Switch", new Vector2(300f, y), new Vector2(200f, 110f), null, Color.White.WithAlpha(0f));
         var on = UiFactory.CreateImage(button.Transform, "On", Vector2.Zero, new Vector2(200f, 110f), Color.White, Icons.Switch(true));
         on.RaycastTarget = false;
