@@ -170,4 +170,9 @@ public static class TextKeys
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
     };
+
+    // ---- the level-up panel ----
+    public const string LevelUp = "LEVEL_UP";
+    public const string Multiply = "MULTIPLY";
+    public const string Collect = "COLLECT";
 }
