@@ -10,7 +10,8 @@ namespace Pawhouse.Game.Core;
 /// <summary>
 /// The bedroom's two views: the room itself and, after a tap on the bed, the inside view with
 /// both characters in bed, the light switch (off puts the pet to sleep), the back control and the
-/// skip control. Sits on the bedroom's picture, so it hears every entry of the bedroom.
+/// skip control. Lives beside the house (the skip's rewards are paid from any room) and hears each
+/// entry of the bedroom through <see cref="BedroomEntry"/> on the bedroom's picture.
 /// </summary>
 public sealed class BedroomControl : Component
 {
@@ -41,7 +42,8 @@ public sealed class BedroomControl : Component
         if (instance == this) instance = null;
     }
 
-    protected override void OnEnable()
+    /// <summary>The bedroom was entered: the view follows the sleep state.</summary>
+    public void Entered()
     {
         if (instance != this) return;
         SetSwitch(ValueManager.IsSleeping);
@@ -191,4 +193,10 @@ public sealed class BedroomControl : Component
     {
         if (go != null) go.SetActive(active);
     }
+}
+
+/// <summary>On the bedroom's picture: tells the bedroom's controller each time the bedroom is shown.</summary>
+public sealed class BedroomEntry : Component
+{
+    protected override void OnEnable() => BedroomControl.instance?.Entered();
 }

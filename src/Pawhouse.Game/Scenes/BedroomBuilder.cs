@@ -55,7 +55,7 @@ public static class BedroomBuilder
         skip.GameObject.SetActive(false);
         controls.GameObject.SetActive(false);
 
-        var views = new GameObject("BedroomViews", parent: room);
+        var views = new GameObject("BedroomControl");
         views.SetActive(false);
         var bc = views.AddComponent<BedroomControl>();
         bc.Rooms = new GameObject?[] { normal, inside };
@@ -68,6 +68,7 @@ public static class BedroomBuilder
         backButton.OnClick.AddListener(() => BedroomControl.instance?.BackBtn(false));
         skip.OnClick.AddListener(() => BedroomControl.instance?.SkipSleep());
         views.SetActive(true);
+        bedroom.Roomm.AddComponent<BedroomEntry>();
         return bc;
     }
 }
