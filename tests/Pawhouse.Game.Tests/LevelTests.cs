@@ -266,3 +266,58 @@ public class LevelTests
         Assert.Equal(coins, PrefsSave.Coins);
     }
 }
+
+/// <summary>The large gift: its needle, its video and its pay-out through both fly-ins.</summary>
+[Collection("Engine")]
+public class LargeGiftTests
+{
+    private static (GameHost host, Collect50k gift, Transform needle) Open(bool video)
+    {
+        var host = new GameHost();
+        GameHost.PastTutorial();
+        // A host that has no video ready says nothing when asked.
+        if (!video) RecordingHost.Install();
+        host.OpenHouse();
+        host.StepSeconds(0.5);
+        var go = new GameObject("Gift");
+        go.SetActive(false);
+        var gift = go.AddComponent<Collect50k>();
+        var needle = new GameObject("Needle", parent: go.Transform).Transform;
+        var swing = go.AddComponent<Needle>();
+        swing.Rotator = needle;
+        gift.Slider = swing;
+        gift.Rotator = needle;
+        var panel = Pawhouse.Engine.UI.UiFactory.CreateCanvas("GiftCanvas").Transform;
+        gift.Panel = Pawhouse.Engine.UI.UiFactory.CreateRect(panel, "Panel", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900f, 820f));
+        Ads.IHaveWW = video;
+        go.SetActive(true);
+        host.StepSeconds(0.5);
+        return (host, gift, needle);
+    }
+
+    [Fact]
+    public void Collecting_after_a_video_with_the_needle_at_10_degrees_pays_four_times_the_gift()
+    {
+        var (host, gift, needle) = Open(video: true);
+        int coins = PrefsSave.Coins, diamonds = PrefsSave.Diamonds;
+        Assert.True(gift.Slider!.Enabled);
+        Assert.Equal(Collect50k.HeightWithVideo, gift.Panel!.SizeDelta.Y);
+        needle.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, -10f);
+        gift.WatchVideo();
+        Ads.VideoEndedGood(VideoEnded.WVMultiplyCoinsStartPanel);
+        gift.ClickCollect();
+        Assert.True(host.RunUntil(() => Prefs.GetInt("NijeJesteDobio50k", 0) == 1, 10));
+        host.StepSeconds(4);
+        Assert.Equal(coins + 20000, PrefsSave.Coins);
+        Assert.Equal(diamonds + 4000, PrefsSave.Diamonds);
+    }
+
+    [Fact]
+    public void Without_a_video_the_panel_is_short_and_the_needle_still()
+    {
+        var (host, gift, _) = Open(video: false);
+        Assert.False(gift.Slider!.Enabled);
+        Assert.Equal(Collect50k.HeightWithout, gift.Panel!.SizeDelta.Y);
+        host.Step();
+    }
+}
