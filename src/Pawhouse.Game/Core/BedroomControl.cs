@@ -47,8 +47,10 @@ public sealed class BedroomControl : Component
     {
         if (instance != this) return;
         SetSwitch(ValueManager.IsSleeping);
-        // The house finishes its room entry (placements, state) first; then the view follows the sleep.
-        Run(Switch(ValueManager.IsSleeping, direct: true, afterEntry: true));
+        // Opening waits for the house to finish its room entry (which hands the input back), so the
+        // bed view keeps it; closing is the room entry's own state and runs at once.
+        bool asleep = ValueManager.IsSleeping;
+        Run(Switch(asleep, direct: true, afterEntry: asleep));
     }
 
     /// <summary>Opens (true) or closes the bed view with the click sound and its short waits.</summary>
