@@ -548,10 +548,13 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public void ExitBirthday()
     {
         // Both characters' bows carry the event; the main character's ends the ceremony, once.
-        if (IsDog || !Scenes.BirthdayControl.Running) return;
-        Scenes.BirthdayControl.Running = false;
-        LevelManager.instance?.OpenAfterCeremony();
-        House.RoomManager.instance?.GoToBirthday(false);
+        if (IsDog) return;
+        if (Scenes.BirthdayControl.Running)
+        {
+            Scenes.BirthdayControl.Running = false;
+            LevelManager.instance?.OpenAfterCeremony();
+            House.RoomManager.instance?.GoToBirthday(false);
+        }
         if (GamePrefs.GetInt(StoredKeys.LockDogsEnable) == 1 && GamePrefs.GetInt(StoredKeys.FirstEntryInGame) == 1
             && GamePrefs.GetInt(StoredKeys.DogLevelUnlock) != 0)
         {
