@@ -67,16 +67,19 @@ public sealed class SleepLevelWindowTests : IDisposable
     public void Real_clicks_on_the_switch_darken_the_bedroom_and_light_it_again()
     {
         _store.ReturningPlayer();
-        _store.Set("LastRoom", "int", "3");
         _store.Set("ValueWc", "float", "60");
         _store.Set("ValueBedroom", "float", "30");
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "22"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "24"], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
+            var bedroomButton = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[3], 250f));
+            GameRun.Click(display, window, (int)bedroomButton.X, (int)bedroomButton.Y);
+            Thread.Sleep(1200);
             using var room = Grab(display, wx, wy, ww, wh);
+            Save(room, "bedroom");
 
             var bed = WorldToWindow(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
