@@ -29,23 +29,28 @@ public static class SleepArt
     }, PixelsPerUnit);
 
     /// <summary>The patchwork blanket, drawn in front of both sleepers up to their chests.</summary>
-    public static Sprite Blanket() => Get("bedroom/blanket", Width, 520, (c, w, h) =>
+    public static Sprite Blanket() => Get("bedroom/blanket", Width, BlanketHeight, (c, w, h) =>
     {
-        using var cover = Paths.Smooth(0, 0, w, 0, w, 380, w * 0.75f, 430, w * 0.5f, 400, w * 0.25f, 440, 0, 390);
+        // The hem waves between 80 and 130 pixels under the picture's top.
+        float t = h - 130f;
+        using var cover = Paths.Smooth(0, 0, w, 0, w, t, w * 0.75f, t + 50, w * 0.5f, t + 20, w * 0.25f, t + 60, 0, t + 10);
         Draw.Piece(c, cover, Hex(0x8FA8E8));
         Draw.Clipped(c, cover, k =>
         {
             var colors = new[] { Hex(0xF7C6D9), Hex(0xB9E4C9), Hex(0xFFE3A1), Hex(0xA9C4F5) };
-            for (int y = 0; y < 5; y++)
+            for (int y = 0; y * 100 < h; y++)
                 for (int x = 0; x < 6; x++)
                 {
                     using var patch = Paths.RoundRect(x * 120 + 6, y * 100 + 6, 108, 88, 14);
                     Draw.Fill(k, patch, colors[(x + y) % colors.Length]);
                 }
         });
-        using var hem = Paths.Curve(0, 390, w * 0.25f, 440, w * 0.5f, 400, w * 0.75f, 430, w, 380);
+        using var hem = Paths.Curve(0, t + 10, w * 0.25f, t + 60, w * 0.5f, t + 20, w * 0.75f, t + 50, w, t);
         Draw.Line(c, hem, 16, Hex(0xFFFFFF));
     }, PixelsPerUnit);
+
+    /// <summary>The blanket picture's height in pixels: from the sleepers' chests to below the screen's bottom.</summary>
+    public const int BlanketHeight = 840;
 
     /// <summary>A birthday cake with candles (their flames are separate so they can flicker).</summary>
     public static Sprite Cake() => Get("birthday/cake", 420, 420, (c, w, h) =>

@@ -16,8 +16,8 @@ public static class BedroomBuilder
 {
     /// <summary>The bed in the room picture, in world units (centre and size of its tap area).</summary>
     public static readonly Vector2 BedCentre = new(-0.12f, -1.0f), BedSize = new(3.6f, 1.9f);
-    /// <summary>The blanket's top edge, in world units: both sleepers show from the chest up.</summary>
-    public const float BlanketTop = -0.35f;
+    /// <summary>The top of the blanket picture, in world units (its wavy hem lies 0.6 lower): both sleepers show from the chest up.</summary>
+    public const float BlanketTop = 0.55f;
     /// <summary>Canvas positions (from the screen's centre) of the switch, the back control and the skip.</summary>
     public static readonly Vector2 SwitchAt = new(360f, 620f), BackAt = new(-410f, 700f), SkipAt = new(0f, -640f);
     public static readonly Vector2 SwitchSize = new(260f, 143f);
