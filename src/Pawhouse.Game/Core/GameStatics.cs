@@ -48,5 +48,9 @@ public static class GameStatics
         Care.FoodManager.ResetStatics();
         Care.FoodScriptable.ResetStatics();
         GoToCollider.ResetStatics();
+        BedroomControl.ResetStatics();
+        LevelManager.ResetStatics();
+        Scenes.BirthdayControl.ResetStatics();
+        Economy.FlyElementsManager.ResetStatics();
     }
 }

@@ -146,6 +146,7 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        LevelUp, Multiply, Collect,
     };
 
     /// <summary>Every key above.</summary>
@@ -169,5 +170,11 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        LevelUp, Multiply, Collect,
     };
+
+    // ---- the level-up panel ----
+    public const string LevelUp = "LEVEL_UP";
+    public const string Multiply = "MULTIPLY";
+    public const string Collect = "COLLECT";
 }
