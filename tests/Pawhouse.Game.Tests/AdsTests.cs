@@ -376,7 +376,9 @@ public class AdsTests
         Assert.Equal(VideoEnded.SkipSleepPanel, calls.Of(Ads.ShowVideoCall)[^1]);
         HostBridge.Send("VideoEndedGood", VideoEnded.SkipSleepPanel);
         host.Step();
-        Assert.True(Log.Contains(VideoEnded.NotYetLog + VideoEnded.SkipSleepPanel));
+        // The bedroom pays the tired panel's video: 50 more rest, up to 100.
+        Assert.Equal(100f, ValueManager.ValueB, 3);
+        Assert.False(Log.Contains(VideoEnded.NotYetLog + VideoEnded.SkipSleepPanel));
     }
 
     [Theory]

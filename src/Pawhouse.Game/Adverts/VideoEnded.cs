@@ -87,8 +87,10 @@ public sealed class VideoEnded : Component
                 break;
             case SkipSleep:
             case SkipSleepPanel:
-                // The bedroom skips the rest once it exists.
-                NotYet(place);
+                var bedroom = BedroomControl.instance;
+                if (bedroom == null || bedroom.IsDestroyed) NotYet(place);
+                else if (place == SkipSleep) bedroom.CollectSkipSleep();
+                else bedroom.CollectSkipSleepPanel();
                 break;
             case SleepPotionAd:
                 var ui = UIManager.instance;

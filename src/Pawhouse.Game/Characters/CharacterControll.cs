@@ -60,6 +60,8 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public const float OverlayAlpha = 0.9f, OverlayFade = 0.3f;
 
     private static readonly List<CharacterControll> Live = new();
+    /// <summary>The characters in play now (the house's two, or a place's own).</summary>
+    public static IReadOnlyList<CharacterControll> AllLive => Live;
     private int _installed = -1;
     private float _overlayAlpha;
     private AssetHandle<Texture>? _furHandle, _clothHandle;
@@ -545,11 +547,18 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     /// <summary>The birthday is over; after the first ceremony of a new player the second dog's introduction is marked done.</summary>
     public void ExitBirthday()
     {
-        // The level bar (EDLevel) and the house controller's way back from the birthday are called here once they exist.
+        // Both characters' bows carry the event; the main character's ends the ceremony, once.
+        if (IsDog) return;
+        if (Scenes.BirthdayControl.Running)
+        {
+            Scenes.BirthdayControl.Running = false;
+            LevelManager.instance?.OpenAfterCeremony();
+            House.RoomManager.instance?.GoToBirthday(false);
+        }
         if (GamePrefs.GetInt(StoredKeys.LockDogsEnable) == 1 && GamePrefs.GetInt(StoredKeys.FirstEntryInGame) == 1
             && GamePrefs.GetInt(StoredKeys.DogLevelUnlock) != 0)
         {
-            // The house controller hides the pet (MiniDogED) here once it can.
+            House.RoomManager.instance?.MiniDogED(false);
             GamePrefs.SetInt(StoredKeys.FirstEntryInGame, 100);
             Prefs.Save();
         }

@@ -48,6 +48,10 @@ public static class GameStatics
         Care.FoodManager.ResetStatics();
         Care.FoodScriptable.ResetStatics();
         GoToCollider.ResetStatics();
+        BedroomControl.ResetStatics();
+        LevelManager.ResetStatics();
+        Scenes.BirthdayControl.ResetStatics();
+        Economy.FlyElementsManager.ResetStatics();
         TutorialManager.ResetStatics();
     }
 }

@@ -114,8 +114,18 @@ public sealed class ValueManager : Component
         // The host's remote configuration can speed decay up by a percentage.
         if (instance == this) Adverts.Ads.setNewValuesHudFromAs();
 
-        // The sleep state survives restarts.
+        // The sleep state survives restarts: a pet that went to sleep is found in bed.
         IsSleeping = GamePrefs.GetInt(StoredKeys.IsSleeping) == 1;
+        if (IsSleeping)
+        {
+            if (PrefsSave.LastRoom != RoomManager.Bedroom)
+            {
+                RoomMng?.Main?.GoToRoom(RoomManager.PlaceBed);
+                RoomMng?.Dog?.GoToRoom(RoomManager.PlaceBed);
+            }
+            if (ValueW < UrgentBelow || ValueB > 99f) ChooseIdles();
+            else PlayBoth(Characters.CharacterStates.SleepIddle, 0f, Characters.CharacterStates.SleepIddle, 0f);
+        }
         if (NightMode != null) NightMode.SetActive(IsSleeping);
 
         if (NoSleepStandupInHud) AddToRoomx(100f, 3);
@@ -210,17 +220,18 @@ public sealed class ValueManager : Component
                 break;
             }
             case 3:
-                if (ValueB + s >= 100f)
-                {
-                    ValueB = 100f;
-                    // A rested pet chooses its awake idles again once the characters exist.
-                }
+            {
+                float before = ValueB;
+                if (ValueB + s >= 100f) ValueB = 100f;
                 else
                 {
                     ValueB = MathF.Max(0f, ValueB + s);
                     if (i > 0f) Earn(LevelPerB * i);
                 }
+                // A pet rested to half or full shows its awake idles, though the light stays off.
+                if (IsSleeping && ((before < RestedHalf && ValueB >= RestedHalf) || (before < 100f && ValueB >= 100f))) ChooseIdles();
                 break;
+            }
         }
         RefreshLabel(room);
     }
@@ -308,18 +319,83 @@ public sealed class ValueManager : Component
         finally { if (swap && active != null && active.IsLoaded) SceneManager.SetActiveScene(active); }
     }
 
-    /// <summary>Sets the sleep state: stored at once, night mode shown exactly while asleep.</summary>
+    /// <summary>Below this a need is urgent.</summary>
+    public const float UrgentBelow = 20f;
+    /// <summary>A pet rested past this falls asleep slowly and wakes with a stretch.</summary>
+    public const float RestedHalf = 50f;
+    public const string WakeUpLog = "Wake up";
+
+    /// <summary>
+    /// Sets the sleep state: stored at once, night mode shown exactly while asleep, the characters
+    /// falling asleep or waking, and the bedroom's switch and back control following.
+    /// </summary>
     public void Sleeping(bool i)
     {
         IsSleeping = i;
         GamePrefs.SetInt(StoredKeys.IsSleeping, i ? 1 : 0);
-        // The characters' sleep and wake animations and the bedroom's switch come with the bedroom.
+        bool tired = ValueW >= UrgentBelow && ValueB < RestedHalf;
+        var bedroom = Core.BedroomControl.instance;
+        if (i)
+        {
+            if (tired) PlayBoth(Characters.CharacterStates.SleepStart, 0.01f, Characters.CharacterStates.SleepStart, 0.01f);
+            else PlayBoth(Characters.CharacterStates.LightOn, 0.01f, Characters.CharacterStates.SleepNIddleDog, 0.05f);
+            bedroom?.SetSwitch(true);
+            bedroom?.ShowBack(false);
+        }
+        else
+        {
+            if (tired)
+            {
+                PlayBoth(Characters.CharacterStates.WakeUp, 0.01f, Characters.CharacterStates.WakeUp, 0.01f);
+                Log.Info(WakeUpLog);
+            }
+            else ChooseIdles();
+            bedroom?.SetSwitch(false);
+            bedroom?.ShowBack(true);
+            if (Characters.CharacterControll.IsInsideBedroom) Characters.PunchControl.AllColliders = 2;
+        }
         if (NightMode != null) NightMode.SetActive(i);
         Prefs.Save();
     }
 
     /// <summary>The light switch of the bedroom: asleep wakes, awake sleeps.</summary>
-    public void Toggle() => Sleeping(!IsSleeping);
+    public void Toggle()
+    {
+        var bedroom = Core.BedroomControl.instance;
+        if (IsSleeping)
+        {
+            Sleeping(false);
+            bedroom?.ShowSkip(false);
+            Adverts.Ads.CallNativeSleep(false);
+        }
+        else
+        {
+            Sleeping(true);
+            Adverts.Ads.CallNativeSleep(true);
+            bedroom?.CheckBttnSkip();
+            // The tutorial takes its step here once it exists.
+            bedroom?.ShowBack(true);
+        }
+        Audio.SoundManager.instance?.PlayGlobal(9);
+    }
+
+    /// <summary>Both characters pick their idle from the needs again.</summary>
+    public static void ChooseIdles()
+    {
+        var all = Characters.CharacterControll.AllLive;
+        for (int c = all.Count - 1; c >= 0; c--) all[c].CheckIddleState(true);
+    }
+
+    /// <summary>The main character and the pet each play a state with its own cross-fade.</summary>
+    public static void PlayBoth(string main, float mainFade, string dog, float dogFade)
+    {
+        var all = Characters.CharacterControll.AllLive;
+        for (int c = all.Count - 1; c >= 0; c--)
+        {
+            var ch = all[c];
+            if (ch.IsDog) ch.PlayAnim(dog, dogFade); else ch.PlayAnim(main, mainFade);
+        }
+    }
 
     // ---- per room ----
 

@@ -72,8 +72,10 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         switch (Scene)
         {
             case Bedroom2:
-                // The bed view comes with the bedroom's inside (tutorial step 9 also lets it open).
-                return false;
+                var bedroom = BedroomControl.instance;
+                if (bedroom == null) return false;
+                bedroom.GoToRoom(true);
+                return true;
             case Gift:
                 Ads.ShowVideo(Gift);
                 SoundManager.instance?.PlayGlobal(0);

@@ -235,8 +235,10 @@ public sealed class RoomManager : Component
         StartGiftCheck(i);
         UIManager.instance?.CheckPotionButton();
         Adverts.Ads.RateOnBack();
-        // The tutorial's steps, the notifications, the offer-wall notice and
-        // the level bar follow every room entry once those parts exist.
+        // A bar left full while the input was busy tries again at every room entry.
+        LevelManager.instance?.AdToLevelFloat(0f);
+        // The tutorial's steps, the notifications and the offer-wall notice
+        // follow every room entry once those parts exist.
     }
 
     /// <summary>
@@ -618,6 +620,7 @@ public sealed class RoomManager : Component
     public void EnterBirthday()
     {
         if (!PlaceIsBuilt(SceneNames.Birthday)) return;
+        Audio.SoundManager.instance?.PlayGlobal(0);
         LoadWithSplash(SceneNames.Birthday, LoadSceneMode.Additive);
     }
 
@@ -641,6 +644,7 @@ public sealed class RoomManager : Component
         Main?.BirthdayTex(true);
         Dog?.BirthdayTex(true);
         GoToRoom(Living);
+        LevelManager.AlreadyGoToBirthday = false;
         SetActive(CaseUp, true);
     }
 

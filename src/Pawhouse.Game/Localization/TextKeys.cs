@@ -146,6 +146,7 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        LevelUp, Multiply, Collect,
     };
 
     // ---- the first-run tutorial ----
@@ -183,6 +184,12 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        LevelUp, Multiply, Collect,
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
     };
+
+    // ---- the level-up panel ----
+    public const string LevelUp = "LEVEL_UP";
+    public const string Multiply = "MULTIPLY";
+    public const string Collect = "COLLECT";
 }

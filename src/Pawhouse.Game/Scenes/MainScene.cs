@@ -255,6 +255,10 @@ public static class MainScene
         TalkBackScene.Build(hud, mainChar, ui);
         // The kitchen: plates, mouths, market shelves and the supermarket.
         KitchenBuilder.Build(rooms[1], rooms[1].RoomCaseCanvas!.Transform, rooms[1].CanvasRoom[0]?.Transform, mainChar, dogChar);
+        // The bedroom: the bed, its inside view and the light switch.
+        BedroomBuilder.Build(rooms[3], rooms[3].RoomCaseCanvas!.Transform);
+        // The level bar, the level-up panel and the coins and diamonds that fly to their counters.
+        LevelBuilder.Build(ui, hudRoot, caseUp, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
         for (int i = 0; i < 5; i++)
         {
             int index = i;

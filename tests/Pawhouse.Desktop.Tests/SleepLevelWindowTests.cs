@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Platform;
+using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using Pawhouse.Game.Characters;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The bedroom and a level-up in the real window: a real click on the bed opens the bed view,
+/// real clicks on the switch darken the room and light it again; stroking the pet's owner fills
+/// an almost full bar, the ceremony plays, the panel opens, and a real click on collect sends
+/// the reward into the wallet.
+/// </summary>
+[Collection("Desktop")]
+public sealed class SleepLevelWindowTests : IDisposable
+{
+    private static readonly Vector2 Canvas = new(1080, 1920);
+    private static readonly Letterbox Box = new(540, 960, Canvas);
+    private readonly PlayerStore _store = new("pawhouse-sleep");
+    private readonly ITestOutputHelper _out;
+    private readonly string _shots;
+
+    public SleepLevelWindowTests(ITestOutputHelper output)
+    {
+        _out = output;
+        _shots = Path.Combine(AppContext.BaseDirectory, "sleep-shots");
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose() => _store.Dispose();
+
+    private static Vector2 WorldToWindow(float x, float y) => Box.CanvasToWindow(new Vector2(540f + 192f * x, 960f + 192f * y));
+    private static Vector2 CanvasFromCentre(Vector2 offset) => Box.CanvasToWindow(new Vector2(540f, 960f) + offset);
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    /// <summary>The mean brightness (0..255) of an area.</summary>
+    private static float Brightness(SKBitmap b, SKRectI area)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+            for (int x = area.Left; x < area.Right; x += 2)
+            {
+                var p = b.GetPixel(x, y);
+                sum += (p.Red + p.Green + p.Blue) / 3.0;
+                n++;
+            }
+        return n == 0 ? 0f : (float)(sum / n);
+    }
+
+    // The wall above the bed, clear of the switch, the lamp's glow and the sleepers.
+    private static readonly SKRectI Wall = new(20, 150, 300, 300);
+
+    [WindowFact]
+    public void Real_clicks_on_the_switch_darken_the_bedroom_and_light_it_again()
+    {
+        _store.ReturningPlayer();
+        _store.Set("ValueWc", "float", "60");
+        _store.Set("ValueBedroom", "float", "30");
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "24"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            var bedroomButton = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[3], 250f));
+            GameRun.Click(display, window, (int)bedroomButton.X, (int)bedroomButton.Y);
+            Thread.Sleep(1200);
+            using var room = Grab(display, wx, wy, ww, wh);
+            Save(room, "bedroom");
+
+            var bed = WorldToWindow(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
+            Thread.Sleep(1200);
+            using var inside = Grab(display, wx, wy, ww, wh);
+            Save(inside, "bed-view");
+            float opened = Changed(room, inside, new SKRectI(0, 120, 540, 700), step: 2);
+            Assert.True(opened > 0.3f, $"the click on the bed changed only {opened:P0} of the room");
+
+            var sw = CanvasFromCentre(BedroomBuilder.SwitchAt);
+            GameRun.Click(display, window, (int)sw.X, (int)sw.Y);
+            Thread.Sleep(1200);
+            using var dark = Grab(display, wx, wy, ww, wh);
+            Save(dark, "light-off");
+            GameRun.Click(display, window, (int)sw.X, (int)sw.Y);
+            Thread.Sleep(1200);
+            using var light = Grab(display, wx, wy, ww, wh);
+            Save(light, "light-on");
+
+            float lit = Brightness(inside, Wall), off = Brightness(dark, Wall), on = Brightness(light, Wall);
+            _out.WriteLine($"wall brightness: lit {lit:F0}, switched off {off:F0}, switched on {on:F0}");
+            Assert.True(off < lit * 0.7f, $"switching the light off left the wall at {off:F0} of {lit:F0}");
+            Assert.True(Math.Abs(on - lit) < 8f, $"switching it on again left the wall at {on:F0}, not {lit:F0}");
+            Assert.Equal(0, run.WaitForExit(40));
+        }
+        Assert.Equal(0, _store.GetInt("IsSleeping"));
+    }
+
+    [WindowFact]
+    public void A_level_up_reached_by_petting_plays_the_ceremony_opens_the_panel_and_pays_into_the_wallet()
+    {
+        _store.ReturningPlayer();
+        _store.Set("LevelPrec", "float", "97.99");
+        _store.Set("ValueLiving", "float", "40");
+        _store.Set("Coins", "int", "100");
+        _store.Set("Diamonds", "int", "10");
+        const int coins = 100, diamonds = 10;
+        var display = Display.Shared;
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "45"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            using var house = Grab(display, wx, wy, ww, wh);
+
+            // Stroke the main character's belly: petting is care that earns experience.
+            var p = CharacterPlacements.Main().Rooms[CharacterPlacements.Living];
+            var local = PunchControl.RestCentre(false, "Stomach");
+            var belly = WorldToWindow(p.Position.X + local.X * p.Scale.X, p.Position.Y + local.Y * p.Scale.Y);
+            string X(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
+            Tools.Run("xdotool", ["mousemove", "--window", window, X(belly.X), X(belly.Y)], env, 10);
+            Thread.Sleep(100);
+            Tools.Run("xdotool", ["mousedown", "1"], env, 10);
+            for (int i = 0; i < 30; i++)
+            {
+                Tools.Run("xdotool", ["mousemove_relative", "--", i == 0 ? "14" : i % 2 == 0 ? "28" : "-28", "0"], env, 10);
+                Thread.Sleep(50);
+            }
+            Tools.Run("xdotool", ["mouseup", "1"], env, 10);
+
+            // The ceremony covers the house (its backdrop has none of the living room), then the panel opens.
+            var windowPoint = CanvasFromCentre(new Vector2(350f, 400f));
+            bool ceremony = false, panel = false;
+            for (int t = 0; t < 60 && !panel; t++)
+            {
+                Thread.Sleep(400);
+                using var shot = Grab(display, wx, wy, ww, wh);
+                if (!ceremony && Changed(house, shot, new SKRectI(0, 120, 540, 700), step: 2) > 0.6f)
+                {
+                    ceremony = true;
+                    Save(shot, "ceremony");
+                }
+                var c = shot.GetPixel((int)windowPoint.X, (int)windowPoint.Y);
+                if (ceremony && c.Red > 240 && c.Green > 235 && c.Blue > 215)
+                {
+                    panel = true;
+                    Save(shot, "level-panel");
+                }
+            }
+            Assert.True(ceremony, "the ceremony never covered the house");
+            Assert.True(panel, "the level-up panel never opened");
+            Thread.Sleep(1500);
+
+            using var beforeCollect = Grab(display, wx, wy, ww, wh);
+            var collect = CanvasFromCentre(LevelBuilder.CollectAt);
+            GameRun.Click(display, window, (int)collect.X, (int)collect.Y);
+            Thread.Sleep(1300);
+            using var flying = Grab(display, wx, wy, ww, wh);
+            Save(flying, "reward-flying");
+            Thread.Sleep(3000);
+            using var after = Grab(display, wx, wy, ww, wh);
+            Save(after, "reward-landed");
+            // The counters on the top bar show the new balance.
+            var counters = new SKRectI(0, 0, 540, 110);
+            Assert.True(Changed(beforeCollect, after, counters, step: 1) > 0.003f, "the top bar's counters did not change");
+            Assert.Equal(0, run.WaitForExit(60));
+        }
+        Assert.Equal(2, _store.GetInt("Level"));
+        int gotCoins = _store.GetInt("Coins") - coins, gotDiamonds = _store.GetInt("Diamonds") - diamonds;
+        _out.WriteLine($"the reward: {gotCoins} coins, {gotDiamonds} diamonds");
+        Assert.True((gotCoins >= 300 && gotCoins <= 499 && gotDiamonds == 0) || (gotDiamonds >= 30 && gotDiamonds <= 79 && gotCoins == 0),
+            $"paid {gotCoins} coins and {gotDiamonds} diamonds");
+    }
+}
