@@ -212,33 +212,72 @@ public class TutorialTests
         for (int i = 0; i < run.Hud.Transform.ChildCount; i++)
             Assert.True(run.Slot(i) is { Alpha: 1f, Interactable: true }, $"HUD child {i} stays hidden after the tutorial");
         Assert.Equal(RoomManager.Living, PrefsSave.LastRoom);
-        Assert.True(RoomManager.instance!.Rooms[RoomManager.Living].Roomm!.ActiveSelf);
+        // The level-up ceremony may already cover the house; the room it returns to is the living room.
+        Assert.Equal(RoomManager.Living, Prefs.GetInt("LastRoom", -1));
         Assert.Equal(skipped ? new[] { TutorialManager.SkippedEvent } : new[] { TutorialManager.CompletedEvent },
             run.Events.Where(e => e.StartsWith("Tutorial-")).ToArray());
+    }
+
+    /// <summary>From step 8 into the bedroom, a real tap on the bed (step 10) and on the light switch (lights out, step 11).</summary>
+    private static void PutToBed(Run run)
+    {
+        run.Tut.GoTo(8);
+        run.Host.StepSeconds(1.0);
+        Assert.Equal(0f, ValueManager.ValueB);
+        Assert.True(run.Slot(3) is { Alpha: 1f, Interactable: true });
+        run.ClickRoom(3);
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(9, TutorialManager.TuTCount);
+        var bedroom = BedroomControl.instance!;
+        run.Host.Click(bedroom.Rooms[0]!.Transform.Find(GoToCollider.Bedroom2)!.GameObject);
+        run.Host.StepSeconds(1.0);
+        Assert.True(CharacterControll.IsInsideBedroom);
+        Assert.Equal(10, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 10 }, run.HintsShown());
+        // During the tutorial the bed view has no way back: only the light.
+        Assert.False(bedroom.BackButton!.ActiveSelf);
+        run.Host.Click(bedroom.ImgToogle!.GameObject);
+        run.Host.StepSeconds(0.5);
+        Assert.True(ValueManager.IsSleeping);
+        Assert.Empty(run.HintsShown());
+        // The switch is gone while the pet falls asleep.
+        Assert.False(bedroom.ImgToogle.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Lights_out_end_the_tutorial_8_s_later_and_a_second_report_restarts_the_wait()
     {
         var run = Start();
-        run.Tut.GoTo(8);
-        run.Host.StepSeconds(1.0);
-        Assert.Equal(0f, ValueManager.ValueB);
-        RoomManager.instance!.GoToRoom(RoomManager.Bedroom);
-        run.Host.StepSeconds(0.5);
-        Assert.Equal(9, TutorialManager.TuTCount);
-        ValueManager.instance!.Sleeping(true);
-        run.Tut.GoTo(TutorialManager.Ending);
-        run.Host.StepSeconds(5.0);
-        Assert.Equal(9, TutorialManager.TuTCount);
-        Assert.Empty(run.HintsShown());
+        PutToBed(run);
+        run.Host.StepSeconds(4.5);
+        Assert.Equal(10, TutorialManager.TuTCount);
         // Reported again: the 8 s count from here.
         run.Tut.GoTo(TutorialManager.Ending);
         run.Host.StepSeconds(7.5);
         Assert.NotNull(TutorialManager.instance);
+        Assert.True(ValueManager.IsSleeping);
         Assert.Equal(0, Prefs.GetInt("IsTutorial", 0));
         run.Host.StepSeconds(1.0);
         AssertEnded(run, skipped: false);
+        Assert.False(CharacterControll.IsInsideBedroom);
+        Assert.True(BedroomControl.instance!.ImgToogle!.GameObject.ActiveSelf);
+        // The level bar is full: the ceremony comes.
+        Assert.Equal(100f, LevelManager.LevelFloat);
+        Assert.True(run.Host.RunUntil(() => BirthdayControl.Running, 20), "the level-up ceremony never started");
+    }
+
+    [Fact]
+    public void Skipping_while_the_pet_falls_asleep_wakes_it_and_gives_the_light_switch_back()
+    {
+        var run = Start();
+        PutToBed(run);
+        run.Host.StepSeconds(2.0);
+        run.Host.Click(GameObject.Find("SkipButton")!);
+        run.Host.StepSeconds(0.5);
+        AssertEnded(run, skipped: true);
+        Assert.False(CharacterControll.IsInsideBedroom);
+        Assert.True(BedroomControl.instance!.ImgToogle!.GameObject.ActiveSelf);
+        Assert.True(run.Host.RunUntil(() => BirthdayControl.Running, 20), "the level-up ceremony never started");
     }
 
     [Theory]

@@ -101,7 +101,7 @@ public sealed class BedroomControl : Component
             else
             {
                 ShowBack(false);
-                // The tutorial takes its step here once it exists.
+                Ui.TutorialManager.instance?.GoTo(10);
             }
             PunchControl.AllColliders = 2;
             if (ValueManager.IsSleeping)

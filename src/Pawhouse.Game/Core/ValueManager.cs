@@ -373,7 +373,7 @@ public sealed class ValueManager : Component
             Sleeping(true);
             Adverts.Ads.CallNativeSleep(true);
             bedroom?.CheckBttnSkip();
-            // The tutorial takes its step here once it exists.
+            if (!GamePrefs.TutorialOver) Ui.TutorialManager.instance?.GoTo(Ui.TutorialManager.Ending);
             bedroom?.ShowBack(true);
         }
         Audio.SoundManager.instance?.PlayGlobal(9);

@@ -73,7 +73,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         {
             case Bedroom2:
                 var bedroom = BedroomControl.instance;
-                if (bedroom == null) return false;
+                if (bedroom == null || !AtTutorialStep(9)) return false;
                 bedroom.GoToRoom(true);
                 return true;
             case Gift:

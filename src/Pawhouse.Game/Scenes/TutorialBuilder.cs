@@ -17,9 +17,15 @@ public static class TutorialBuilder
     /// <summary>Over the HUD and the care scenes laid on the house, under the loading cover.</summary>
     public const int SortingOrder = 45;
     public static readonly Vector2 BubblePosition = new(0f, 470f), BubbleSize = new(920f, 230f);
+    /// <summary>The bed view's light switch stands where the bubble would: that step's line sits lower.</summary>
+    public static readonly Vector2 LowBubblePosition = new(0f, 250f);
     public static readonly Vector2 SkipPosition = new(390f, 850f), SkipSize = new(250f, 110f);
 
     private enum Pointer { Hand, Arrow }
+
+    // Declared before the table that uses them (static fields start in the order they are written).
+    private static readonly Vector3 Bed = new(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y + 0.1f, 0f);
+    private static readonly Vector3 Switch = new(BedroomBuilder.SwitchAt.X, BedroomBuilder.SwitchAt.Y + BedroomBuilder.SwitchSize.Y / 2f - 30f, 0f);
 
     /// <summary>What each step shows: its line, its pointer, and where it points (world points unless a HUD arrow).</summary>
     private static readonly (string key, Pointer pointer, bool world, Vector3 from, Vector3 to)[] Steps =
@@ -40,9 +46,9 @@ public static class TutorialBuilder
         (TextKeys.TutRinse, Pointer.Hand, false, new(-250f, 200f, 0f), new(250f, 200f, 0f)),
         // 8: the bedroom's HUD button.
         (TextKeys.TutToBedroom, Pointer.Arrow, false, HudArrow(3), HudArrow(3)),
-        // 9: the bed; 10: the light switch on the wall by the bed.
-        (TextKeys.TutBed, Pointer.Hand, true, new(0f, -1.2f, 0f), new(0f, -1.2f, 0f)),
-        (TextKeys.TutLight, Pointer.Hand, false, new(330f, 250f, 0f), new(330f, 250f, 0f)),
+        // 9: the bed; 10: the light switch of the bed view, the fingertip on its upper half.
+        (TextKeys.TutBed, Pointer.Hand, true, Bed, Bed),
+        (TextKeys.TutLight, Pointer.Hand, false, Switch, Switch),
     };
 
     /// <summary>The spot just over a HUD room button, from the canvas centre.</summary>
@@ -73,7 +79,7 @@ public static class TutorialBuilder
         var (key, pointer, world, from, to) = Steps[step];
         var hint = UiFactory.CreateStretched(parent, "Tut" + step).GameObject;
 
-        var bubble = UiFactory.CreateImage(hint.Transform, "Bubble", BubblePosition, BubbleSize, Color.White, TutorialArt.Bubble());
+        var bubble = UiFactory.CreateImage(hint.Transform, "Bubble", step == 10 ? LowBubblePosition : BubblePosition, BubbleSize, Color.White, TutorialArt.Bubble());
         bubble.RaycastTarget = false;
         var line = UiFactory.CreateText(bubble.Transform, "Text", key, 56f, Vector2.Zero, BubbleSize - new Vector2(80f, 50f));
         line.Color = MainScene.LabelColor;

@@ -148,8 +148,12 @@ public sealed class TutorialManager : Component
         GamePrefs.SetInt(StoredKeys.IsTutorial, 1);
         Prefs.Save();
 
-        // Waking up; the bed view is left here too once the bedroom is in the game.
-        if (ValueManager.IsSleeping) ValueManager.instance?.Toggle();
+        if (ValueManager.IsSleeping)
+        {
+            // Out of the bed view at once, and the light back on: the pet wakes.
+            BedroomControl.instance?.GoToRoomDirect(false);
+            ValueManager.instance?.Toggle();
+        }
 
         var needs = ValueManager.instance;
         if (needs != null)
@@ -161,7 +165,8 @@ public sealed class TutorialManager : Component
             }
             needs.SavePrefs();
         }
-        // The full level bar (and its ceremony) follows here once the level model is in the game.
+        // A full level bar: the ceremony and the level-up reward follow.
+        if (LevelManager.LevelFloat < 100f) LevelManager.instance?.AdToLevelFloat(100f);
 
         ForEachHudGroup(g =>
         {
@@ -197,7 +202,10 @@ public sealed class TutorialManager : Component
 
     private void HideSwitch()
     {
-        // The bedroom's light switch is hidden here once the bedroom is in the game.
+        var image = BedroomControl.instance?.ImgToogle;
+        if (image == null) return;
+        if (image.GameObject.ActiveSelf) _hiddenSwitch = image.GameObject;
+        image.GameObject.SetActive(false);
     }
 
     private void ShowSwitchAgain()
