@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Care;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// A new player's first launch in the real window: after the dog-house intro the tutorial shows
+/// only the living room's button; real strokes on the main character reveal the kitchen's, a real
+/// drag of the free apple to the mouth reveals the bathroom's, and the skip button ends it with
+/// the whole HUD back. Shots of every step are kept in tutorial-shots.
+/// </summary>
+[Collection("Desktop")]
+public sealed class TutorialWindowTests : WindowTest
+{
+    public TutorialWindowTests(ITestOutputHelper output) : base(output, "pawhouse-tutorial", "tutorial-shots") { }
+
+    private static Vector2 World(float x, float y) => OnCanvas(new Vector2(192f * x, 192f * y));
+
+    /// <summary>The middle of a HUD room button.</summary>
+    private static Vector2 RoomButton(int room) => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[room], MainScene.HudButtonTop - 105f));
+
+    /// <summary>The tutorial's line bubble.</summary>
+    private static SKRectI Bubble
+    {
+        get
+        {
+            var c = OnCanvas(TutorialBuilder.BubblePosition);
+            return new SKRectI((int)c.X - 200, (int)c.Y - 40, (int)c.X + 200, (int)c.Y + 40);
+        }
+    }
+
+    private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
+
+    private void Save(SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
+    private static void X(Display display, params string[] args)
+    {
+        var r = Tools.Run("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 10);
+        Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {r.Stderr}");
+    }
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A real drag in small relative moves (a warped pointer is not seen while the button is held under Xvfb).</summary>
+    private static void Drag(Display display, string window, Vector2 from, Vector2 to, int steps = 30)
+    {
+        int x = (int)from.X, y = (int)from.Y;
+        X(display, "mousemove", "--window", window, I(x), I(y));
+        Thread.Sleep(150);
+        X(display, "mousedown", "1");
+        Thread.Sleep(150);
+        for (int s = 1; s <= steps; s++)
+        {
+            var p = Vector2.Lerp(from, to, s / (float)steps);
+            int nx = (int)MathF.Round(p.X), ny = (int)MathF.Round(p.Y);
+            X(display, "mousemove_relative", "--", I(nx - x), I(ny - y));
+            (x, y) = (nx, ny);
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(400);
+        X(display, "mouseup", "1");
+    }
+
+    /// <summary>A real stroke: the button held on the tummy while the mouse rubs to and fro.</summary>
+    private static void Stroke(Display display, string window, Vector2 at, int rubs)
+    {
+        X(display, "mousemove", "--window", window, I((int)at.X), I((int)at.Y));
+        Thread.Sleep(150);
+        X(display, "mousedown", "1");
+        Thread.Sleep(100);
+        for (int k = 0; k < rubs; k++)
+        {
+            X(display, "mousemove_relative", "--", k % 2 == 0 ? "14" : "-14", "0");
+            Thread.Sleep(40);
+        }
+        X(display, "mouseup", "1");
+    }
+
+    /// <summary>How much of a HUD room button's middle differs from the same spot in <paramref name="hidden"/>.</summary>
+    private static float Shown(SKBitmap shot, SKBitmap hidden, int room) => Changed(shot, hidden, Around(RoomButton(room), 30));
+
+    [WindowFact]
+    public void A_first_launch_walks_from_petting_to_feeding_to_the_bathroom_and_the_skip_ends_it_with_the_whole_HUD()
+    {
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "150"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            LeaveTheIntro(display, window, wx, wy);
+
+            // Step 0: the line shows and only the living room's button; the rest of the HUD is gone.
+            using var bare = BareRoom(0);
+            using var start = WaitFor(display, wx, wy, s => Changed(s, bare, Bubble) > 0.5f, "the tutorial's line never showed");
+            Save(start, "1-pet");
+
+            // Real strokes on the main character's tummy until the kitchen's button comes.
+            var tummy = World(-0.95f, -1.3f);
+            SKBitmap? revealed = null;
+            for (int n = 0; n < 8 && revealed == null; n++)
+            {
+                Stroke(display, window, tummy, 40);
+                Thread.Sleep(1200);
+                var shot = Grab(display, wx, wy, ww, wh);
+                if (Shown(shot, start, 1) > 0.3f) revealed = shot;
+                else shot.Dispose();
+            }
+            Assert.True(revealed != null, "stroking never revealed the kitchen's button");
+            using (revealed) Save(revealed!, "2-kitchen-button");
+
+            RoomButtonClick(display, window, 1);
+            Thread.Sleep(1500);
+            using var kitchen = Grab(display, wx, wy, ww, wh);
+            Save(kitchen, "3-feed");
+            var apple = World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
+            Drag(display, window, apple, World(0f, 0f));
+            Thread.Sleep(2500);
+            using var fed = Grab(display, wx, wy, ww, wh);
+            Save(fed, "4-bathroom-button");
+            Assert.True(Shown(fed, kitchen, 2) > 0.3f, "eating the apple did not reveal the bathroom's button");
+
+            RoomButtonClick(display, window, 2);
+            Thread.Sleep(1500);
+            using var bathroom = Grab(display, wx, wy, ww, wh);
+            Save(bathroom, "5-toilet");
+
+            // The skip button: the whole HUD comes back (the settings' button in the top left among it).
+            var skip = OnCanvas(TutorialBuilder.SkipPosition);
+            GameRun.Click(display, window, (int)skip.X, (int)skip.Y);
+            Thread.Sleep(2500);
+            using var after = Grab(display, wx, wy, ww, wh);
+            Save(after, "6-skipped");
+            Assert.True(Changed(after, bathroom, Around(OnCanvas(new Vector2(MainScene.SlotX[0] - 40f, MainScene.HudBottom + 200f + 1400f - 960f)), 40)) > 0.3f,
+                "the settings' button did not come back after the skip");
+            // Every room button shows now; at step 0 only the living room's did (a button's disc
+            // covers the spot whatever the room behind it).
+            foreach (int room in new[] { 1, 2, 3 })
+                Assert.True(Shown(after, start, room) > 0.3f, $"room button {room} showed at step 0 or not after the end");
+            run.WaitForExit(200);
+        }
+        Assert.Equal(1, _store.GetInt("IsTutorial"));
+        Assert.Equal(1, _store.GetInt("NotFirstLaunch"));
+        Assert.Equal(1, _store.GetInt("SkipTutorialBtn"));
+        string analytics = File.ReadAllText(Path.Combine(_store.Dir, "analytics.jsonl"));
+        Assert.Contains("Tutorial-Skipped", analytics);
+        Assert.DoesNotContain("Tutorial-Completed", analytics);
+    }
+
+    private static void RoomButtonClick(Display display, string window, int room)
+    {
+        var p = RoomButton(room);
+        GameRun.Click(display, window, (int)p.X, (int)p.Y);
+    }
+
+    private static SKBitmap WaitFor(Display display, int wx, int wy, Func<SKBitmap, bool> ready, string failure, double seconds = 40)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            var shot = Grab(display, wx, wy, 540, 960);
+            if (ready(shot)) return shot;
+            shot.Dispose();
+            Thread.Sleep(400);
+        }
+        throw new TimeoutException(failure);
+    }
+
+    /// <summary>The dog-house intro of a first launch, played to its end with its continue button.</summary>
+    private static void LeaveTheIntro(Display display, string window, int wx, int wy)
+    {
+        // Filled in with the intro's own scene.
+        throw new NotImplementedException();
+    }
+}
