@@ -146,7 +146,6 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
-        LevelUp, Multiply, Collect,
     };
 
     /// <summary>Every key above.</summary>
@@ -171,10 +170,14 @@ public static class TextKeys
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
         LevelUp, Multiply, Collect,
+        BigGiftTitle,
     };
 
     // ---- the level-up panel ----
     public const string LevelUp = "LEVEL_UP";
     public const string Multiply = "MULTIPLY";
     public const string Collect = "COLLECT";
+
+    // ---- the one-time large gift ----
+    public const string BigGiftTitle = "BIG_GIFT_TITLE";
 }
