@@ -313,6 +313,45 @@ public class LargeGiftTests
     }
 
     [Fact]
+    public void The_gift_on_the_microphone_offer_pays_once_closes_the_offer_and_is_gone_the_next_time()
+    {
+        var host = new GameHost();
+        GameHost.PastTutorial();
+        RecordingHost.Install();
+        host.OpenHouse();
+        host.StepSeconds(0.5);
+        var ui = UIManager.instance!;
+        var gift = ui.HearPanel!.GetComponentInChildren<Collect50k>(includeInactive: true)!;
+        int coins = PrefsSave.Coins, diamonds = PrefsSave.Diamonds;
+
+        ui.EDHearPanel(true);
+        host.StepSeconds(0.5);
+        Assert.True(gift.GameObject.ActiveInHierarchy);
+        Assert.False(ui.HearPanel.Transform.Find("Window")!.GameObject.ActiveSelf, "the gift takes the offer's place");
+        Assert.Equal("5000", gift.HowmuchCollectCoin!.Value);
+        Assert.Equal("1000", gift.HowmuchCollectDiamond!.Value);
+        // Drawn over the offer: the window's cream at the centre, the collect button near its bottom.
+        using (var shot = RenderListPicture.Paint(Pawhouse.Engine.RenderSystem.Current))
+        {
+            RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, "large-gift.png"));
+            var cream = shot.GetPixel(270, 420);
+            Assert.True(cream.Red > 240 && cream.Green > 235 && cream.Blue > 215, $"window {cream}");
+        }
+        host.Click(gift.Transform.Find("Window/Collect")!.GameObject);
+        Assert.True(host.RunUntil(() => !ui.HearPanel!.ActiveSelf, 10), "collecting closes the offer");
+        host.StepSeconds(3);
+        Assert.Equal(coins + 5000, PrefsSave.Coins);
+        Assert.Equal(diamonds + 1000, PrefsSave.Diamonds);
+        Assert.False(UIManager.InUI);
+
+        ui.EDHearPanel(true);
+        host.StepSeconds(0.5);
+        Assert.True(ui.HearPanel!.ActiveSelf);
+        Assert.False(gift.GameObject.ActiveSelf);
+        Assert.True(ui.HearPanel.Transform.Find("Window")!.GameObject.ActiveSelf, "the offer shows alone once the gift is paid");
+    }
+
+    [Fact]
     public void Without_a_video_the_panel_is_short_and_the_needle_still()
     {
         var (host, gift, _) = Open(video: false);

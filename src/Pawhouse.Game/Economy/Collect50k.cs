@@ -34,6 +34,12 @@ public sealed class Collect50k : Component
 
     protected override void OnEnable()
     {
+        // The gift is given once: once paid, the offer below shows alone.
+        if (GamePrefs.GetInt(StoredKeys.NijeJesteDobio50k) == 1)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         Clicked = false;
         StartRoutine(Setup());
     }

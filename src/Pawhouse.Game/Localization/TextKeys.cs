@@ -146,7 +146,6 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
-        LevelUp, Multiply, Collect,
     };
 
     // ---- the first-run tutorial ----
@@ -185,6 +184,7 @@ public static class TextKeys
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
         LevelUp, Multiply, Collect,
+        BigGiftTitle,
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
     };
 
@@ -192,4 +192,7 @@ public static class TextKeys
     public const string LevelUp = "LEVEL_UP";
     public const string Multiply = "MULTIPLY";
     public const string Collect = "COLLECT";
+
+    // ---- the one-time large gift ----
+    public const string BigGiftTitle = "BIG_GIFT_TITLE";
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
+using Pawhouse.Game.Economy;
 using Pawhouse.Game.Localization;
 using Pawhouse.Game.Ui;
 
@@ -56,6 +57,85 @@ public static class HudPanels
         PanelKit.Label(ok.Transform, "Text", TextKeys.Ok, 60f, Vector2.Zero, new Vector2(380f, 110f));
         ok.OnClick.AddListener(() => UIManager.instance?.HearPanelOk());
         ui.HearPanel = panel;
+        BuildGift(panel.Transform, window.GameObject);
+    }
+
+    /// <summary>
+    /// The one-time large gift over the microphone offer: the amounts, the needle and its video
+    /// (shown only when a video is ready, when the window grows to hold them) and collect, which
+    /// closes the whole panel. Title and collect hang from the window's edges so they follow its height.
+    /// </summary>
+    private static void BuildGift(Transform panel, GameObject offer)
+    {
+        var gift = UiFactory.CreateStretched(panel, "Gift");
+        // The gift takes the offer's place until it is collected.
+        gift.GameObject.AddComponent<HideWhileShown>().Target = offer;
+        var window = UiFactory.CreateImage(gift, "Window", Vector2.Zero, new Vector2(WindowSize.X, Collect50k.HeightWithout), SettingsPanel.WindowColor, Icons.Pill());
+        var w = window.Transform;
+        FromEdge(PanelKit.Label(w, "Title", TextKeys.BigGiftTitle, 72f, Vector2.Zero, new Vector2(700f, 110f)).GameObject.RectTransform!, top: true, 90f);
+
+        var coinRow = UiFactory.CreateRect(w, "Coins", Vector2.Zero, new Vector2(600f, 110f));
+        FromEdge(coinRow, top: true, 210f);
+        UiFactory.CreateImage(coinRow, "Icon", new Vector2(-180f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
+        var coins = Amount(coinRow);
+        var diamondRow = UiFactory.CreateRect(w, "Diamonds", Vector2.Zero, new Vector2(600f, 110f));
+        FromEdge(diamondRow, top: true, 320f);
+        UiFactory.CreateImage(diamondRow, "Icon", new Vector2(-180f, 0f), new Vector2(100f, 100f), Color.White, Icons.Diamond()).RaycastTarget = false;
+        var diamonds = Amount(diamondRow);
+
+        var dialRoot = UiFactory.CreateRect(w, "Dial", new Vector2(0f, -20f), new Vector2(600f, 320f));
+        UiFactory.CreateImage(dialRoot, "Face", Vector2.Zero, new Vector2(600f, 320f), Color.White, SleepArt.Dial()).RaycastTarget = false;
+        var needle = UiFactory.CreateImage(dialRoot, "Needle", new Vector2(0f, -146f), new Vector2(40f, 280f), Color.White, SleepArt.Needle());
+        needle.RaycastTarget = false;
+        needle.GameObject.RectTransform!.Pivot = new Vector2(0.5f, 0.05f);
+        var multi = UiFactory.CreateText(w, "MultiText", "", 54f, new Vector2(0f, -215f), new Vector2(600f, 80f));
+        multi.Color = MainScene.LabelColor;
+        multi.RaycastTarget = false;
+
+        var video = UiFactory.CreateButton(w, "WatchVideo", Vector2.Zero, new Vector2(420f, 130f), null, Color.FromHex("#8FD16A"), Icons.Pill());
+        FromEdge(video.GameObject.RectTransform!, top: false, 260f);
+        UiFactory.CreateImage(video.Transform, "Icon", new Vector2(-140f, 0f), new Vector2(90f, 90f), Color.White, Icons.Video()).RaycastTarget = false;
+        PanelKit.Label(video.Transform, "Text", TextKeys.Multiply, 48f, new Vector2(40f, 0f), new Vector2(280f, 100f));
+        var collect = UiFactory.CreateButton(w, "Collect", Vector2.Zero, new Vector2(420f, 130f), null, SettingsPanel.TabColor, Icons.Pill());
+        FromEdge(collect.GameObject.RectTransform!, top: false, 110f);
+        PanelKit.Label(collect.Transform, "Text", TextKeys.Collect, 56f, Vector2.Zero, new Vector2(380f, 110f));
+        var sparkle = UiFactory.CreateImage(w, "Sparkle", new Vector2(0f, 60f), new Vector2(520f, 520f), Color.White, RoomArt.Sparkles());
+        sparkle.RaycastTarget = false;
+        sparkle.GameObject.SetActive(false);
+
+        var c = gift.GameObject.AddComponent<Collect50k>();
+        c.ParticleClick = sparkle.GameObject;
+        c.MultiText = multi;
+        c.HowmuchCollectCoin = coins;
+        c.HowmuchCollectDiamond = diamonds;
+        var swing = dialRoot.GameObject.AddComponent<Needle>();
+        swing.Rotator = needle.Transform;
+        swing.OnMulti = m => c.SetMultiText("x" + m.ToString(CultureInfo.InvariantCulture));
+        swing.Enabled = false;
+        c.Slider = swing;
+        c.Rotator = needle.Transform;
+        c.ObjectsToEnableIfHaveVideo = new GameObject?[] { dialRoot.GameObject, multi.GameObject, video.GameObject };
+        c.Panel = window.GameObject.RectTransform;
+        video.OnClick.AddListener(c.WatchVideo);
+        collect.OnClick.AddListener(c.ClickCollect);
+    }
+
+    private static Text Amount(Transform row)
+    {
+        var t = UiFactory.CreateText(row, "Amount", "0", 84f, new Vector2(60f, 0f), new Vector2(380f, 110f));
+        t.Color = MainScene.LabelColor;
+        t.BestFit = true;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>Hangs a rectangle from the top or bottom edge of its parent, <paramref name="inset"/> from it.</summary>
+    private static void FromEdge(RectTransform rect, bool top, float inset)
+    {
+        float edge = top ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0.5f, edge);
+        rect.AnchorMax = new Vector2(0.5f, edge);
+        rect.AnchoredPosition = new Vector2(0f, top ? -inset : inset);
     }
 
     /// <summary>A hidden panel with a dim backdrop that takes the house's presses, a window, a title and a text; it fades out on "Exit".</summary>

@@ -43,15 +43,7 @@ public static class LevelBuilder
 
         // ---- the level-up panel ----
         var canvas = UiFactory.CreateCanvas("LevelCanvas", PanelCanvasOrder);
-        var panel = UiFactory.CreatePanel(canvas.Transform, "LevelUpPanel", new Color(0.1f, 0.06f, 0.05f, 0.5f));
-        var group = panel.GameObject.AddComponent<CanvasGroup>();
-        var anim = panel.GameObject.AddComponent<Animator>();
-        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        anim.Controller = SettingsPanel.CreatePanelController();
-        var fader = panel.GameObject.AddComponent<AnimatedAlpha>();
-        fader.Source = anim;
-        fader.Target = group;
-        fader.Channel = SettingsPanel.AlphaChannel;
+        var panel = PanelKit.Backdrop(canvas.Transform, "LevelUpPanel").GetComponent<Image>()!;
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, PanelWindowSize, SettingsPanel.WindowColor, Icons.Pill()).Transform;
         Bound(window, "Title", TextKeys.LevelUp, 80f, new Vector2(0f, 470f), new Vector2(760f, 120f));
         var bigStar = UiFactory.CreateImage(window, "Star", new Vector2(0f, 300f), new Vector2(220f, 220f), Color.FromHex("#FFC23D"), SleepArt.Star());
