@@ -48,5 +48,9 @@ public static class GameStatics
         Care.FoodManager.ResetStatics();
         Care.FoodScriptable.ResetStatics();
         GoToCollider.ResetStatics();
+        Care.Bathroom.ResetStatics();
+        Care.DragShower.ResetStatics();
+        Care.Toilet.ResetStatics();
+        Audio.ShowerSounds.ResetStatics();
     }
 }

@@ -114,10 +114,10 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         switch (Scene)
         {
             case Toilet:
-                // During the tutorial also only at its step 4, once the tutorial exists.
+                // During the tutorial also only at its step 4: the tutorial's own step check comes with it.
                 return ValueManager.ValueW <= 30f && !ValueManager.IsSleeping;
             case Bathroom:
-                // During the tutorial also only at its step 5, once the tutorial exists.
+                // During the tutorial also only at its step 5: the tutorial's own step check comes with it.
                 return ValueManager.ValueW >= 20f && !ValueManager.IsSleeping;
             default:
                 return true;

@@ -146,6 +146,7 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        BathSoaps, BathBuySoap,
     };
 
     /// <summary>Every key above.</summary>
@@ -170,4 +171,8 @@ public static class TextKeys
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
     };
+
+    // ---- the bath ----
+    public const string BathSoaps = "BATH_SOAPS";
+    public const string BathBuySoap = "BATH_BUY_SOAP";
 }

@@ -247,6 +247,8 @@ public static class MainScene
         TalkBackScene.Build(hud, mainChar, ui);
         // The kitchen: plates, mouths, market shelves and the supermarket.
         KitchenBuilder.Build(rooms[1], rooms[1].RoomCaseCanvas!.Transform, rooms[1].CanvasRoom[0]?.Transform, mainChar, dogChar);
+        // The bathroom: the toilet and the bath lead to their scenes.
+        BathroomScene.AddRoomObjects(rooms[2]);
         for (int i = 0; i < 5; i++)
         {
             int index = i;
