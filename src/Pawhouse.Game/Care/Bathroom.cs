@@ -124,6 +124,12 @@ public sealed class Bathroom : Component
         if (IsRight) dog?.PlayAnim(BathStates.ShowerIddleDogR, 0.01f);
         else
         {
+            // It walks from the right place to the left one.
+            if (dog != null)
+            {
+                var p = dog.Transform.LocalPosition;
+                dog.Transform.LocalPosition = new Vector3(p.X + BathStates.DogLeftShift, p.Y, p.Z);
+            }
             dog?.PlayAnim(BathStates.FromRToL, 0.01f);
             PunchControl.AllColliders = 4;
         }

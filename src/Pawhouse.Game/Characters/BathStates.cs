@@ -38,8 +38,15 @@ public static class BathStates
     public const float WashRate = WashAmount / WashStep;
     /// <summary>Seconds of cold water before the pet freezes (the cold idle's event).</summary>
     public const float FreezeAfter = 1.5f;
-    /// <summary>The pet's shift to the bath's left side, in its rig's units (100 a world unit at scale 1).</summary>
-    public const float DogLeftX = -560f;
+    /// <summary>
+    /// The pet's walk: on the left side it stands <see cref="DogLeftShift"/> world units left of its
+    /// bath placement, and "FromRToL" starts it that far to the right, in its rig's units (100 a
+    /// world unit at scale 1, the placement's scale 0.45).
+    /// </summary>
+    public const float DogLeftShift = -2.2f, DogWalkX = -DogLeftShift / 0.45f * 100f;
+    /// <summary>The pet leans and looks towards the main character: left of it on the right side, right of it on the left.</summary>
+    private static float Lean(bool right) => right ? 6f : -6f;
+    private static float Look(bool right) => right ? -0.6f : 0.6f;
 
     private const CharacterStates.Set T = CharacterStates.Set.Toilet, Bt = CharacterStates.Set.Bath;
     private const CharacterStates.Who M = CharacterStates.Who.Main, D = CharacterStates.Who.Dog;
@@ -60,10 +67,11 @@ public static class BathStates
         // ---- the bath: idles and the pet's walk ----
         t.Add(S(BathroomIddle, 2.6f, true, Bt, M, c => c.Breathe().Blinks(1f, 0.5f).Wave(R.ArmLRot, 40f, 10f, 1).Wave(R.ArmRRot, 40f, 10f, 1, 0.5f)
             .Mouth(MouthShape.Smile).Wave(R.HeadRot, 0f, 5f, 1)));
-        t.Add(S(ShowerIddleDogR, 2.2f, true, Bt, D, c => c.Breathe().Wave(R.TailRot, 0f, 18f, 2).Blinks(1f, 0.4f).Mouth(MouthShape.Smile)));
-        t.Add(S(ShowerIddleDogL, 2.2f, true, Bt, D, c => c.Hold(R.BodyX, DogLeftX).Breathe().Wave(R.TailRot, 0f, 18f, 2).Blinks(1f, 0.6f)
-            .Mouth(MouthShape.Smile)));
-        t.Add(S(FromRToL, 1.8f, false, Bt, D, c => c.Keys(R.BodyX, (0f, 0f), (1f, DogLeftX)).Wave(R.BodyY, 10f, 10f, 4)
+        t.Add(S(ShowerIddleDogR, 2.2f, true, Bt, D, c => c.Breathe().Wave(R.TailRot, 0f, 18f, 2).Blinks(1f, 0.4f).Mouth(MouthShape.Smile)
+            .Hold(R.BodyRot, Lean(true)).Hold(R.EyesLookX, Look(true))));
+        t.Add(S(ShowerIddleDogL, 2.2f, true, Bt, D, c => c.Breathe().Wave(R.TailRot, 0f, 18f, 2).Blinks(1f, 0.6f)
+            .Mouth(MouthShape.Smile).Hold(R.BodyRot, Lean(false)).Hold(R.EyesLookX, Look(false)).Hold(R.HeadRot, -8f)));
+        t.Add(S(FromRToL, 1.8f, false, Bt, D, c => c.Keys(R.BodyX, (0f, DogWalkX), (1f, 0f)).Wave(R.BodyY, 10f, 10f, 4)
             .Wave(R.LegLRot, 0f, 25f, 4).Wave(R.LegRRot, 0f, 25f, 4, 0.5f).Mouth(MouthShape.OpenSmall), next: ShowerIddleDogL));
 
         // ---- the shower, main character ----
@@ -95,21 +103,27 @@ public static class BathStates
                 var mode = Modes[m];
                 string idle = right ? mode.DogIdleR : mode.DogIdleL;
                 string back = right ? ShowerIddleDogR : ShowerIddleDogL;
-                float x = right ? 0f : DogLeftX;
+                float lean = Lean(right), look = Look(right);
                 int k = m;
                 string? start = right ? mode.DogStartR : mode.DogStartL;
                 if (start != null)
-                    t.Add(S(start, 0.5f, false, Bt, D, c => c.Hold(R.BodyX, x).Keys(R.BodyY, (0f, 0f), (0.5f, 24f + 10f * k), (1f, 0f))
+                    t.Add(S(start, 0.5f, false, Bt, D, c => c.Hold(R.BodyRot, lean).Hold(R.EyesLookX, look).Keys(R.BodyY, (0f, 0f), (0.5f, 24f + 10f * k), (1f, 0f))
                         .Mouth(MouthShape.OpenWide), next: idle));
                 t.Add(S(idle, 1.2f + 0.2f * k, true, Bt, D, c =>
                 {
-                    c.Hold(R.BodyX, x).Wave(R.HeadRot, 0f, 10f + 6f * k, 2 + k).Wave(R.TailRot, 0f, 30f, 3);
+                    c.Hold(R.BodyRot, lean).Hold(R.EyesLookX, look).Wave(R.HeadRot, 0f, 10f + 6f * k, 2 + k).Wave(R.TailRot, 0f, 30f, 3);
                     if (k == 2) c.Wave(R.BodySquash, 0f, 0.05f, 8).Mouth(MouthShape.Frown);
                     else if (k == 1) c.Hold(R.FxHearts, 0.7f).Mouth(MouthShape.Smile).Hold(R.EyesOpen, 0.4f);
                     else c.Mouth(MouthShape.OpenSmall).Hold(R.EyesOpen, 0.15f);
                 }));
-                t.Add(S(right ? mode.DogEndR : mode.DogEndL, 0.8f, false, Bt, D, c => c.Hold(R.BodyX, x).Wave(R.BodyRot, 0f, 20f, 5)
-                    .Mouth(MouthShape.Smile).Wave(R.EarLRot, 0f, 25f, 5), next: back));
+                // The end shakes the water off: a big shake after normal water, a slow stretch after hot, a shiver after cold.
+                t.Add(S(right ? mode.DogEndR : mode.DogEndL, 0.8f + 0.2f * k, false, Bt, D, c =>
+                {
+                    c.Hold(R.EyesLookX, look);
+                    if (k == 0) c.Wave(R.BodyRot, lean, 20f, 5).Mouth(MouthShape.Smile).Wave(R.EarLRot, 0f, 25f, 5);
+                    else if (k == 1) c.Keys(R.BodyY, (0f, 0f), (0.5f, 30f), (1f, 0f)).Hold(R.BodyRot, lean).Mouth(MouthShape.OpenWide).Hold(R.EyesOpen, 0.2f);
+                    else c.Wave(R.BodyX, 0f, 6f, 10).Wave(R.BodySquash, 0.05f, 0.05f, 6).Mouth(MouthShape.Frown).Hold(R.BodyRot, lean).Hold(R.EarLRot, -20f);
+                }, next: back));
             }
     }
 

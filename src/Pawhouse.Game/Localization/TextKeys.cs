@@ -146,7 +146,6 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
-        BathSoaps, BathBuySoap,
     };
 
     /// <summary>Every key above.</summary>
@@ -170,6 +169,7 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        BathSoaps, BathBuySoap,
     };
 
     // ---- the bath ----

@@ -33,21 +33,21 @@ public static class BathroomScene
     /// <summary>Coins per soap: the first is free, then dearer by colour.</summary>
     public static readonly int[] Prices = { 0, 50, 60, 80, 100, 120, 150, 180, 220, 250 };
     /// <summary>The carousel's slots on the shelf (shelf space): left, centre, right.</summary>
-    public static readonly Vector3[] Slots = { new(0.6f, -3.3f, -1.5f), new(1.3f, -3.3f, -1.5f), new(2.0f, -3.3f, -1.5f) };
+    public static readonly Vector3[] Slots = { new(0.6f, -3.55f, -1.5f), new(1.3f, -3.55f, -1.5f), new(2.0f, -3.55f, -1.5f) };
     /// <summary>Where the foam patches sit on the main character (world), and the head to which the bars turn.</summary>
     public static readonly Vector2[] FoamSpots =
     {
-        new(0.85f, -1.75f), new(1.25f, -1.85f), new(1.6f, -1.7f), new(0.95f, -1.3f),
-        new(1.45f, -1.3f), new(1.2f, -0.9f), new(0.8f, -0.65f), new(1.6f, -0.7f),
+        new(0.85f, -1.35f), new(1.25f, -1.4f), new(1.6f, -1.3f), new(0.95f, -1.0f),
+        new(1.45f, -1.0f), new(1.2f, -0.7f), new(0.85f, -0.45f), new(1.55f, -0.45f),
     };
-    public static readonly Vector3 HeadPoint = new(1.2f, -0.5f, -1f);
+    public static readonly Vector3 HeadPoint = new(1.2f, -0.3f, -1f);
     public const float FoamZ = -1f, TubZ = -0.5f, BackdropZ = 8f;
     /// <summary>The head's parent (x set by side when it starts) and its scale, so its box spans ±1 by 0.38 world units.</summary>
     public static readonly Vector3 HeadParent = new(1.7f, 0.2f, -2f);
     public const float HeadParentScale = 20f;
     public static readonly Vector3 HeadRest = new(0f, 0.07f, 0f);
     /// <summary>The drop remover: the tub's water, under the characters.</summary>
-    public static readonly Vector3 RemoverPosition = new(1.3f, -2.5f, -1f);
+    public static readonly Vector3 RemoverPosition = new(1.3f, -1.9f, -1f);
 
     /// <summary>The room objects of the house's bathroom (world): the toilet, and the bath with its curtain left of the main character.</summary>
     public static readonly (string Target, Vector2 Centre, Vector2 Size)[] RoomObjects =
@@ -79,7 +79,7 @@ public static class BathroomScene
         cam.OrthographicSize = CameraSize;
 
         Sprite(root.Transform, "Backdrop", BathSceneArt.Backdrop(), new Vector3(CameraPosition.X, CameraPosition.Y, BackdropZ));
-        Sprite(root.Transform, "TubFront", BathSceneArt.TubFront(), new Vector3(1.3f, -2.75f, TubZ));
+        Sprite(root.Transform, "TubFront", BathSceneArt.TubFront(), new Vector3(1.3f, -2.3f, TubZ));
 
         var bath = root.AddComponent<Bathroom>();
         bath.Prices = (int[])Prices.Clone();
@@ -101,7 +101,7 @@ public static class BathroomScene
             col.Enabled = false;
             var bubble = b.AddComponent<Bubble>();
             bubble.CurrectMesh = sr;
-            bubble.NewPosition = new Vector3(spot.X, -2.2f, FoamZ);
+            bubble.NewPosition = new Vector3(spot.X, -1.6f, FoamZ);
             bubble.Flecks = Flecks(b.Transform, "Flecks", BathSceneArt.Fleck(), Color.White, 0f, 90f, 180f, 1.2f, 0.35f, 0.1f, gravity: -2f);
             bath.ListOfBubbles.Add(bubble);
         }
@@ -118,7 +118,7 @@ public static class BathroomScene
 
         // ---- the shelf, the board, the carousel ----
         var shelf = new GameObject("PosForSoapT", parent: root.Transform);
-        Sprite(shelf.Transform, "Shelf", BathSceneArt.Shelf(), new Vector3(1.3f, -3.62f, -1.2f), local: true);
+        Sprite(shelf.Transform, "Shelf", BathSceneArt.Shelf(), new Vector3(1.3f, -3.87f, -1.2f), local: true);
         var shadows = new GameObject("Shadows", parent: shelf.Transform);
         for (int k = 0; k < 3; k++) Sprite(shadows.Transform, "Shadow" + k, BathSceneArt.BarShadow(), Slots[k] + new Vector3(0f, -0.28f, 0.2f), local: true);
         var board = Sprite(root.Transform, "Board", BathSceneArt.Board(), Bathroom.BoardLeft);
@@ -248,7 +248,7 @@ public static class BathroomScene
         bath.Canvas = controls.GameObject;
         var leave = UiFactory.CreateButton(controls, "Leave", new Vector2(-440f, 840f), new Vector2(130f, 130f), null, Color.White, Icons.Close());
         leave.OnClick.AddListener(() => Bathroom.instance?.Unload(0f));
-        var list = UiFactory.CreateButton(controls, "SoapList", new Vector2(-430f, -560f), new Vector2(150f, 150f), null, Color.White, BathSceneArt.SoapIcon(0));
+        var list = UiFactory.CreateButton(controls, "SoapList", new Vector2(-440f, 680f), new Vector2(150f, 150f), null, Color.White, BathSceneArt.SoapIcon(0));
         list.OnClick.AddListener(() => Bathroom.instance?.PopUpPanel(1));
 
         var arrows = UiFactory.CreateRect(controls, "ArrowHolder", Vector2.Zero, new Vector2(1080f, 1920f));
