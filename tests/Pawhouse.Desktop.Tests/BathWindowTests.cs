@@ -91,8 +91,8 @@ public sealed class BathWindowTests : IDisposable
     /// <summary>The main character's body in the tub on either side's visit.</summary>
     private static SKRectI Body()
     {
-        var a = Bath(0.75f, -0.3f, true);
-        var b = Bath(1.65f, -1.45f, false);
+        var a = Bath(0.75f, -0.1f, true);
+        var b = Bath(1.65f, -1.4f, false);
         return new SKRectI((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
     }
 

@@ -37,10 +37,10 @@ public static class BathroomScene
     /// <summary>Where the foam patches sit on the main character (world), and the head to which the bars turn.</summary>
     public static readonly Vector2[] FoamSpots =
     {
-        new(0.85f, -1.35f), new(1.25f, -1.4f), new(1.6f, -1.3f), new(0.95f, -1.0f),
-        new(1.45f, -1.0f), new(1.2f, -0.7f), new(0.85f, -0.45f), new(1.55f, -0.45f),
+        new(0.85f, -1.3f), new(1.25f, -1.35f), new(1.6f, -1.25f), new(0.95f, -0.9f),
+        new(1.45f, -0.9f), new(1.2f, -0.55f), new(0.85f, -0.25f), new(1.55f, -0.25f),
     };
-    public static readonly Vector3 HeadPoint = new(1.2f, -0.3f, -1f);
+    public static readonly Vector3 HeadPoint = new(1.2f, 0f, -1f);
     public const float FoamZ = -1f, TubZ = -0.5f, BackdropZ = 8f;
     /// <summary>The head's parent (x set by side when it starts) and its scale, so its box spans ±1 by 0.38 world units.</summary>
     public static readonly Vector3 HeadParent = new(1.7f, 0.2f, -2f);
@@ -79,7 +79,7 @@ public static class BathroomScene
         cam.OrthographicSize = CameraSize;
 
         Sprite(root.Transform, "Backdrop", BathSceneArt.Backdrop(), new Vector3(CameraPosition.X, CameraPosition.Y, BackdropZ));
-        Sprite(root.Transform, "TubFront", BathSceneArt.TubFront(), new Vector3(1.3f, -2.3f, TubZ));
+        Sprite(root.Transform, "TubFront", BathSceneArt.TubFront(), new Vector3(1.3f, -2.45f, TubZ));
 
         var bath = root.AddComponent<Bathroom>();
         bath.Prices = (int[])Prices.Clone();
@@ -101,7 +101,7 @@ public static class BathroomScene
             col.Enabled = false;
             var bubble = b.AddComponent<Bubble>();
             bubble.CurrectMesh = sr;
-            bubble.NewPosition = new Vector3(spot.X, -1.6f, FoamZ);
+            bubble.NewPosition = new Vector3(spot.X, -1.5f, FoamZ);
             bubble.Flecks = Flecks(b.Transform, "Flecks", BathSceneArt.Fleck(), Color.White, 0f, 90f, 180f, 1.2f, 0.35f, 0.1f, gravity: -2f);
             bath.ListOfBubbles.Add(bubble);
         }
@@ -246,9 +246,9 @@ public static class BathroomScene
 
         var controls = UiFactory.CreateStretched(canvas.Transform, "Controls");
         bath.Canvas = controls.GameObject;
-        var leave = UiFactory.CreateButton(controls, "Leave", new Vector2(-440f, 840f), new Vector2(130f, 130f), null, Color.White, Icons.Close());
+        var leave = UiFactory.CreateButton(controls, "Leave", new Vector2(440f, 560f), new Vector2(130f, 130f), null, Color.White, Icons.Close());
         leave.OnClick.AddListener(() => Bathroom.instance?.Unload(0f));
-        var list = UiFactory.CreateButton(controls, "SoapList", new Vector2(-440f, 680f), new Vector2(150f, 150f), null, Color.White, BathSceneArt.SoapIcon(0));
+        var list = UiFactory.CreateButton(controls, "SoapList", new Vector2(-440f, 560f), new Vector2(150f, 150f), null, Color.White, BathSceneArt.SoapIcon(0));
         list.OnClick.AddListener(() => Bathroom.instance?.PopUpPanel(1));
 
         var arrows = UiFactory.CreateRect(controls, "ArrowHolder", Vector2.Zero, new Vector2(1080f, 1920f));
@@ -259,9 +259,9 @@ public static class BathroomScene
         bath.ArrowHolder = arrows.GameObject;
 
         // Hot on the left, cold on the right.
-        var slider = UiFactory.CreateSlider(controls, "Temperature", new Vector2(60f, 830f), new Vector2(620f, 70f), 0f, 1f, 0.5f);
-        UiFactory.CreateImage(controls, "Hot", new Vector2(-300f, 830f), new Vector2(60f, 60f), Color.FromHex("#FF6B4A"), Icons.Pill()).RaycastTarget = false;
-        UiFactory.CreateImage(controls, "Cold", new Vector2(420f, 830f), new Vector2(60f, 60f), Color.FromHex("#5AB8FF"), Icons.Pill()).RaycastTarget = false;
+        var slider = UiFactory.CreateSlider(controls, "Temperature", new Vector2(0f, 720f), new Vector2(560f, 64f), 0f, 1f, 0.5f);
+        UiFactory.CreateImage(controls, "Hot", new Vector2(-330f, 720f), new Vector2(60f, 60f), Color.FromHex("#FF6B4A"), Icons.Pill()).RaycastTarget = false;
+        UiFactory.CreateImage(controls, "Cold", new Vector2(330f, 720f), new Vector2(60f, 60f), Color.FromHex("#5AB8FF"), Icons.Pill()).RaycastTarget = false;
         shower.Slid = slider;
 
         // ---- the soap list ----
