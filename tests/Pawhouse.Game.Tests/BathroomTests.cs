@@ -301,9 +301,16 @@ public class BathroomTests
     public void A_visit_ends_once_however_often_leaving_is_asked()
     {
         var b = Open();
-        b.B.Unload(0.3f);
-        b.B.Unload(1.2f);
+        b.Host.StepSeconds(1);
+        var sm = Pawhouse.Game.Audio.SoundManager.instance!;
+        Assert.DoesNotContain(sm.ListOfSources, s => s!.IsPlaying);
+        // The leave button and the tutorial's skip in the same moment, and a slower leave.
         b.B.Unload(0f);
+        b.B.Unload(0f);
+        b.B.Unload(1.2f);
+        b.Host.Step();
+        // One leave: its one click.
+        Assert.Single(sm.ListOfSources, s => s!.IsPlaying);
         b.Host.StepSeconds(0.6);
         Assert.False(SceneManager.IsLoaded(SceneNames.Bathroom));
         Assert.False(ValueManager.IsInBath);
