@@ -484,4 +484,26 @@ public class BathroomTests
         b.Host.StepSeconds(1.5);
         Assert.Equal(ends, !SceneManager.IsLoaded(SceneNames.Bathroom));
     }
+
+    [Fact]
+    public void A_quick_sideways_drag_in_the_bath_is_no_swipe_and_taps_reach_no_room_object_under_it()
+    {
+        var b = Open(w: 25f);
+        EnumControl.CurrectState = What.None;
+        var swipe = SceneManager.FindObjectsOfType<SwipeScene>(includeInactive: true).Single();
+        swipe.GameObject.SetActive(true);
+        var at = b.Main.Transform.LocalPosition;
+        b.Host.Drag(new Vector2(900f, 1200f), new Vector2(150f, 1200f), 4);
+        b.Host.Drag(new Vector2(150f, 1200f), new Vector2(900f, 1200f), 4);
+        b.Host.StepSeconds(0.5);
+        Assert.Equal(at, b.Main.Transform.LocalPosition);
+        Assert.Equal(RoomManager.Wc, PrefsSave.LastRoom);
+        // Where the house's toilet lies under the bath, a tap opens nothing.
+        var toilet = RoomManager.instance!.Rooms[RoomManager.Wc].Roomm!.Transform.Find(GoToCollider.Toilet)!.GameObject;
+        ValueManager.ValueW = 10f;
+        Assert.False(toilet.GetComponent<GoToCollider>()!.Rules());
+        toilet.GetComponent<GoToCollider>()!.Tap();
+        b.Host.StepSeconds(1);
+        Assert.False(SceneManager.IsLoaded(SceneNames.Toilet));
+    }
 }
