@@ -5,7 +5,7 @@ namespace Pawhouse.Game.Audio;
 
 /// <summary>
 /// The shower's three waters and the toilet's flush, synthesized: normal water is a steady mid
-/// rush, hot water a low, soft rumble with a hiss of steam, cold water a bright spray that
+/// rush, hot water a low, soft rumble, cold water a bright spray that
 /// shivers (its loudness trembles nine times a second). Each is built once and kept.
 /// </summary>
 public static class ShowerSounds
@@ -29,9 +29,8 @@ public static class ShowerSounds
     {
         var c = new AudioClip[3];
         var hold = new Envelope(0.002f, 0f, 1f, 0.002f);
-        c[Normal] = new Synth(1f, seed: 41).Noise(0, 1f, 0.6f, hold, lowPass: 3200).Normalise(0.6f).ToClip("ShowerNormal");
-        c[Hot] = new Synth(1f, seed: 43).Noise(0, 1f, 0.7f, hold, lowPass: 700)
-            .Noise(0, 1f, 0.08f, hold, lowPass: 9000).Normalise(0.6f).ToClip("ShowerHot");
+        c[Normal] = new Synth(1f, seed: 41).Noise(0, 1f, 0.6f, hold, lowPass: 4000).Normalise(0.6f).ToClip("ShowerNormal");
+        c[Hot] = new Synth(1f, seed: 43).Noise(0, 1f, 0.7f, hold, lowPass: 600).LowPass(450).Normalise(0.6f).ToClip("ShowerHot");
         var cold = new Synth(2f, seed: 47);
         // Nine bursts a second: the shiver.
         for (int k = 0; k < 18; k++) cold.Noise(k / 9f, 0.09f, 0.6f, new Envelope(0.005f, 0.05f, 0.4f, 0.03f), lowPass: 11000);
