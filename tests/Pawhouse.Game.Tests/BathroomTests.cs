@@ -52,21 +52,23 @@ public class BathroomTests
 
     // ---- the side and the scene's start ----
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(7)]
-    [InlineData(11)]
-    public void The_shower_head_and_the_shelf_follow_the_side_drawn_for_this_visit(int seed)
+    [Fact]
+    public void The_shower_head_and_the_shelf_follow_the_side_drawn_for_each_visit()
     {
-        var b = Open(seed: seed);
-        float parentX = b.Shower.Transform.Parent!.Position.X;
-        Assert.Equal(Bathroom.IsRight ? DragShower.ParentXRight : DragShower.ParentXLeft, parentX, 3);
-        Assert.Equal(Bathroom.IsRight ? 0.84f : 0f, b.B.PosForSoapT!.Position.X, 3);
-        Assert.Equal(Bathroom.IsRight ? 2.09f : 1.311f, b.B.BoardT!.Position.X, 3);
-        Assert.Equal(Bathroom.IsRight, Camera.Main!.ViewportOffset.X < 0f);
-        Assert.Equal(Bathroom.IsRight ? 0 : 4, PunchControl.AllColliders == 4 ? 4 : 0);
+        var sides = new HashSet<bool>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var b = Open(seed: seed);
+            bool right = Bathroom.IsRight;
+            sides.Add(right);
+            Assert.Equal(right ? DragShower.ParentXRight : DragShower.ParentXLeft, b.Shower.Transform.Parent!.Position.X, 3);
+            Assert.Equal(right ? 0.84f : 0f, b.B.PosForSoapT!.Position.X, 3);
+            Assert.Equal(right ? 2.09f : 1.311f, b.B.BoardT!.Position.X, 3);
+            Assert.Equal(right, Camera.Main!.ViewportOffset.X < 0f);
+            Assert.Equal(right, PunchControl.AllColliders != 4);
+            Assert.Equal(right ? BathStates.ShowerIddleDogR : BathStates.FromRToL, b.Dog.Anim!.GetCurrentStateName(0));
+        }
+        Assert.Equal(2, sides.Count);
     }
 
     [Fact]
