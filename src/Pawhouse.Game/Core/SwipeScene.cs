@@ -72,7 +72,8 @@ public sealed class SwipeScene : Component
     /// <summary>One room on (<paramref name="i"/> true) or back, among rooms 0..2; the room is entered even if the counter did not move.</summary>
     public void ChangeRoomOnSwipe(bool i)
     {
-        if (UIManager.InUI || PrefsSave.LastRoom >= 3) return;
+        // The bath and the toilet hold the characters: a quick drag there (of a soap, of the shower) is no swipe.
+        if (UIManager.InUI || PrefsSave.LastRoom >= 3 || ValueManager.IsInBath || ValueManager.isInToilet) return;
         if (i && counterRoom <= 1) counterRoom++;
         else if (!i && counterRoom > 0) counterRoom--;
         GamePrefs.SetInt(StoredKeys.CounterRoom, counterRoom);

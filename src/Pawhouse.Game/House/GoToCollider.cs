@@ -113,13 +113,15 @@ public sealed class GoToCollider : Component, IPointerClickHandler
     /// <summary>Whether the target may open now: the toilet on an urgent need, the bath when not; both only awake and at their tutorial step.</summary>
     public bool Rules()
     {
+        // The bath and the toilet lie over the house: the room's objects under them take no taps.
+        if (ValueManager.IsInBath || ValueManager.isInToilet) return false;
         switch (Scene)
         {
             case Toilet:
-                // During the tutorial also only at its step 4, once the tutorial exists.
+                // During the tutorial also only at its step 4: the tutorial's own step check comes with it.
                 return ValueManager.ValueW <= 30f && !ValueManager.IsSleeping;
             case Bathroom:
-                // During the tutorial also only at its step 5, once the tutorial exists.
+                // During the tutorial also only at its step 5: the tutorial's own step check comes with it.
                 return ValueManager.ValueW >= 20f && !ValueManager.IsSleeping;
             default:
                 return true;

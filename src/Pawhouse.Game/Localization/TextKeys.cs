@@ -171,6 +171,7 @@ public static class TextKeys
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
         LevelUp, Multiply, Collect,
         BigGiftTitle,
+        BathSoaps, BathBuySoap,
     };
 
     // ---- the level-up panel ----
@@ -180,4 +181,8 @@ public static class TextKeys
 
     // ---- the one-time large gift ----
     public const string BigGiftTitle = "BIG_GIFT_TITLE";
+
+    // ---- the bath ----
+    public const string BathSoaps = "BATH_SOAPS";
+    public const string BathBuySoap = "BATH_BUY_SOAP";
 }
