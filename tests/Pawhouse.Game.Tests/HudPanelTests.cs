@@ -199,10 +199,14 @@ public class HudPanelTests
         Assert.False(Ui.TirePanel!.ActiveSelf);
     }
 
+    /// <summary>The one-time gift that covers the explanation until it is collected was collected before.</summary>
+    private static void GiftAlreadyPaid() => Prefs.SetInt("NijeJesteDobio50k", 1);
+
     [Fact]
     public void The_explanation_cross_closes_at_once()
     {
         var host = Launch();
+        GiftAlreadyPaid();
         Ui.EDHearPanel(true);
         Assert.True(Ui.HearPanel!.ActiveSelf);
         Assert.True(UIManager.InUI);
@@ -222,6 +226,7 @@ public class HudPanelTests
         info.SetActive(false);
         Ui.InfoForDogUnlockOnLevel3 = info;
         Prefs.SetInt("DogLevelUnlock", dogLevel);
+        GiftAlreadyPaid();
         Ui.EDHearPanel(true);
         host.Click(Child(Ui.HearPanel!, "Ok"));
         Assert.False(UIManager.InUI);

@@ -403,10 +403,31 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         if (!i)
         {
             ValueManager.IsFreezed = true;
-            // The shower's frozen state is dropped here once the shower exists.
             Set3Tex(entry, true);
+            // The main character's freeze starts the shower's frost; the pet's ice comes with it.
+            if (!IsDog)
+            {
+                foreach (var other in Live) if (other != this && other.IsDog) other.IceTex(false);
+                Care.DragShower.instance?.DeleteFrozen(1);
+            }
         }
         else Set3Tex(entry, false);
+    }
+
+    // The cold shower's event: it freezes once per freeze, and only while the water runs.
+    private void IceTex(string? i)
+    {
+        bool clear = ParseBool(i, false);
+        if (!clear && (ValueManager.IsFreezed || Care.DragShower.instance == null || !Care.DragShower.instance.IsDraged)) return;
+        IceTex(clear);
+    }
+
+    /// <summary>The shower idles' washing: the bathroom need rises by the room's rate times the amount.</summary>
+    public void AddPerSecRoom(string? amount)
+    {
+        if (!float.TryParse(amount, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float i)) return;
+        if (!ValueManager.IsInBath || ValueManager.IsFreezed) return;
+        ValueManager.instance?.AddPerSecRoom(i, 2);
     }
 
     /// <summary>False shows the soot of the bomb prank; true clears it.</summary>

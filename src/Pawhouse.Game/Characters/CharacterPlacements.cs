@@ -40,7 +40,8 @@ public static class CharacterPlacements
             P(Bathroom, -1.05f, -2.2f, 0f, Front, 0.6f),
             P(Bedroom, -0.9f, -2.2f, 0f, Front, 0.6f),
             P(OnToilet, 1.85f, -1.05f, 0f, Front, 0.5f),
-            P(InBath, -1.85f, -1.5f, 0f, Front, 0.5f),
+            // In the bathroom scene's tub, under the shower head.
+            P(InBath, 1.2f, -2.05f, 0f, Front, 0.5f),
             P(InBed, -0.8f, -0.8f, 0f, Front, 0.5f),
             P(OffStage, 12f, -2.2f, 0f, Front, 0.6f),
             P(Wardrobe, 0f, -2.1f, 0f, Front, 0.72f),
@@ -61,7 +62,8 @@ public static class CharacterPlacements
             P(Bathroom, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
             P(Bedroom, 1.2f, -2.35f, -0.1f, Turned, 0.6f),
             P(OnToilet, -0.2f, -2.35f, -0.1f, Front, 0.55f),
-            P(InBath, -1.15f, -1.45f, -0.1f, Turned, 0.45f),
+            // Beside the main character on the tub's right; on a left-side visit the bath moves it past the main character.
+            P(InBath, 2.3f, -2.15f, -0.1f, Front, 0.45f),
             P(InBed, 0.65f, -0.75f, -0.1f, Turned, 0.46f),
             P(OffStage, 12f, -2.35f, -0.1f, Front, 0.6f),
             P(Wardrobe, 1.6f, -2.4f, -0.1f, Turned, 0.52f),

@@ -662,6 +662,9 @@ public static class CharacterStates
 
         // ---- the kitchen ----
         KitchenStates.AddTo(t);
+
+        // ---- the toilet and the bath ----
+        BathStates.AddTo(t);
         return t;
     }
 }

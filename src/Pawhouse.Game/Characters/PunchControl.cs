@@ -147,8 +147,9 @@ public sealed class PunchControl : Component, IPointerClickHandler, IPointerUpHa
 
         if (!IsDog)
         {
-            // A frozen character is thawed by the shower's tap instead, once the shower exists.
-            if (!ValueManager.IsFreezed)
+            // A frozen character is thawed by the tap instead of reacting.
+            if (ValueManager.IsFreezed) Care.DragShower.instance?.DeleteFrozen(false);
+            else
             {
                 if (ValueManager.IsInBath || ValueManager.isInToilet) CounterHead = 0;
                 React(who, CharacterStates.HeadN(CounterHead + 1));
@@ -160,7 +161,8 @@ public sealed class PunchControl : Component, IPointerClickHandler, IPointerUpHa
             React(who, CharacterStates.BedroomInsideDogHit);
             Ads.Flurry2(ev, Head);
         }
-        else if (!ValueManager.IsFreezed)
+        else if (ValueManager.IsFreezed) Care.DragShower.instance?.DeleteFrozen(false);
+        else
         {
             if (ValueManager.IsInBath) CounterHead = 0;
             React(who, CharacterStates.HeadN(CounterHead + 1));

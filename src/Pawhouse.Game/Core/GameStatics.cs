@@ -52,6 +52,10 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Scenes.BirthdayControl.ResetStatics();
         Economy.FlyElementsManager.ResetStatics();
+        Care.Bathroom.ResetStatics();
+        Care.DragShower.ResetStatics();
+        Care.Toilet.ResetStatics();
+        Audio.ShowerSounds.ResetStatics();
         TutorialManager.ResetStatics();
     }
 }

@@ -72,9 +72,10 @@ public sealed class SwipeScene : Component
     /// <summary>One room on (<paramref name="i"/> true) or back, among rooms 0..2; the room is entered even if the counter did not move.</summary>
     public void ChangeRoomOnSwipe(bool i)
     {
+        // The bath and the toilet hold the characters: a quick drag there (of a soap, of the shower) is no swipe.
         // While the tutorial runs its HUD buttons decide which room comes next; a swipe past them
         // would report room steps out of order.
-        if (UIManager.InUI || PrefsSave.LastRoom >= 3 || TutorialManager.IsRunning) return;
+        if (UIManager.InUI || PrefsSave.LastRoom >= 3 || ValueManager.IsInBath || ValueManager.isInToilet || TutorialManager.IsRunning) return;
         if (i && counterRoom <= 1) counterRoom++;
         else if (!i && counterRoom > 0) counterRoom--;
         GamePrefs.SetInt(StoredKeys.CounterRoom, counterRoom);

@@ -113,6 +113,8 @@ public sealed class GoToCollider : Component, IPointerClickHandler
     /// <summary>Whether the target may open now: the toilet on an urgent need, the bath when not; both only awake and at their tutorial step.</summary>
     public bool Rules()
     {
+        // The bath and the toilet lie over the house: the room's objects under them take no taps.
+        if (ValueManager.IsInBath || ValueManager.isInToilet) return false;
         switch (Scene)
         {
             case Toilet:

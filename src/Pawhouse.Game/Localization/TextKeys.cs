@@ -185,6 +185,7 @@ public static class TextKeys
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
         LevelUp, Multiply, Collect,
         BigGiftTitle,
+        BathSoaps, BathBuySoap,
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
     };
 
@@ -195,4 +196,8 @@ public static class TextKeys
 
     // ---- the one-time large gift ----
     public const string BigGiftTitle = "BIG_GIFT_TITLE";
+
+    // ---- the bath ----
+    public const string BathSoaps = "BATH_SOAPS";
+    public const string BathBuySoap = "BATH_BUY_SOAP";
 }

@@ -10,5 +10,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Loading, LoadingScene.Build);
         SceneManager.Register(SceneNames.Main, MainScene.Build);
         SceneManager.Register(SceneNames.Birthday, BirthdayScene.Build);
+        SceneManager.Register(SceneNames.Bathroom, BathroomScene.Build);
+        SceneManager.Register(SceneNames.Toilet, ToiletScene.Build);
     }
 }

@@ -259,6 +259,8 @@ public static class MainScene
         BedroomBuilder.Build(rooms[3], rooms[3].RoomCaseCanvas!.Transform);
         // The level bar, the level-up panel and the coins and diamonds that fly to their counters.
         LevelBuilder.Build(ui, hudRoot, caseUp, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
+        // The bathroom: the toilet and the bath lead to their scenes.
+        BathroomScene.AddRoomObjects(rooms[2]);
         for (int i = 0; i < 5; i++)
         {
             int index = i;

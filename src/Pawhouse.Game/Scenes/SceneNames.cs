@@ -18,6 +18,10 @@ public static class SceneNames
     public const string DogContest = "DogContest";
     /// <summary>The dog race, a mini-game that replaces the house.</summary>
     public const string RaceGame = "RaceGame";
+    /// <summary>Washing in the bath, over the house.</summary>
+    public const string Bathroom = "Bathroom";
+    /// <summary>The toilet visit, over the house.</summary>
+    public const string Toilet = "Toilet";
     /// <summary>The level-up ceremony.</summary>
     public const string Birthday = "Birthday";
 
