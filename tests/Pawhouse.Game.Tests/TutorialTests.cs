@@ -75,7 +75,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void From_an_empty_store_the_living_room_kitchen_and_bathroom_steps_follow_real_play()
+    public void From_an_empty_store_the_whole_tutorial_follows_real_play_and_ends_8_s_after_lights_out()
     {
         var run = Start();
         // Step 0: only the living room's slot shows, and its need is empty.
@@ -123,9 +123,75 @@ public class TutorialTests
         Assert.Equal(new[] { 4 }, run.HintsShown());
         Assert.True(Target(GoToCollider.Toilet).Rules());
         Assert.False(Target(GoToCollider.Bathroom).Rules());
-        // Nothing of the tutorial reached the store's end keys yet.
         Assert.Equal(0, GamePrefs.GetInt(StoredKeys.IsTutorial));
         Assert.DoesNotContain(run.Events, e => e.StartsWith("Tutorial-"));
+
+        // The toilet: no hint while it is open (step -1 keeps step 4), step 5 when it closes.
+        var tgo = RoomObject(GoToCollider.Toilet);
+        var tp = HeadlessHost.CanvasPointOf(tgo);
+        run.Host.Click(tgo);
+        Assert.True(run.Host.RunUntil(() => ValueManager.isInToilet, 5), "the toilet never opened");
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(4, TutorialManager.TuTCount);
+        Assert.Empty(run.HintsShown());
+        Assert.True(run.Host.RunUntil(() => !ValueManager.isInToilet, 20), "the toilet visit never ended");
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(5, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 5 }, run.HintsShown());
+
+        // The bath: step 6 as it opens, 7 when the soap is let go, 8 when the rinsed bath closes by itself.
+        run.Host.Click(RoomObject(GoToCollider.Bathroom));
+        Assert.True(run.Host.RunUntil(() => ValueManager.IsInBath && Bathroom.instance != null && DragShower.instance != null, 5), "the bath never opened");
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(6, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 6 }, run.HintsShown());
+        SoapOver(run, Bathroom.instance!.InSlot(0)!, 4);
+        Assert.Equal(7, TutorialManager.TuTCount);
+        RinseUntilTheBathCloses(run);
+        run.Host.StepSeconds(1.0);
+        Assert.Equal(8, TutorialManager.TuTCount);
+        Assert.Equal(new[] { 8 }, run.HintsShown());
+
+        // The bedroom, the bed, the light; 8 s of sleep end it all.
+        PutToBed(run, fromStep8: false);
+        run.Host.StepSeconds(8.5);
+        AssertEnded(run, skipped: false);
+        Assert.Equal(100f, LevelManager.LevelFloat);
+        Assert.True(run.Host.RunUntil(() => BirthdayControl.Running, 20), "the level-up ceremony never started");
+    }
+
+    /// <summary>The room object of a target in the current room (the toilet, the bath).</summary>
+    private static GameObject RoomObject(string target) =>
+        RoomManager.instance!.Rooms[PrefsSave.LastRoom].Roomm!.GetComponentsInChildren<GoToCollider>().First(c => c.Scene == target).GameObject;
+
+    /// <summary>Drags a soap bar over the first foam spots and lets it go there.</summary>
+    private static void SoapOver(Run run, DragSoap bar, int bubbles)
+    {
+        var from = HeadlessHost.CanvasPointOf(bar.GameObject);
+        run.Host.Press(from);
+        run.Host.Step();
+        for (int i = 0; i < bubbles; i++)
+        {
+            var to = Camera.Main!.WorldToCanvasPoint(Bathroom.instance!.ListOfBubbles[i].Transform.Position);
+            for (int f = 1; f <= 8; f++) run.Host.MovePointer(Vector2.Lerp(from, to, f / 8f));
+            from = to;
+        }
+        run.Host.Release(from);
+        run.Host.StepSeconds(0.5);
+    }
+
+    /// <summary>Holds the shower head and sweeps it over the foam until the bath closes (the tutorial's bath ends once rinsed).</summary>
+    private static void RinseUntilTheBathCloses(Run run)
+    {
+        var from = HeadlessHost.CanvasPointOf(DragShower.instance!.GameObject);
+        var target = Camera.Main!.WorldToCanvasPoint(Bathroom.instance!.ListOfBubbles[0].Transform.Position);
+        run.Host.Press(from);
+        run.Host.Step();
+        for (int pass = 0; pass < 6 && ValueManager.IsInBath && Bathroom.instance != null; pass++)
+            foreach (var x in new[] { -800f, 800f })
+                for (int f = 0; f < 40; f++) run.Host.MovePointer(new Vector2(from.X + x * f / 40f, target.Y));
+        run.Host.Release(Input.PointerPosition);
+        Assert.True(run.Host.RunUntil(() => !ValueManager.IsInBath, 15), "the rinsed bath never closed");
     }
 
     private static GoToCollider Target(string scene)
@@ -219,9 +285,9 @@ public class TutorialTests
     }
 
     /// <summary>From step 8 into the bedroom, a real tap on the bed (step 10) and on the light switch (lights out, step 11).</summary>
-    private static void PutToBed(Run run)
+    private static void PutToBed(Run run, bool fromStep8 = true)
     {
-        run.Tut.GoTo(8);
+        if (fromStep8) run.Tut.GoTo(8);
         run.Host.StepSeconds(1.0);
         Assert.Equal(0f, ValueManager.ValueB);
         Assert.True(run.Slot(3) is { Alpha: 1f, Interactable: true });
@@ -294,6 +360,35 @@ public class TutorialTests
         run.Host.Click(GameObject.Find("SkipButton")!);
         run.Host.StepSeconds(0.5);
         AssertEnded(run, skipped: true);
+    }
+
+    [Theory]
+    [InlineData(GoToCollider.Toilet)]
+    [InlineData(GoToCollider.Bathroom)]
+    public void Skipping_in_the_toilet_or_the_bath_closes_it_first_and_leaves_the_living_room(string place)
+    {
+        var run = Start();
+        run.Tut.GoTo(3);
+        run.Host.StepSeconds(1.0);
+        run.ClickRoom(2);
+        run.Host.StepSeconds(0.5);
+        if (place == GoToCollider.Bathroom)
+        {
+            // Back at step 5, as after a toilet visit.
+            run.Tut.GoTo(5);
+            ValueManager.ValueW = 40f;
+            run.Host.StepSeconds(0.5);
+        }
+        run.Host.Click(RoomObject(place));
+        Func<bool> open = place == GoToCollider.Toilet ? () => ValueManager.isInToilet : () => ValueManager.IsInBath;
+        Assert.True(run.Host.RunUntil(open, 5), place + " never opened");
+        run.Host.StepSeconds(0.5);
+        run.Host.Click(GameObject.Find("SkipButton")!);
+        run.Host.StepSeconds(0.3);
+        Assert.False(open());
+        AssertEnded(run, skipped: true);
+        Assert.True(run.Host.RunUntil(() => !SceneManager.IsLoaded(place == GoToCollider.Toilet ? SceneNames.Toilet : SceneNames.Bathroom), 5));
+        Assert.True(run.Hud.ActiveSelf);
     }
 
     [Fact]

@@ -140,7 +140,7 @@ public sealed class Bathroom : Component
         rm?.EDLights(false);
         if (!GamePrefs.TutorialOver)
         {
-            // The tutorial takes its step here once it exists.
+            Ui.TutorialManager.instance?.GoTo(6);
             SetActive(Canvas, false);
             // Only the left slot shows: it holds soap 0, the one the player owns.
             counter = 1;
@@ -186,7 +186,7 @@ public sealed class Bathroom : Component
         rm?.EDLights(true);
         if (!GamePrefs.TutorialOver)
         {
-            // The tutorial takes its step here once it exists.
+            Ui.TutorialManager.instance?.GoTo(8);
         }
         if (SceneManager.IsLoaded(SceneName)) SceneManager.UnloadSceneAsync(SceneName);
     }

@@ -136,7 +136,7 @@ public sealed class DragSoap : Component, IPointerDownHandler, IPointerUpHandler
         if (GamePrefs.TutorialOver) bath?.ClickOnBubblesDelayed();
         else
         {
-            // The tutorial takes its step here once it exists.
+            Ui.TutorialManager.instance?.GoTo(7);
         }
         BubbleEff?.Play();
     }

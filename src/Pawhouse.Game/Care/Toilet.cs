@@ -56,7 +56,7 @@ public sealed class Toilet : Component
         rm?.EDLights(false);
         if (!GamePrefs.TutorialOver)
         {
-            // The tutorial takes its step here once it exists.
+            Ui.TutorialManager.instance?.GoTo(Ui.TutorialManager.HideAll);
             if (Canvas != null) Canvas.SetActive(false);
         }
         else if (Canvas != null) Canvas.SetActive(true);
@@ -93,7 +93,7 @@ public sealed class Toilet : Component
         rm?.EDLights(true);
         if (!GamePrefs.TutorialOver)
         {
-            // The tutorial takes its step here once it exists.
+            Ui.TutorialManager.instance?.GoTo(5);
         }
         PunchControl.AllColliders = 0;
         if (SceneManager.IsLoaded(SceneName)) SceneManager.UnloadSceneAsync(SceneName);

@@ -25,6 +25,7 @@ public static class TutorialBuilder
 
     // Declared before the table that uses them (static fields start in the order they are written).
     private static readonly Vector3 Bed = new(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y + 0.1f, 0f);
+    private static readonly Vector3 Foam = new(BathroomScene.FoamSpots[4].X - 0.2f, BathroomScene.FoamSpots[4].Y, 0f);
     private static readonly Vector3 Switch = new(BedroomBuilder.SwitchAt.X, BedroomBuilder.SwitchAt.Y + BedroomBuilder.SwitchSize.Y / 2f - 30f, 0f);
 
     /// <summary>What each step shows: its line, its pointer, and where it points (world points unless a HUD arrow).</summary>
@@ -41,9 +42,10 @@ public static class TutorialBuilder
         // 4: the toilet, right in the bathroom; 5: the bath, left.
         (TextKeys.TutToilet, Pointer.Hand, true, new(1.95f, -1.0f, 0f), new(1.95f, -1.0f, 0f)),
         (TextKeys.TutBath, Pointer.Hand, true, new(-2.2f, -0.6f, 0f), new(-2.2f, -0.6f, 0f)),
-        // 6: from the soap shelf at the bottom up onto the pet in the bath; 7: the shower over it.
-        (TextKeys.TutSoap, Pointer.Hand, false, new(0f, -640f, 0f), new(0f, -160f, 0f)),
-        (TextKeys.TutRinse, Pointer.Hand, false, new(-250f, 200f, 0f), new(250f, 200f, 0f)),
+        // 6: from the free soap on the bath's shelf onto the foam spots of the main character in the
+        // tub; 7: from the shower head down over the foam (both through the bath's own camera).
+        (TextKeys.TutSoap, Pointer.Hand, true, new(0.6f, -3.3f, 0f), Foam),
+        (TextKeys.TutRinse, Pointer.Hand, true, new(1.7f, 1.6f, 0f), Foam),
         // 8: the bedroom's HUD button.
         (TextKeys.TutToBedroom, Pointer.Arrow, false, HudArrow(3), HudArrow(3)),
         // 9: the bed; 10: the light switch of the bed view, the fingertip on its upper half.
@@ -98,6 +100,9 @@ public static class TutorialBuilder
         move.From = from;
         move.To = to;
         if (from != to) move.Period = 1.8f;
+        // The bath's soap and shower head move with the side the pet takes: the hand follows them.
+        if (step == 6) move.FromPath = "BathroomRoot/PosForSoapT/Slot0";
+        if (step == 7) move.FromPath = "BathroomRoot/ShowerParent/ShowerHead";
 
         hint.SetActive(false);
         return hint;

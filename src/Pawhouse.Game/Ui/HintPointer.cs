@@ -13,10 +13,13 @@ public sealed class HintPointer : Component
 {
     public Vector3 From, To;
     public bool InWorld;
+    /// <summary>World objects to point from and to instead (a path from a root, found while they are active).</summary>
+    public string? FromPath, ToPath;
     /// <summary>Seconds of one bob or one glide, and the bob's height in canvas units.</summary>
     public float Period = 1.2f, Bob = 36f;
 
     private float _t;
+    private GameObject? _from, _to;
 
     protected override void OnEnable()
     {
@@ -33,8 +36,8 @@ public sealed class HintPointer : Component
     private void Place()
     {
         if (Transform is not RectTransform rt) return;
-        var a = ToCanvas(From);
-        var b = ToCanvas(To);
+        var a = ToCanvas(Spot(FromPath, ref _from, From));
+        var b = ToCanvas(Spot(ToPath, ref _to, To));
         float phase = Period > 0f ? (_t % Period) / Period : 0f;
         Vector2 at;
         if (a == b) at = a + new Vector2(0f, Bob * MathF.Abs(MathF.Sin(phase * MathF.PI)));
@@ -46,6 +49,13 @@ public sealed class HintPointer : Component
             at = Vector2.Lerp(a, b, eased);
         }
         rt.AnchoredPosition = at;
+    }
+
+    private static Vector3 Spot(string? path, ref GameObject? cached, Vector3 fallback)
+    {
+        if (path == null) return fallback;
+        if (cached == null || cached.IsDestroyed || !cached.ActiveInHierarchy) cached = GameObject.Find(path);
+        return cached?.Transform.Position ?? fallback;
     }
 
     private Vector2 ToCanvas(Vector3 p)

@@ -142,7 +142,9 @@ public sealed class TutorialManager : Component
         StopAllRoutines();
         HideHints();
         Audio.SoundManager.instance?.PlayGlobal(0);
-        // The toilet or the bath is closed here once they are in the game.
+        // The care scene that is open closes first; the bath pays nothing for a visit cut short.
+        if (ValueManager.isInToilet) Care.Toilet.instance?.Unload();
+        else if (ValueManager.IsInBath) Care.Bathroom.instance?.Unload(0f);
 
         GamePrefs.SetInt(StoredKeys.NotFirstLaunch, 1);
         GamePrefs.SetInt(StoredKeys.IsTutorial, 1);
