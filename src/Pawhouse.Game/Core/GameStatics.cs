@@ -48,5 +48,7 @@ public static class GameStatics
         Care.FoodManager.ResetStatics();
         Care.FoodScriptable.ResetStatics();
         GoToCollider.ResetStatics();
+        Places.HomeManager.ResetStatics();
+        Ui.CloudsManager.ResetStatics();
     }
 }

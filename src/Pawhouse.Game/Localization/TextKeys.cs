@@ -146,7 +146,11 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        DoorContinue,
     };
+
+    /// <summary>The dog house intro's continue button.</summary>
+    public const string DoorContinue = "DOOR_CONTINUE";
 
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
@@ -169,5 +173,6 @@ public static class TextKeys
         FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
         FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
         FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
+        DoorContinue,
     };
 }

@@ -9,5 +9,6 @@ public static class GameScenes
     {
         SceneManager.Register(SceneNames.Loading, LoadingScene.Build);
         SceneManager.Register(SceneNames.Main, MainScene.Build);
+        SceneManager.Register(SceneNames.House, DogHouseScene.Build);
     }
 }
