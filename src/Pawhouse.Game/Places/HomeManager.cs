@@ -213,6 +213,9 @@ public sealed class HomeManager : Component
     /// <summary>The surprise box's draw: 0..49 to the nearest tenth, halves to even (15 : 11 : 9 : 11 : 4 of 50).</summary>
     public static int DrawSurprise(int a) => (int)Math.Round(a / 10.0, MidpointRounding.ToEven);
 
+    /// <summary>The next surprise from the engine's random.</summary>
+    public static int NextSurprise() => DrawSurprise(Rng.Range(0, 50));
+
     private IEnumerator WaitDoorScene(int item)
     {
         SoundManager.instance?.PlayGlobal(5);
@@ -228,7 +231,7 @@ public sealed class HomeManager : Component
             yield break;
         }
         ShowProp(PropBox);
-        int d = DrawSurprise(Rng.Range(0, 50));
+        int d = NextSurprise();
         RandomWhat = d;
         var s = Surprises[d];
         if (s.Box != null)

@@ -31,6 +31,15 @@ public sealed class CloudsManager : Component
     public Vector2[] PositionsCaseForClouds = Array.Empty<Vector2>();
     public Enums CurrentState = Enums.none;
 
+    private bool _popPending;
+
+    protected override void LateUpdate()
+    {
+        if (!_popPending) return;
+        _popPending = false;
+        if (CalledCloud) SoundManager.instance?.PlayGlobal(3);
+    }
+
     internal static void ResetStatics()
     {
         instance = null;
@@ -55,6 +64,7 @@ public sealed class CloudsManager : Component
 
     public void RemoveClouds()
     {
+        _popPending = false;
         CalledCloud = false;
         CurrentState = Enums.none;
         var box = CaseForClouds;
@@ -111,7 +121,8 @@ public sealed class CloudsManager : Component
         if (CaseForClouds == null) return;
         var cloud = GameObject.Instantiate(template, CaseForClouds);
         cloud.Name = template.Name;
-        SoundManager.instance?.PlayGlobal(3);
+        // The pop is heard once the frame's moves are over: a cloud taken away in the same frame (a placement change) was never seen.
+        _popPending = true;
         CalledCloud = true;
         CurrentState = state;
     }
