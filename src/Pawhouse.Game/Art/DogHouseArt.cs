@@ -48,9 +48,11 @@ public static class DogHouseArt
         using var hole = Paths.RoundRect(dx - dw / 2, dy, dw, dh, 12);
         Draw.Fill(c, hole, Draw.Linear(0, dy + dh, 0, dy, new SKColor(0x3B, 0x26, 0x1E), new SKColor(0x6B, 0x46, 0x36)));
         // The porch: boards, two steps and a welcome mat.
-        using var porch = new SKPath(); porch.AddRect(new SKRect(0, 0, w, h * 0.2f));
+        // Its boards come up to the sill, where the characters stand.
+        using var porch = new SKPath(); porch.AddRect(new SKRect(0, 0, w, dy + 6));
         Draw.Fill(c, porch, new SKColor(0xB9, 0x7A, 0x4A));
-        for (float x = 0; x < w; x += 60f) Draw.Line(c, Paths.Curve(x, 0, x + 20, h * 0.2f), 3f, new SKColor(0x8C, 0x56, 0x30));
+        Draw.Line(c, Paths.Curve(0, dy + 6, w, dy + 6), 5f, Palette.Outline);
+        for (float x = 0; x < w; x += 60f) Draw.Line(c, Paths.Curve(x, 0, x + 20, dy + 6), 3f, new SKColor(0x8C, 0x56, 0x30));
         using var step = Paths.RoundRect(dx - dw * 0.75f, dy - 40, dw * 1.5f, 40, 8);
         Draw.Piece(c, step, new SKColor(0xD8, 0x9B, 0x62), 5);
         using var mat = Paths.RoundRect(dx - dw * 0.55f, dy - 90, dw * 1.1f, 36, 14);
