@@ -152,6 +152,27 @@ public class DogHouseTests
         Assert.True(RoomManager.instance!.HUD!.ActiveSelf);
     }
 
+    public static TheoryData<string, string> SceneEnds => new()
+    {
+        { "Intro_End", nameof(CharacterControll.CloseHome) },
+        { "Pie", nameof(CharacterControll.ResetHome) }, { "Icecream", nameof(CharacterControll.ResetHome) },
+        { "Cake", nameof(CharacterControll.ResetHome) }, { "BoxPunch", nameof(CharacterControll.ResetHome) },
+        { "BoxBomb", nameof(CharacterControll.ResetHome) }, { "BoxCymbals2", nameof(CharacterControll.ResetHome) },
+        { "Dance", nameof(CharacterControll.ResetHome) }, { "Bored", nameof(CharacterControll.ResetHome) },
+    };
+
+    /// <summary>A door scene that did not end through its clip would leave the player at a door with no buttons.</summary>
+    [Theory]
+    [MemberData(nameof(SceneEnds))]
+    public void Every_door_scene_of_the_main_character_ends_by_handing_back_and_holds_its_last_pose(string state, string method)
+    {
+        _ = new GameHost();
+        var controller = CharacterStates.MainControllers()[6];
+        var s = controller.Layers[0].States.Single(x => x.Name == state);
+        Assert.Contains(s.Clip!.Events, e => e.Method == method && e.NormalizedTime > 0.9f);
+        Assert.Empty(s.Transitions);
+    }
+
     [Fact]
     public void The_prank_menus_dog_house_hands_the_menu_back_on_leaving()
     {
