@@ -56,5 +56,7 @@ public static class GameStatics
         Care.DragShower.ResetStatics();
         Care.Toilet.ResetStatics();
         Audio.ShowerSounds.ResetStatics();
+        Places.HomeManager.ResetStatics();
+        Ui.CloudsManager.ResetStatics();
     }
 }
