@@ -104,7 +104,7 @@ public sealed class GameTests : IDisposable
     }
 
     [WindowFact]
-    public void A_first_launch_shows_the_loading_screen_then_the_house_and_its_quit_empties_the_store()
+    public void A_first_launch_shows_the_loading_screen_then_the_intro_at_the_door_and_its_quit_empties_the_store()
     {
         var display = Display.Shared;
         using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "14"], display.Name))
@@ -116,11 +116,15 @@ public sealed class GameTests : IDisposable
             using (var loading = GameRun.GrabScreen(display)) AssertLoadingScreen(loading, wx, wy);
 
             Thread.Sleep(11000);
-            using (var house = GameRun.GrabScreen(display))
+            using (var intro = GameRun.GrabScreen(display))
             {
-                // A fresh store: play starts empty, the other needs half full. The top bar waits for the intro.
-                AssertBars(house, wx, wy, [false, true, true, true]);
-                var pill = At(house, wx, wy, CounterPill(0));
+                // A fresh store: the house gives way to the intro at the front door, without the HUD or the top bar.
+                int siding = 0;
+                for (int x = 200; x < 340; x += 4)
+                    for (int y = 60; y < 160; y += 4)
+                        if (Distance(intro.GetPixel(wx + x, wy + y), Color.FromHex("#F6C98E")) < 60) siding++;
+                Assert.True(siding > 35 * 25 / 2, $"no house front behind the door ({siding} pixels)");
+                var pill = At(intro, wx, wy, CounterPill(0));
                 Assert.True(Distance(pill, MainScene.PillColor) > 4, $"the balances show on a first launch: {pill}");
             }
 

@@ -283,7 +283,6 @@ public class HudMenuTests
 
     [Theory]
     [InlineData(UIManager.PrankLab, "Lab")]
-    [InlineData(UIManager.PrankHouse, "House")]
     [InlineData(UIManager.PrankStandUp, "StandUp")]
     public void A_prank_place_not_in_the_game_shows_the_notice_and_the_menu_stays(int k, string scene)
     {

@@ -29,6 +29,7 @@ public class KitchenTests
     {
         var host = new GameHost();
         if (pastTutorial) GameHost.PastTutorial();
+        else GameHost.WithoutIntro();
         foreach (var (id, count) in stock ?? Array.Empty<(int, int)>()) Prefs.SetInt("Food" + id, count);
         Prefs.Save();
         SceneManager.LoadScene(SceneNames.Main);

@@ -131,7 +131,8 @@ public class RewardTableTests
         host.Step();
         Assert.Equal(1, panel.Paid);
         Assert.Null(VideoEnded.CallIt);
-        Assert.Contains("VideoEnded***" + place, calls.Events);
+        // The dog house's event also names the item being bought (none chosen here: item 0).
+        Assert.Contains("VideoEnded***" + place + (place == VideoEnded.HousePranks ? "0" : ""), calls.Events);
         // A second report of the same place does not pay the panel again.
         HostBridge.Send("VideoEndedGood", place);
         host.Step();

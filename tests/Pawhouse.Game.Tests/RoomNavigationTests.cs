@@ -365,7 +365,7 @@ public class RoomNavigationTests
                $"dog {h.Dog.Placement}/{h.Dog.Controller} scenes {scenes} splash {LoadingSplashControl.isCalled}";
     }
 
-    public static TheoryData<string> Entries => new() { "home", "lab", "standup", "contest", "race", "scene", "minigame" };
+    public static TheoryData<string> Entries => new() { "lab", "standup", "contest", "race", "scene", "minigame" };
 
     private static void Enter(RoomManager rm, string place)
     {

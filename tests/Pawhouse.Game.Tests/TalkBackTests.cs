@@ -240,6 +240,8 @@ public class TalkBackTests
             case Interruption.OtherScene:
                 GameHost.RegisterEmptyScene("Map");
                 SceneManager.LoadScene("Map", LoadSceneMode.Additive);
+                // As the map's entry does: the house below is held, so no thought cloud pops up under it.
+                EnumControl.CurrectState = What.UI;
                 break;
             case Interruption.Sleep: ValueManager.IsSleeping = true; break;
         }

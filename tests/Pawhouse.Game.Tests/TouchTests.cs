@@ -60,6 +60,7 @@ public class TouchTests
     {
         var h = new House { Host = new GameHost() };
         if (tutorialOver) GameHost.PastTutorial();
+        else GameHost.WithoutIntro();
         foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Prefs.SetFloat(key, 90f);
         Prefs.SetInt("LastRoom", room);
         Prefs.Save();

@@ -124,7 +124,8 @@ public sealed class VideoEnded : Component
                 RunCallIt(place);
                 break;
             case HousePranks:
-                // The event names the dog house's item once the dog house exists.
+                // The event names the item being bought.
+                reported = place + Game.Places.HomeManager.CountOfHouse.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 RunCallIt(place);
                 break;
         }

@@ -127,7 +127,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         }
         // The main character puts its table down on every move.
         if (Dog == null) EDTableHand(-1);
-        // The thought clouds follow the placement once they exist.
+        Ui.CloudsManager.instance?.GoToRoom(i);
     }
 
     private void Place(int i)
@@ -207,7 +207,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
             if (kitchenPet) { KitchenIdle(f); return; }
             PlayAnim(CharacterStates.WcIddle, 0.05f, 0, f);
             PlayNewReaction(1);
-            // Thought cloud 0 once the clouds exist.
+            Ui.CloudsManager.instance?.CreateCloud(Ui.CloudsManager.ToiletCloud);
             return;
         }
         if (ValueManager.IsSleeping && ValueManager.ValueB < 50f)
@@ -220,7 +220,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
             if (!Mood(Enums.Dirty)) return;
             if (kitchenPet) { KitchenIdle(f); return; }
             PlayAnim(CharacterStates.DirtyIddle, 0.05f, 0, f);
-            // Thought cloud 1 once the clouds exist.
+            Ui.CloudsManager.instance?.CreateCloud(Ui.CloudsManager.BathCloud);
             return;
         }
         if (ValueManager.ValueK < 20f)
@@ -235,7 +235,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
             {
                 PlayAnim(CharacterStates.KitchenIddle, 0.05f, 0, f);
                 PlayNewReaction(0);
-                // Thought cloud 2 once the clouds exist.
+                Ui.CloudsManager.instance?.CreateCloud(Ui.CloudsManager.FoodCloud);
             }
             return;
         }
@@ -253,7 +253,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
             if (kitchenPet) { KitchenIdle(f); return; }
             PlayAnim(CharacterStates.SadIddle, 0.05f, 0, f);
             PlayNewReaction(2);
-            // The happiness cloud once the clouds exist.
+            Ui.CloudsManager.instance?.CreateCloudHappy();
             return;
         }
         if (!Mood(Enums.Normal)) return;
@@ -261,7 +261,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         {
             PlayAnim(CharacterStates.NormalIddle, 0.05f, 0, f);
             PlayNewReaction(4);
-            // The other cloud once the clouds exist.
+            Ui.CloudsManager.instance?.CreateCloudOther();
         }
         else if (!IsDog) PlayAnim(CharacterStates.ClothIddle, 0.05f, 0, f);
         else KitchenIdle(f);
@@ -611,11 +611,11 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
 
     private void PlayGarbage(string? i) => PlayGarbage(ParseInt(i, 0));
 
-    /// <summary>The dog house is reset (its manager comes with the dog house).</summary>
-    public void ResetHome() { }
+    /// <summary>A door scene's clip has ended: the dog house goes back to its item choice.</summary>
+    public void ResetHome() => Places.HomeManager.instance?.ResetAllHomeScene();
 
-    /// <summary>Leaves the dog house (through the house controller once it has the way back).</summary>
-    public void CloseHome() { }
+    /// <summary>The intro's clip has ended: the place is left for the house.</summary>
+    public void CloseHome() => House.RoomManager.instance?.GoToHome(false, false);
 
     /// <summary>Reloads the laboratory (its manager comes with the laboratory).</summary>
     public void CloseAnimLab() { }

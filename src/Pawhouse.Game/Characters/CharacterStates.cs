@@ -29,7 +29,9 @@ public static class CharacterStates
         WardrobeIddle = "Wardrobe_Iddle", WardrobeDress = "Wardrobe_Dress",
         BirthdayIddle = "Birthday_Iddle", BirthdayEnd = "Birthday_End",
         LabIddle = "Lab_Iddle", LabChair = "Lab_Chair", LabGlass = "Lab_Glass", LabEnd = "Lab_End",
-        HomeIddle = "Home_Iddle", HomeExit = "Home_Exit",
+        Iddle = "Iddle", IntroStart = "Intro_Start", IntroEnd = "Intro_End", IntroDogStart = "Intro_Dog_Start", IntroDog = "Intro_Dog",
+        Pie = "Pie", Icecream = "Icecream", Cake = "Cake", BoxPunch = "BoxPunch", BoxBomb = "BoxBomb", BoxCymbals2 = "BoxCymbals2",
+        Dance = "Dance", Bored = "Bored",
         StandUpEnter = "StandUp_Enter", StandUpEnter1 = "StandUp_Enter1", StandUpEnter2 = "StandUp_Enter2",
         StandUpIddle = "StandUp_Iddle", StandUpListenStart = "StandUp_ListenStart",
         StandupStartReaction10 = "StandupStart_Reaction10", StandUpReaction = "StandUp_Reaction";
@@ -114,7 +116,7 @@ public static class CharacterStates
         Set.Wardrobe => WardrobeIddle,
         Set.Birthday => BirthdayIddle,
         Set.Lab => LabIddle,
-        Set.DogHouse => HomeIddle,
+        Set.DogHouse => Iddle,
         Set.Stage => StandUpIddle,
         _ => NormalIddle,
     };
@@ -618,10 +620,66 @@ public static class CharacterStates
             .Mouth(MouthShape.O).Event(0.1f, nameof(CharacterControll.PlayAnimLab), "false")));
         t.Add(S(LabEnd, 1f, false, Set.Lab, B, c => c.Keys(R.ArmRRot, (0f, 0f), (0.5f, 95f), (1f, 0f)).Mouth(MouthShape.Smile)
             .Event(0.98f, nameof(CharacterControll.CloseAnimLab)), holds: true));
-        t.Add(S(HomeIddle, 3f, true, Set.DogHouse, B, c => c.Breathe().Wave(R.TailRot, 0f, 20f, 3).Blinks(1f, 0.6f)
+        // ---- the dog house ----
+        const Set Dh = Set.DogHouse;
+        // At the door, waiting for the next treat.
+        t.Add(S(Iddle, 3f, true, Dh, B, c => c.Breathe().Wave(R.TailRot, 0f, 20f, 3).Blinks(1f, 0.6f)
             .Wave(R.EarLRot, 0f, 10f, 1).Mouth(MouthShape.Smile)));
-        t.Add(S(HomeExit, 1.4f, false, Set.DogHouse, B, c => c.Keys(R.BodyY, (0f, 0f), (0.3f, 30f), (0.6f, 0f)).Wave(R.ArmRRot, 80f, 20f, 2)
-            .Mouth(MouthShape.OpenSmall).Event(0.5f, nameof(CharacterControll.ResetHome)).Event(0.98f, nameof(CharacterControll.CloseHome)), holds: true));
+        // The intro: the main character spots a box at the door, leans over it and peers in, puzzled.
+        t.Add(S(IntroStart, 2.6f, true, Dh, M, c => c.Keys(R.BodyRot, (0f, 0f), (0.3f, -10f), (0.7f, -10f), (1f, 0f))
+            .Keys(R.HeadRot, (0f, 0f), (0.3f, -16f), (0.5f, -8f), (0.7f, -16f), (1f, 0f)).Hold(R.EyesLookX, 0.7f).Hold(R.EyesLookY, -0.5f)
+            .Keys(R.ArmRRot, (0f, 10f), (0.4f, 50f), (0.8f, 50f), (1f, 10f)).Hold(R.BrowsY, 6f).Keys(R.BrowsRot, (0f, 0f), (0.5f, 10f), (1f, 0f))
+            .Mouth(MouthShape.O).Wave(R.TailRot, 0f, 6f, 1)));
+        // The pet's head pops in and out of the box, ears twitching.
+        t.Add(S(IntroDogStart, 1.8f, true, Dh, D, c => c.Keys(R.BodyY, (0f, -70f), (0.25f, -30f), (0.6f, -30f), (0.85f, -70f), (1f, -70f))
+            .Wave(R.HeadRot, 0f, 12f, 2).Wave(R.EarLRot, 0f, 25f, 3).Wave(R.EarRRot, 0f, 25f, 3, 0.25f).Wave(R.EyesLookX, 0f, 0.9f, 1)
+            .Blinks(1f, 0.5f).Mouth(MouthShape.OpenSmall)));
+        // The continue: the main character gasps, then hugs the air with joy and hearts; its end leaves the place.
+        t.Add(S(IntroEnd, 3f, false, Dh, M, c => c.Keys(R.BodyY, (0f, 0f), (0.15f, 40f), (0.3f, 0f), (0.5f, 25f), (0.65f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.15f, 120f), (0.5f, 120f), (0.7f, 40f), (1f, 40f)).Keys(R.ArmRRot, (0f, 0f), (0.15f, 120f), (0.5f, 120f), (0.7f, 40f), (1f, 40f))
+            .Keys(R.FxHearts, (0f, 0f), (0.3f, 1f), (1f, 1f)).Keys(R.FxStars, (0f, 0f), (0.15f, 1f), (0.5f, 0f)).Mouth(MouthShape.OpenWide)
+            .Wave(R.TailRot, 0f, 30f, 8).Event(0.98f, nameof(CharacterControll.CloseHome)), holds: true));
+        // The pet jumps out of the box and spins happily with its tail going.
+        t.Add(S(IntroDog, 3f, false, Dh, D, c => c.Keys(R.BodyY, (0f, -70f), (0.2f, 80f), (0.35f, 0f), (0.55f, 30f), (0.7f, 0f))
+            .Keys(R.BodyRot, (0f, 0f), (0.2f, -20f), (0.35f, 0f)).Wave(R.TailRot, 0f, 35f, 10).Hold(R.FxHearts, 0.8f)
+            .Keys(R.EarLRot, (0f, 0f), (0.2f, -40f), (0.4f, 10f), (1f, 0f)).Mouth(MouthShape.OpenWide), holds: true));
+        // Door scenes: each ends by handing back to the item choice.
+        void Door(string name, float len, Action<Clip> build) =>
+            t.Add(S(name, len, false, Dh, M, c => { build(c); c.Event(0.98f, nameof(CharacterControll.ResetHome)); }, holds: true));
+        // A pie out of the door, straight in the face: cream-blind, then a lick.
+        Door(Pie, 2.6f, c => c.Keys(R.HeadRot, (0f, 0f), (0.25f, 0f), (0.3f, 14f), (0.7f, 10f), (1f, 0f)).Keys(R.BodyX, (0f, 0f), (0.3f, -30f), (1f, 0f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.28f, 1f), (0.3f, 0f), (0.75f, 0f), (0.85f, 1f)).Keys(R.ArmLRot, (0f, 0f), (0.35f, 0f), (0.5f, 100f), (0.8f, 100f), (1f, 0f))
+            .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.3f, (float)MouthShape.Frown), (0.75f, (float)MouthShape.OpenSmall), (0.9f, (float)MouthShape.Smile))
+            .Hold(R.BrowsRot, -10f));
+        // An ice cream handed out: taken with both hands and licked with delight.
+        Door(Icecream, 3f, c => c.Keys(R.ArmRRot, (0f, 0f), (0.25f, 80f), (1f, 80f)).Wave(R.HeadRot, 6f, 8f, 4).Wave(R.HeadY, 2f, 5f, 4)
+            .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.25f, (float)MouthShape.OpenSmall), (0.6f, (float)MouthShape.Smile))
+            .Keys(R.FxHearts, (0f, 0f), (0.5f, 0.8f), (1f, 0.6f)).Blinks(1f, 0.4f, 0.8f).Wave(R.TailRot, 0f, 20f, 5));
+        // A cake: a jump for joy, a bow, stars.
+        Door(Cake, 3f, c => c.Keys(R.BodyY, (0f, 0f), (0.2f, 45f), (0.35f, 0f), (0.5f, 45f), (0.65f, 0f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.2f, 140f), (0.7f, 140f), (1f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.2f, 140f), (0.7f, 140f), (1f, 0f))
+            .Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide).Keys(R.BodyRot, (0f, 0f), (0.8f, 0f), (0.9f, 15f), (1f, 0f)));
+        // The box's glove: knocked backwards, dizzy stars.
+        Door(BoxPunch, 2.8f, c => c.Keys(R.BodyX, (0f, 0f), (0.3f, 0f), (0.38f, -120f), (0.8f, -120f), (1f, 0f))
+            .Keys(R.BodyRot, (0f, 0f), (0.3f, 0f), (0.38f, 25f), (0.8f, 20f), (1f, 0f)).Keys(R.HeadRot, (0f, 0f), (0.38f, 30f), (0.8f, 20f), (1f, 0f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.36f, 1f), (0.38f, 0.1f), (0.85f, 0.1f), (1f, 1f)).Keys(R.FxStars, (0f, 0f), (0.38f, 0f), (0.42f, 1f), (0.9f, 1f), (1f, 0f))
+            .Steps(R.MouthShape, (0f, (float)MouthShape.O), (0.38f, (float)MouthShape.Frown)));
+        // The bomb: sweat while the fuse burns, a jump at the bang, sooty and blinking.
+        Door(BoxBomb, 3f, c => c.Keys(R.BodyY, (0f, 0f), (0.5f, 0f), (0.58f, 70f), (0.75f, 0f)).Keys(R.FxSweat, (0f, 0f), (0.2f, 1f), (0.55f, 1f), (0.6f, 0f))
+            .Keys(R.FxStink, (0f, 0f), (0.58f, 0f), (0.62f, 1f), (1f, 0.6f)).Hold(R.ArmLRot, 40f).Keys(R.ArmRRot, (0f, 40f), (0.55f, 40f), (0.6f, 150f), (1f, 150f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.58f, 1f), (0.6f, 0.3f), (1f, 0.3f)).Steps(R.MouthShape, (0f, (float)MouthShape.Frown), (0.58f, (float)MouthShape.O)));
+        // The cymbals: a crash by the ears, hands on ears, a shaking head.
+        Door(BoxCymbals2, 2.8f, c => c.Keys(R.ArmLRot, (0f, 0f), (0.3f, 0f), (0.35f, 160f), (1f, 160f)).Keys(R.ArmRRot, (0f, 0f), (0.3f, 0f), (0.35f, 160f), (1f, 160f))
+            .Wave(R.HeadRot, 0f, 14f, 6).Keys(R.EarLRot, (0f, 0f), (0.35f, -45f), (1f, -30f)).Keys(R.EarRRot, (0f, 0f), (0.35f, -45f), (1f, -30f))
+            .Keys(R.EyesOpen, (0f, 1f), (0.33f, 1f), (0.35f, 0f), (1f, 0f)).Mouth(MouthShape.Frown).Hold(R.FxSweat, 0.6f));
+        // The surprise is a dance: side steps, swinging arms.
+        Door(Dance, 3.2f, c => c.Wave(R.BodyX, 0f, 40f, 4).Wave(R.BodyRot, 0f, 12f, 4, 0.25f).Both(R.ArmLRot, R.ArmRRot, 90f, 60f, 4, mirrored: true)
+            .Wave(R.LegLRot, 0f, 20f, 4).Wave(R.LegRRot, 0f, 20f, 4, 0.5f).Wave(R.BodyY, 10f, 10f, 8).Mouth(MouthShape.OpenWide).Hold(R.FxStars, 0.6f));
+        // Nothing in the box: a long sigh, droopy ears, a shrug.
+        Door(Bored, 3f, c => c.Keys(R.HeadY, (0f, 0f), (0.4f, -14f), (1f, -14f)).Hold(R.EyesOpen, 0.45f).Hold(R.BrowsRot, 12f)
+            .Keys(R.EarLRot, (0f, 0f), (0.4f, 30f), (1f, 30f)).Keys(R.EarRRot, (0f, 0f), (0.4f, 30f), (1f, 30f))
+            .Keys(R.ArmLRot, (0f, 0f), (0.6f, 0f), (0.75f, 60f), (0.9f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.6f, 0f), (0.75f, 60f), (0.9f, 0f))
+            .Mouth(MouthShape.Frown).Keys(R.BodySquash, (0f, 0f), (0.4f, 0.08f), (1f, 0.05f)));
 
         // ---- the stage ----
         const Set St = Set.Stage;

@@ -56,6 +56,8 @@ public static class GameStatics
         Care.DragShower.ResetStatics();
         Care.Toilet.ResetStatics();
         Audio.ShowerSounds.ResetStatics();
+        Places.HomeManager.ResetStatics();
+        Ui.CloudsManager.ResetStatics();
         TutorialManager.ResetStatics();
     }
 }

@@ -136,17 +136,9 @@ public static class TextKeys
     public const string FoodFeast = "FOOD_FEAST";
     public const string FoodWarmMilk = "FOOD_WARM_MILK";
     public const string FoodStarPotion = "FOOD_STAR_POTION";
-    /// <summary>The foods' names by food id.</summary>
-    public static readonly string[] FoodNames =
-    {
-        FoodApple, FoodBroccoli, FoodBanana, FoodCarrot, FoodBread, FoodIceCream,
-        FoodCheese, FoodFriedEgg, FoodStrawberry, FoodWatermelon, FoodPizza, FoodBurger,
-        FoodHotDog, FoodCake, FoodDonut, FoodCupcake, FoodCookie, FoodCroissant,
-        FoodOnion, FoodCorn, FoodTomato, FoodPear, FoodCherries, FoodGrapes,
-        FoodOrange, FoodPineapple, FoodFish, FoodDrumstick, FoodSausage, FoodLemon,
-        FoodSushi, FoodTaco, FoodPancakes, FoodSoup, FoodMilkshake, FoodSteak,
-        FoodLollipop, FoodFeast, FoodWarmMilk, FoodStarPotion,
-    };
+
+    /// <summary>The dog house intro's continue button.</summary>
+    public const string DoorContinue = "DOOR_CONTINUE";
 
     // ---- the first-run tutorial ----
     public const string TutPet = "TUT_PET";
@@ -186,6 +178,7 @@ public static class TextKeys
         LevelUp, Multiply, Collect,
         BigGiftTitle,
         BathSoaps, BathBuySoap,
+        DoorContinue,
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
     };
 

@@ -12,5 +12,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Birthday, BirthdayScene.Build);
         SceneManager.Register(SceneNames.Bathroom, BathroomScene.Build);
         SceneManager.Register(SceneNames.Toilet, ToiletScene.Build);
+        SceneManager.Register(SceneNames.House, DogHouseScene.Build);
     }
 }

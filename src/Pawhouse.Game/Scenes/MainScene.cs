@@ -253,6 +253,8 @@ public static class MainScene
         rm.DogComponentsForDisable = new GameObject?[] { dogChar.GameObject };
         // The talk-back: the main character repeats what the player says.
         TalkBackScene.Build(hud, mainChar, ui);
+        // The thought clouds over the room.
+        CloudsBuilder.Build(hudRoot);
         // The kitchen: plates, mouths, market shelves and the supermarket.
         KitchenBuilder.Build(rooms[1], rooms[1].RoomCaseCanvas!.Transform, rooms[1].CanvasRoom[0]?.Transform, mainChar, dogChar);
         // The bedroom: the bed, its inside view and the light switch.

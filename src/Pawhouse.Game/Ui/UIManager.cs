@@ -678,7 +678,7 @@ public sealed class UIManager : Component
             }
         }
         CloseExpButton?.SetActive(true);
-        // The thought clouds are removed here once they exist.
+        CloudsManager.instance?.RemoveClouds();
     }
 
     private void CloseExpander()

@@ -51,6 +51,12 @@ public sealed class GameHost : HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// Leaves the first launch's dog-house intro out (its scene opens empty), for tests of the house
+    /// during the tutorial, which a new player reaches once the intro is over.
+    /// </summary>
+    public static void WithoutIntro() => RegisterEmptyScene(SceneNames.House);
+
     /// <summary>A scene with nothing in it, for places the tests need to exist.</summary>
     public static void RegisterEmptyScene(string name) => SceneManager.Register(name, _ => new GameObject(name + "Root"));
 }
