@@ -8,6 +8,7 @@ using Pawhouse.Game.Care;
 using Pawhouse.Game.Characters;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
+using Pawhouse.Game.Places;
 using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
@@ -34,16 +35,24 @@ public class TutorialTests
         public List<string> Events => Sent.Of(Ads.FlurryCall);
     }
 
-    /// <summary>A first launch, and the tutorial as leaving the dog house creates it, settled on its step 0.</summary>
+    /// <summary>A first launch with its dog-house intro played through its continue button: the tutorial starts as it ends.</summary>
     private static Run Start()
     {
         var run = new Run { Host = new GameHost() };
         run.Host.Launch();
         run.Sent = RecordingHost.Install();
-        ValueManager.instance!.CreateTutorial();
-        run.Host.StepSeconds(1.0);
-        Assert.NotNull(TutorialManager.instance);
+        PlayIntro(run.Host);
         return run;
+    }
+
+    private static void PlayIntro(GameHost host)
+    {
+        Assert.True(host.RunUntil(() => HomeManager.instance != null, 10), "the intro never came");
+        Assert.Null(TutorialManager.instance);
+        host.StepSeconds(HomeManager.IntroHintDelay + 0.5);
+        host.Click(HomeManager.instance!.ContinueIntroBttn!);
+        Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.House) && TutorialManager.instance != null, 15), "the intro never led to the tutorial");
+        host.StepSeconds(1.0);
     }
 
     private static PunchControl Zone(bool dog, string what)
@@ -272,8 +281,9 @@ public class TutorialTests
         Assert.Equal(1, Prefs.GetInt("IsTutorial", 0));
         Assert.Equal(1, Prefs.GetInt("NotFirstLaunch", 0));
         Assert.Equal(skipped ? 1 : 0, Prefs.GetInt("SkipTutorialBtn", 0));
+        // At 50, less what the clock's checks took away since.
         foreach (var need in new[] { ValueManager.ValueL, ValueManager.ValueK, ValueManager.ValueW, ValueManager.ValueB })
-            Assert.Equal(50f, need);
+            Assert.InRange(need, 49.5f, 50f);
         Assert.False(ValueManager.IsSleeping);
         for (int i = 0; i < run.Hud.Transform.ChildCount; i++)
             Assert.True(run.Slot(i) is { Alpha: 1f, Interactable: true }, $"HUD child {i} stays hidden after the tutorial");
@@ -417,11 +427,22 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_tutorial_lives_in_the_house_scene_not_in_the_loading_scene_under_it()
+    public void The_tutorial_lives_in_the_house_scene_whichever_scene_was_active_when_it_was_made()
     {
-        Start();
+        var run = Start();
         Assert.Equal(SceneNames.Main, TutorialManager.instance!.GameObject.Scene!.Name);
-        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene!.Name);
+        // Made again while another scene is the active one: the copy still goes into the house.
+        run.Tut.SkipTut();
+        run.Host.StepSeconds(0.5);
+        Prefs.SetInt("IsTutorial", 0);
+        GameHost.RegisterEmptyScene("Probe");
+        SceneManager.LoadScene("Probe", LoadSceneMode.Additive);
+        run.Host.Step();
+        SceneManager.SetActiveScene(SceneManager.GetSceneByName("Probe")!);
+        ValueManager.instance!.CreateTutorial();
+        run.Host.Step();
+        Assert.Equal(SceneNames.Main, TutorialManager.instance!.GameObject.Scene!.Name);
+        Assert.Equal("Probe", SceneManager.ActiveScene!.Name);
     }
 
     [Theory]
@@ -434,8 +455,7 @@ public class TutorialTests
         {
             var host = new GameHost(store);
             host.Launch();
-            ValueManager.instance!.CreateTutorial();
-            host.StepSeconds(1.0);
+            PlayIntro(host);
             TutorialManager.instance!.GoTo(2);
             host.StepSeconds(0.5);
             if (ended) TutorialManager.instance!.SkipTut();
@@ -447,8 +467,9 @@ public class TutorialTests
         {
             var host = new GameHost(store);
             host.Launch();
-            // A first launch lays the house over the loading scene; a later one replaces it.
-            Assert.Equal(ended ? 1 : 2, SceneManager.SceneCount);
+            // A first launch opens the dog-house intro again; a later one does not.
+            host.StepSeconds(2.0);
+            Assert.Equal(!ended, SceneManager.IsLoaded(SceneNames.House));
             Assert.Equal(ended ? 1 : 0, Prefs.GetInt("IsTutorial", 0));
             Assert.Null(TutorialManager.instance);
             if (ended) Assert.Equal(50f, ValueManager.ValueK, 0);
