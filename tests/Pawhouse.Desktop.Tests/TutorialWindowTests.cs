@@ -13,8 +13,8 @@ namespace Pawhouse.Desktop.Tests;
 /// <summary>
 /// A new player's first launch in the real window: after the dog-house intro the tutorial shows
 /// only the living room's button; real strokes on the main character reveal the kitchen's, a real
-/// drag of the free apple to the mouth reveals the bathroom's, and the skip button ends it with
-/// the whole HUD back. Shots of every step are kept in tutorial-shots.
+/// drag of the free apple to the mouth reveals the bathroom's, and the skip button ends it (the
+/// level-up ceremony follows). Shots of every step are kept in tutorial-shots.
 /// </summary>
 [Collection("Desktop")]
 public sealed class TutorialWindowTests : WindowTest
@@ -26,14 +26,16 @@ public sealed class TutorialWindowTests : WindowTest
     /// <summary>The middle of a HUD room button.</summary>
     private static Vector2 RoomButton(int room) => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[room], MainScene.HudButtonTop - 105f));
 
-    /// <summary>The tutorial's line bubble.</summary>
-    private static SKRectI Bubble
+    /// <summary>The line's bubble and the skip button, both cream, stand where the tutorial puts them.</summary>
+    private static bool TutorialShows(SKBitmap shot)
     {
-        get
+        static bool Cream(SKBitmap s, Vector2 p)
         {
-            var c = OnCanvas(TutorialBuilder.BubblePosition);
-            return new SKRectI((int)c.X - 200, (int)c.Y - 40, (int)c.X + 200, (int)c.Y + 40);
+            var c = s.GetPixel((int)p.X, (int)p.Y);
+            return Math.Abs(c.Red - 0xFF) + Math.Abs(c.Green - 0xF1) + Math.Abs(c.Blue - 0xD8) < 40;
         }
+        return Cream(shot, OnCanvas(TutorialBuilder.BubblePosition + new Vector2(-400f, 0f)))
+            && Cream(shot, OnCanvas(TutorialBuilder.SkipPosition + new Vector2(-95f, 0f)));
     }
 
     private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
@@ -93,18 +95,18 @@ public sealed class TutorialWindowTests : WindowTest
     private static float Shown(SKBitmap shot, SKBitmap hidden, int room) => Changed(shot, hidden, Around(RoomButton(room), 30));
 
     [WindowFact]
-    public void A_first_launch_walks_from_petting_to_feeding_to_the_bathroom_and_the_skip_ends_it_with_the_whole_HUD()
+    public void A_first_launch_walks_from_petting_to_feeding_to_the_bathroom_and_the_skip_ends_it()
     {
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "150"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "90"], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             LeaveTheIntro(display, window, wx, wy);
 
             // Step 0: the line shows and only the living room's button; the rest of the HUD is gone.
-            using var bare = BareRoom(0);
-            using var start = WaitFor(display, wx, wy, s => Changed(s, bare, Bubble) > 0.5f, "the tutorial's line never showed");
+            using var start = WaitFor(display, wx, wy, TutorialShows, "the tutorial's line and skip button never showed");
+            Thread.Sleep(1000);
             Save(start, "1-pet");
 
             // Real strokes on the main character's tummy until the kitchen's button comes.
@@ -137,19 +139,15 @@ public sealed class TutorialWindowTests : WindowTest
             using var bathroom = Grab(display, wx, wy, ww, wh);
             Save(bathroom, "5-toilet");
 
-            // The skip button: the whole HUD comes back (the settings' button in the top left among it).
+            // The skip button ends it: the level bar is filled, so the level-up ceremony covers the house.
             var skip = OnCanvas(TutorialBuilder.SkipPosition);
             GameRun.Click(display, window, (int)skip.X, (int)skip.Y);
-            Thread.Sleep(2500);
+            Thread.Sleep(3000);
             using var after = Grab(display, wx, wy, ww, wh);
             Save(after, "6-skipped");
-            Assert.True(Changed(after, bathroom, Around(OnCanvas(new Vector2(MainScene.SlotX[0] - 40f, MainScene.HudBottom + 200f + 1400f - 960f)), 40)) > 0.3f,
-                "the settings' button did not come back after the skip");
-            // Every room button shows now; at step 0 only the living room's did (a button's disc
-            // covers the spot whatever the room behind it).
-            foreach (int room in new[] { 1, 2, 3 })
-                Assert.True(Shown(after, start, room) > 0.3f, $"room button {room} showed at step 0 or not after the end");
-            run.WaitForExit(200);
+            Assert.False(TutorialShows(after), "the tutorial's line or skip button stayed after the skip");
+            Assert.True(Changed(after, bathroom, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f, "the level-up ceremony did not follow the skip");
+            run.WaitForExit(120);
         }
         Assert.Equal(1, _store.GetInt("IsTutorial"));
         Assert.Equal(1, _store.GetInt("NotFirstLaunch"));
@@ -178,10 +176,17 @@ public sealed class TutorialWindowTests : WindowTest
         throw new TimeoutException(failure);
     }
 
-    /// <summary>The dog-house intro of a first launch, played to its end with its continue button.</summary>
-    private static void LeaveTheIntro(Display display, string window, int wx, int wy)
+    /// <summary>The dog-house intro of a first launch, played to its end with a real click on its continue button.</summary>
+    private void LeaveTheIntro(Display display, string window, int wx, int wy)
     {
-        // Filled in with the intro's own scene.
-        throw new NotImplementedException();
+        var at = OnCanvas(DogHouseScene.ContinuePosition);
+        var green = new SKColor(0x6C, 0xB8, 0x4A);
+        using var shot = WaitFor(display, wx, wy, s =>
+        {
+            var c = s.GetPixel((int)at.X - 100, (int)at.Y);
+            return Math.Abs(c.Red - green.Red) + Math.Abs(c.Green - green.Green) + Math.Abs(c.Blue - green.Blue) < 60;
+        }, "the intro's continue button never showed", 60);
+        Save(shot, "0-intro");
+        GameRun.Click(display, window, (int)at.X, (int)at.Y);
     }
 }
