@@ -158,29 +158,33 @@ public class CloudTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_toilet_cloud_goes_to_the_bathroom_and_loads_the_toilet_once(bool alreadyLoaded)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_toilet_or_bath_cloud_goes_to_the_bathroom_and_loads_its_scene_once(bool alreadyLoaded, bool bath)
     {
         int builds = 0;
-        var (host, clouds) = OpenHouse(before: () => SceneManager.Register(CloudPanel.ToiletScene, _ => { builds++; new GameObject("ToiletRoot"); }));
+        string scene = bath ? CloudPanel.BathroomScene : CloudPanel.ToiletScene;
+        var (host, clouds) = OpenHouse(before: () => SceneManager.Register(scene, _ => { builds++; new GameObject(scene + "Root"); }));
         if (alreadyLoaded)
         {
-            SceneManager.LoadSceneAsync(CloudPanel.ToiletScene, LoadSceneMode.Additive);
-            Assert.True(host.RunUntil(() => SceneManager.IsLoaded(CloudPanel.ToiletScene), 5));
+            SceneManager.LoadSceneAsync(scene, LoadSceneMode.Additive);
+            Assert.True(host.RunUntil(() => SceneManager.IsLoaded(scene), 5));
         }
         clouds.CreateCloud(CloudsManager.ToiletCloud);
         host.Step();
-        Shown(clouds).Single().GetComponent<CloudPanel>()!.GoTo();
+        var panel = Shown(clouds).Single().GetComponent<CloudPanel>()!;
+        if (bath) panel.WhereToGo = CloudPanel.States.Bathroom;
+        panel.GoTo();
         host.StepSeconds(1);
         Assert.Equal(RoomManager.Wc, PrefsSave.LastRoom);
-        Assert.True(SceneManager.IsLoaded(CloudPanel.ToiletScene));
+        Assert.True(SceneManager.IsLoaded(scene));
         Assert.Equal(1, builds);
     }
 
     public static TheoryData<CloudPanel.States, int> NotYetBuilt => new()
     {
-        { CloudPanel.States.Bathroom, RoomManager.Wc },
         { CloudPanel.States.Map, RoomManager.Living },
         { CloudPanel.States.StandUp, RoomManager.Living },
     };
