@@ -33,6 +33,24 @@ public class TutorialTests
         public void ClickRoom(int room) => Host.Click(GameObject.Find(MainScene.RoomNames[room] + "Button")!);
 
         public List<string> Events => Sent.Of(Ads.FlurryCall);
+
+        /// <summary>
+        /// How far the tip of step <paramref name="step"/>'s hand or arrow is from a canvas point,
+        /// at its nearest over one period of its motion (it bobs over a spot or glides between two).
+        /// </summary>
+        public float PointerDistance(int step, Vector2 target)
+        {
+            var tip = (RectTransform)Tut.ListOfTuts[step]!.GetComponentInChildren<HintPointer>()!.Transform;
+            float best = float.MaxValue;
+            for (int f = 0; f < 120; f++)
+            {
+                Host.Step();
+                best = MathF.Min(best, Vector2.Distance(tip.TransformPoint(Vector2.Zero), target));
+            }
+            return best;
+        }
+
+        public Vector2 ButtonPoint(int room) => HeadlessHost.CanvasPointOf(GameObject.Find(MainScene.RoomNames[room] + "Button")!);
     }
 
     /// <summary>A first launch with its dog-house intro played through its continue button: the tutorial starts as it ends.</summary>
@@ -112,6 +130,8 @@ public class TutorialTests
         Assert.True(run.Slot(1) is { Alpha: 1f, Interactable: true });
         Assert.True(run.Slot(0) is { Alpha: 1f, Interactable: false });
         Assert.Equal(new[] { 1 }, run.HintsShown());
+        // The arrow stands on the top of the kitchen's button (a button is 210 across).
+        Assert.InRange(run.PointerDistance(1, run.ButtonPoint(1)), 95f, 140f);
 
         // Step 2 is the kitchen, step 3 the apple eaten: +50 food, the bathroom emptied and revealed.
         run.ClickRoom(1);
@@ -131,6 +151,7 @@ public class TutorialTests
         Assert.Equal(4, TutorialManager.TuTCount);
         Assert.Equal(new[] { 4 }, run.HintsShown());
         Assert.True(Target(GoToCollider.Toilet).Rules());
+        Assert.True(run.PointerDistance(4, HeadlessHost.CanvasPointOf(RoomObject(GoToCollider.Toilet))) < 60f, "the hand does not point at the toilet");
         Assert.False(Target(GoToCollider.Bathroom).Rules());
         Assert.Equal(0, GamePrefs.GetInt(StoredKeys.IsTutorial));
         Assert.DoesNotContain(run.Events, e => e.StartsWith("Tutorial-"));
@@ -147,6 +168,7 @@ public class TutorialTests
         run.Host.StepSeconds(0.5);
         Assert.Equal(5, TutorialManager.TuTCount);
         Assert.Equal(new[] { 5 }, run.HintsShown());
+        Assert.True(run.PointerDistance(5, HeadlessHost.CanvasPointOf(RoomObject(GoToCollider.Bathroom))) < 160f, "the hand does not point at the bath");
 
         // The bath: step 6 as it opens, 7 when the soap is let go, 8 when the rinsed bath closes by itself.
         run.Host.Click(RoomObject(GoToCollider.Bathroom));
@@ -154,6 +176,7 @@ public class TutorialTests
         run.Host.StepSeconds(0.5);
         Assert.Equal(6, TutorialManager.TuTCount);
         Assert.Equal(new[] { 6 }, run.HintsShown());
+        Assert.True(run.PointerDistance(6, HeadlessHost.CanvasPointOf(Bathroom.instance!.InSlot(0)!.GameObject)) < 60f, "the hand does not start at the soap");
         SoapOver(run, Bathroom.instance!.InSlot(0)!, 4);
         Assert.Equal(7, TutorialManager.TuTCount);
         RinseUntilTheBathCloses(run);
@@ -310,6 +333,7 @@ public class TutorialTests
         Assert.True(CharacterControll.IsInsideBedroom);
         Assert.Equal(10, TutorialManager.TuTCount);
         Assert.Equal(new[] { 10 }, run.HintsShown());
+        Assert.True(run.PointerDistance(10, HeadlessHost.CanvasPointOf(bedroom.ImgToogle!.GameObject)) < 80f, "the hand does not point at the light switch");
         // During the tutorial the bed view has no way back: only the light.
         Assert.False(bedroom.BackButton!.ActiveSelf);
         run.Host.Click(bedroom.ImgToogle!.GameObject);
