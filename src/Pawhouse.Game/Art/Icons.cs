@@ -143,16 +143,8 @@ public static class Icons
     });
 
     /// <summary>A green round button with a white plus (the shop buttons beside the balances).</summary>
-    public static Sprite Plus() => Get("icons/plus", 96, 96, (c, w, h) =>
-    {
-        using var disc = Paths.Circle(w / 2, h / 2 + 1, w * 0.42f);
-        Draw.DropShadow(c, disc, 0, -4, 4f);
-        Draw.Piece(c, disc, Palette.Leaf, 5);
-        using var cross = new SKPath();
-        cross.MoveTo(w * 0.5f, h * 0.71f); cross.LineTo(w * 0.5f, h * 0.31f);
-        cross.MoveTo(w * 0.3f, h * 0.51f); cross.LineTo(w * 0.7f, h * 0.51f);
-        Draw.Line(c, cross, 11, Palette.Highlight);
-    });
+    public static Sprite Plus() => Get("icons/plus", 96, 96, (c, w, h) => MarkedDisc(c, w, h, 1, Palette.Leaf,
+        (0.5f, 0.71f, 0.5f, 0.31f), (0.3f, 0.51f, 0.7f, 0.51f)));
 
     /// <summary>The wardrobe's room button: a coat hanger with a little shirt on it.</summary>
     public static Sprite Wardrobe() => Get("icons/wardrobe", 160, 160, (c, w, h) =>
@@ -252,16 +244,21 @@ public static class Icons
     });
 
     /// <summary>The close button of a panel: a white cross on a red disc.</summary>
-    public static Sprite Close() => Get("icons/close", 110, 110, (c, w, h) =>
+    public static Sprite Close() => Get("icons/close", 110, 110, (c, w, h) => MarkedDisc(c, w, h, 0, Palette.Tomato,
+        (0.34f, 0.34f, 0.66f, 0.66f), (0.34f, 0.66f, 0.66f, 0.34f)));
+
+    /// <summary>A shadowed round button of <paramref name="fill"/> with two light strokes across it, given in fractions of the picture.</summary>
+    private static void MarkedDisc(SKCanvas c, float w, float h, float lift, SKColor fill,
+        (float x0, float y0, float x1, float y1) a, (float x0, float y0, float x1, float y1) b)
     {
-        using var disc = Paths.Circle(w / 2, h / 2, w * 0.42f);
+        using var disc = Paths.Circle(w / 2, h / 2 + lift, w * 0.42f);
         Draw.DropShadow(c, disc, 0, -4, 4f);
-        Draw.Piece(c, disc, Palette.Tomato, 5);
-        using var cross = new SKPath();
-        cross.MoveTo(w * 0.34f, h * 0.34f); cross.LineTo(w * 0.66f, h * 0.66f);
-        cross.MoveTo(w * 0.34f, h * 0.66f); cross.LineTo(w * 0.66f, h * 0.34f);
-        Draw.Line(c, cross, 11, Palette.Highlight);
-    });
+        Draw.Piece(c, disc, fill, 5);
+        using var strokes = new SKPath();
+        strokes.MoveTo(w * a.x0, h * a.y0); strokes.LineTo(w * a.x1, h * a.y1);
+        strokes.MoveTo(w * b.x0, h * b.y0); strokes.LineTo(w * b.x1, h * b.y1);
+        Draw.Line(c, strokes, 11, Palette.Highlight);
+    }
 
     /// <summary>The mark of the chosen language: a green tick.</summary>
     public static Sprite Tick() => Get("icons/tick", 96, 96, (c, w, h) =>
