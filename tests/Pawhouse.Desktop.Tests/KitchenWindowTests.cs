@@ -49,32 +49,6 @@ public sealed class KitchenWindowTests : WindowTest
         Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {r.Stderr}");
     }
 
-    /// <summary>
-    /// A real drag: onto the start, button down, the mouse moves in small steps, button up at the
-    /// end. The steps are relative moves: under Xvfb a warped pointer (an absolute move) is not
-    /// seen by the window while the button is held, a moved one is.
-    /// </summary>
-    private static void Drag(Display display, string window, Vector2 from, Vector2 to, int steps = 30)
-    {
-        string I(int v) => v.ToString(CultureInfo.InvariantCulture);
-        int x = (int)from.X, y = (int)from.Y;
-        X(display, "mousemove", "--window", window, I(x), I(y));
-        Thread.Sleep(150);
-        X(display, "mousedown", "1");
-        Thread.Sleep(150);
-        for (int s = 1; s <= steps; s++)
-        {
-            var p = Vector2.Lerp(from, to, s / (float)steps);
-            int nx = (int)MathF.Round(p.X), ny = (int)MathF.Round(p.Y);
-            X(display, "mousemove_relative", "--", I(nx - x), I(ny - y));
-            (x, y) = (nx, ny);
-            Thread.Sleep(30);
-        }
-        // Held still over the mouth for a moment: the mouth opens.
-        Thread.Sleep(400);
-        X(display, "mouseup", "1");
-    }
-
     /// <summary>How many pixels along the middle row of the kitchen's need bar have the bar's fill colour.</summary>
     private static int FilledPixels(SKBitmap shot)
     {
@@ -111,7 +85,7 @@ public sealed class KitchenWindowTests : WindowTest
             // The apple stands on its plate: the picture there is not the bare kitchen.
             Assert.True(Changed(before, bare, Around(FirstPortion, 14)) > 0.5f, "no portion on the first plate");
 
-            Drag(display, window, FirstPortion, World(0f, 0f));
+            GameRun.Drag(display, window, FirstPortion, World(0f, 0f));
             Thread.Sleep(1500);
             using var after = Grab(display, wx, wy, ww, wh);
             Save(after, "2-fed");

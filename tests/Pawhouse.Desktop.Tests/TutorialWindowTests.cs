@@ -56,26 +56,6 @@ public sealed class TutorialWindowTests : WindowTest
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A real drag in small relative moves (a warped pointer is not seen while the button is held under Xvfb).</summary>
-    private static void Drag(Display display, string window, Vector2 from, Vector2 to, int steps = 30)
-    {
-        int x = (int)from.X, y = (int)from.Y;
-        X(display, "mousemove", "--window", window, I(x), I(y));
-        Thread.Sleep(150);
-        X(display, "mousedown", "1");
-        Thread.Sleep(150);
-        for (int s = 1; s <= steps; s++)
-        {
-            var p = Vector2.Lerp(from, to, s / (float)steps);
-            int nx = (int)MathF.Round(p.X), ny = (int)MathF.Round(p.Y);
-            X(display, "mousemove_relative", "--", I(nx - x), I(ny - y));
-            (x, y) = (nx, ny);
-            Thread.Sleep(30);
-        }
-        Thread.Sleep(400);
-        X(display, "mouseup", "1");
-    }
-
     /// <summary>A real stroke: the button held on the tummy while the mouse rubs to and fro.</summary>
     private static void Stroke(Display display, string window, Vector2 at, int rubs)
     {
@@ -128,7 +108,7 @@ public sealed class TutorialWindowTests : WindowTest
             using var kitchen = Grab(display, wx, wy, ww, wh);
             Save(kitchen, "3-feed");
             var apple = World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
-            Drag(display, window, apple, World(0f, 0f));
+            GameRun.Drag(display, window, apple, World(0f, 0f));
             Thread.Sleep(2500);
             using var fed = Grab(display, wx, wy, ww, wh);
             Save(fed, "4-bathroom-button");

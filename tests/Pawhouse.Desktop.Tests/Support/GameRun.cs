@@ -129,6 +129,31 @@ public sealed class GameRun : IDisposable
         Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
     }
 
+    /// <summary>
+    /// A real drag in small relative moves: under Xvfb a warped pointer is not seen while the
+    /// button is held, a moved one is. It rests at the end for a moment before letting go.
+    /// </summary>
+    public static void Drag(Display display, string window, System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 30)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+        int x = (int)from.X, y = (int)from.Y;
+        Check(Tools.Run("xdotool", new[] { "mousemove", "--window", window, I(x), I(y) }, env, 10));
+        Thread.Sleep(150);
+        Check(Tools.Run("xdotool", new[] { "mousedown", "1" }, env, 10));
+        Thread.Sleep(150);
+        for (int s = 1; s <= steps; s++)
+        {
+            var p = System.Numerics.Vector2.Lerp(from, to, s / (float)steps);
+            int nx = (int)MathF.Round(p.X), ny = (int)MathF.Round(p.Y);
+            Check(Tools.Run("xdotool", new[] { "mousemove_relative", "--", I(nx - x), I(ny - y) }, env, 10));
+            (x, y) = (nx, ny);
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(400);
+        Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
+    }
+
     /// <summary>The whole screen through ImageMagick.</summary>
     public static SKBitmap GrabScreen(Display display)
     {
