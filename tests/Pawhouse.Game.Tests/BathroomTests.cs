@@ -67,6 +67,18 @@ public class BathroomTests
             Assert.Equal(right, Camera.Main!.ViewportOffset.X < 0f);
             Assert.Equal(right, PunchControl.AllColliders != 4);
             Assert.Equal(right ? BathStates.ShowerIddleDogR : BathStates.FromRToL, b.Dog.Anim!.GetCurrentStateName(0));
+            // The wall covers the whole view on either side: the right side's lens shift once left a black band.
+            var cam = Camera.Main!;
+            var wall = GameObject.Find("Backdrop")!;
+            var size = wall.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize;
+            var centre = wall.Transform.Position;
+            var lowLeft = cam.CanvasToWorldPoint(new Vector2(0f, 0f));
+            var upRight = cam.CanvasToWorldPoint(RectTransform.RootSize);
+            foreach (var corner in new[] { lowLeft, upRight })
+            {
+                Assert.InRange(corner.X, centre.X - size.X / 2f, centre.X + size.X / 2f);
+                Assert.InRange(corner.Y, centre.Y - size.Y / 2f, centre.Y + size.Y / 2f);
+            }
         }
         Assert.Equal(2, sides.Count);
     }

@@ -24,25 +24,34 @@ public static class BathSceneArt
     private static SKColor Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     /// <summary>The wall and the tub's back: full screen at 192 canvas units a world unit (1080 x 1920).</summary>
-    public static Sprite Backdrop() => ArtCache.UpSprite("art/bath/backdrop", 540, 960, (c, w, h) =>
+    /// <summary>
+    /// The wall behind the tub: 540 wide where the tub stands, with 50 more of tiles on either side,
+    /// since a visit with the pet on the right shifts the view by a sixth of its width.
+    /// </summary>
+    public static Sprite Backdrop() => ArtCache.UpSprite("art/bath/backdrop", 540 + 2 * BackdropMargin, 960, (c, fullW, h) =>
     {
-        using (var wall = Paths.RoundRect(-10, -10, w + 20, h + 20, 0)) Draw.Fill(c, wall, Draw.Linear(0, h, 0, 0, Hex(0xE3F4FF), Hex(0xBFE3F7)));
+        float m = BackdropMargin, w = fullW - 2 * m;
+        using (var wall = Paths.RoundRect(-10, -10, fullW + 20, h + 20, 0)) Draw.Fill(c, wall, Draw.Linear(0, h, 0, 0, Hex(0xE3F4FF), Hex(0xBFE3F7)));
+        // The tiles keep their grid from the tub's left edge outwards on both sides.
         for (float y = 300; y < h; y += 40)
-            for (float x = 0; x < w; x += 40)
+            for (float x = m - 80; x < fullW; x += 40)
             {
                 using var tile = Paths.RoundRect(x + 2, y + 2, 36, 36, 5);
-                Draw.Fill(c, tile, ((int)(x / 40) + (int)(y / 40)) % 2 == 0 ? Hex(0xB5E1F6) : Hex(0xA2D6F1));
+                Draw.Fill(c, tile, ((int)((x - m + 80) / 40) + (int)(y / 40)) % 2 == 0 ? Hex(0xB5E1F6) : Hex(0xA2D6F1));
             }
         // Floor below the tub.
-        using (var floor = Paths.RoundRect(-10, -10, w + 20, 230, 0)) Draw.Fill(c, floor, Hex(0xD6EEFA));
+        using (var floor = Paths.RoundRect(-10, -10, fullW + 20, 230, 0)) Draw.Fill(c, floor, Hex(0xD6EEFA));
         // The tub's back wall and the water inside.
-        using (var back = Paths.RoundRect(40, 190, w - 80, 160, 60)) Draw.Piece(c, back, Hex(0xF7FBFF), 5);
-        using (var water = Paths.RoundRect(58, 250, w - 116, 70, 30)) Draw.Fill(c, water, Hex(0x9FD8F4));
+        using (var back = Paths.RoundRect(m + 40, 190, w - 80, 160, 60)) Draw.Piece(c, back, Hex(0xF7FBFF), 5);
+        using (var water = Paths.RoundRect(m + 58, 250, w - 116, 70, 30)) Draw.Fill(c, water, Hex(0x9FD8F4));
         // The shower's hose comes down from the top right.
         using var hose = new SKPath();
-        hose.MoveTo(w - 40, h); hose.CubicTo(w - 30, h - 120, w - 80, h - 180, w - 120, h - 230);
+        hose.MoveTo(m + w - 40, h); hose.CubicTo(m + w - 30, h - 120, m + w - 80, h - 180, m + w - 120, h - 230);
         Draw.Line(c, hose, 10, Hex(0x9AA7B2));
     }, pixelsPerUnit: 96f);
+
+    /// <summary>Pixels of wall beyond the tub's 540 on each side of the backdrop.</summary>
+    public const int BackdropMargin = 50;
 
     /// <summary>The tub's front rim, drawn over the characters' legs.</summary>
     public static Sprite TubFront() => ArtCache.UpSprite("art/bath/tubfront", 480, 170, (c, w, h) =>
