@@ -57,12 +57,19 @@ public class DogHouseTests
         Assert.True(home.TutorialFinger!.ActiveSelf);
         Assert.True(home.Music!.IsPlaying);
 
+        float pushedIn = Camera.Main!.OrthographicSize;
+        Assert.True(pushedIn < MainScene.CameraSize * 0.9f, $"the intro camera did not push in ({pushedIn})");
         home.ContinueIntroBttn.GetComponent<Pawhouse.Engine.UI.Button>()!.OnClick.Invoke();
         host.StepSeconds(0.2);
         Assert.Equal(CharacterStates.IntroEnd, MainState);
         Assert.Equal(HomeManager.BoxIntroEnd, home.ListOfAssets[HomeManager.PropBox]!.GetCurrentStateName(0));
         Assert.False(home.ContinueIntroBttn.ActiveSelf);
+        // The camera glides back over a moment rather than jumping, then lets go.
+        float gliding = Camera.Main!.OrthographicSize;
+        Assert.InRange(gliding, pushedIn + 0.001f, MainScene.CameraSize - 0.001f);
+        host.StepSeconds(HomeManager.CameraEaseBack);
         Assert.False(home.CameraAnimator.Enabled);
+        Assert.Equal(MainScene.CameraSize, Camera.Main!.OrthographicSize, 4);
         // The main character's clip ends by leaving for the house, where the tutorial begins.
         Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.House), 10), "the intro never ended");
         var rooms = RoomManager.instance!;

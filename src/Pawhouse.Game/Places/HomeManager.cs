@@ -28,6 +28,8 @@ public sealed class HomeManager : Component
     /// <summary>What a video adds to the item's stock (this play not taken from it).</summary>
     public const int VideoStock = 2;
     public const float IntroHintDelay = 3.5f;
+    /// <summary>Seconds the intro camera takes to glide back after the continue.</summary>
+    public const float CameraEaseBack = 1.2f;
 
     public const string InDoorSceneEvent = "In_DoorScene", DoorSceneEvent = "InDoorScene";
 
@@ -137,7 +139,9 @@ public sealed class HomeManager : Component
         box?.Play(BoxIntroEnd);
         SetActive(ContinueIntroBttn, false);
         SetActive(TutorialFinger, false);
-        if (CameraAnimator != null) CameraAnimator.Enabled = false;
+        // The camera glides back while the pet climbs out, instead of jumping.
+        if (CameraAnimator is CameraMotion motion) motion.EaseBack(CameraEaseBack);
+        else if (CameraAnimator != null) CameraAnimator.Enabled = false;
         SoundManager.instance?.PlayGlobal(21);
     }
 

@@ -53,7 +53,7 @@ public sealed class PropMotion : Component
 /// <summary>
 /// The intro's camera motion: while enabled, its animator's channels move and zoom the house's
 /// camera ("cam.x", "cam.y", "cam.size" as a factor of the camera's own size); disabled, the
-/// camera is put back exactly as it was.
+/// camera is put back exactly as it was. <see cref="EaseBack"/> glides it back first.
 /// </summary>
 public sealed class CameraMotion : Component
 {
@@ -62,22 +62,47 @@ public sealed class CameraMotion : Component
     public Animator? Source;
 
     private Camera? _camera;
-    private Vector3 _position;
-    private float _size;
+    private Vector3 _position, _easeFromPosition;
+    private float _size, _easeFromSize, _easeFor, _eased = -1f;
     private int _x = -1, _y, _s;
+
+    /// <summary>True while the camera glides back to where it was.</summary>
+    public bool EasingBack => _eased >= 0f;
 
     protected override void OnEnable()
     {
         _x = ChannelSet.Id(X); _y = ChannelSet.Id(Y); _s = ChannelSet.Id(Size);
+        _eased = -1f;
         _camera = Camera.Main;
         if (_camera == null) return;
         _position = _camera.Transform.LocalPosition;
         _size = _camera.OrthographicSize;
     }
 
+    /// <summary>Glides the camera back to where it was over <paramref name="seconds"/> (smoothly in and out), then disables itself.</summary>
+    public void EaseBack(float seconds)
+    {
+        if (!Enabled || _camera == null || _camera.IsDestroyed || seconds <= 0f) { Enabled = false; return; }
+        _easeFromPosition = _camera.Transform.LocalPosition;
+        _easeFromSize = _camera.OrthographicSize;
+        _easeFor = seconds;
+        _eased = 0f;
+    }
+
     protected override void LateUpdate()
     {
-        if (_camera == null || _camera.IsDestroyed || Source == null) return;
+        if (_camera == null || _camera.IsDestroyed) return;
+        if (_eased >= 0f)
+        {
+            _eased += Time.DeltaTime;
+            float t = Math.Clamp(_eased / _easeFor, 0f, 1f);
+            t = t * t * (3f - 2f * t);
+            _camera.Transform.LocalPosition = Vector3.Lerp(_easeFromPosition, _position, t);
+            _camera.OrthographicSize = _easeFromSize + (_size - _easeFromSize) * t;
+            if (_eased >= _easeFor) Enabled = false;
+            return;
+        }
+        if (Source == null) return;
         var ch = Source.Channels;
         if (ch.IsSet(_x) || ch.IsSet(_y))
             _camera.Transform.LocalPosition = _position + new Vector3(ch.IsSet(_x) ? ch[_x] : 0f, ch.IsSet(_y) ? ch[_y] : 0f, 0f);
@@ -90,6 +115,7 @@ public sealed class CameraMotion : Component
 
     private void Restore()
     {
+        _eased = -1f;
         if (_camera == null || _camera.IsDestroyed) return;
         _camera.Transform.LocalPosition = _position;
         _camera.OrthographicSize = _size;
