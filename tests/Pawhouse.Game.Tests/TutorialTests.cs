@@ -50,6 +50,10 @@ public class TutorialTests
             return best;
         }
 
+        /// <summary>Whether step <paramref name="step"/>'s line lies over a canvas point (hiding what is there).</summary>
+        public bool LineCovers(int step, Vector2 point) =>
+            ((RectTransform)Tut.ListOfTuts[step]!.Transform.Find("Bubble")!).Contains(point);
+
         public Vector2 ButtonPoint(int room) => HeadlessHost.CanvasPointOf(GameObject.Find(MainScene.RoomNames[room] + "Button")!);
     }
 
@@ -177,6 +181,11 @@ public class TutorialTests
         Assert.Equal(6, TutorialManager.TuTCount);
         Assert.Equal(new[] { 6 }, run.HintsShown());
         Assert.True(run.PointerDistance(6, HeadlessHost.CanvasPointOf(Bathroom.instance!.InSlot(0)!.GameObject)) < 60f, "the hand does not start at the soap");
+        // The bath's lines sit over the tub's front: neither the soap, the foam nor the shower head is hidden.
+        foreach (var thing in new[] { Bathroom.instance!.InSlot(0)!.GameObject, Bathroom.instance!.ListOfBubbles[4].GameObject, DragShower.instance!.GameObject })
+            foreach (var point in SpriteOutline(thing))
+                foreach (int step in new[] { 6, 7 })
+                    Assert.False(run.LineCovers(step, point), $"step {step}'s line hides {thing.Name}");
         SoapOver(run, Bathroom.instance!.InSlot(0)!, 4);
         Assert.Equal(7, TutorialManager.TuTCount);
         RinseUntilTheBathCloses(run);
@@ -190,6 +199,17 @@ public class TutorialTests
         AssertEnded(run, skipped: false);
         Assert.Equal(100f, LevelManager.LevelFloat);
         Assert.True(run.Host.RunUntil(() => BirthdayControl.Running, 20), "the level-up ceremony never started");
+    }
+
+    /// <summary>The canvas points of a thing's picture: its middle, its corners and the middles of its sides.</summary>
+    private static IEnumerable<Vector2> SpriteOutline(GameObject thing)
+    {
+        var sr = thing.GetComponentInChildren<SpriteRenderer>()!;
+        var half = sr.Sprite!.WorldSize * new Vector2(MathF.Abs(sr.Transform.LossyScale.X), MathF.Abs(sr.Transform.LossyScale.Y)) / 2f;
+        var c = sr.Transform.Position;
+        for (int i = -1; i <= 1; i++)
+            for (int j = -1; j <= 1; j++)
+                yield return Camera.Main!.WorldToCanvasPoint(c + new Vector3(i * half.X, j * half.Y, 0f));
     }
 
     /// <summary>The room object of a target in the current room (the toilet, the bath).</summary>
@@ -334,6 +354,12 @@ public class TutorialTests
         Assert.Equal(10, TutorialManager.TuTCount);
         Assert.Equal(new[] { 10 }, run.HintsShown());
         Assert.True(run.PointerDistance(10, HeadlessHost.CanvasPointOf(bedroom.ImgToogle!.GameObject)) < 80f, "the hand does not point at the light switch");
+        // The line sits on the blanket, clear of the switch and of the sleepers' heads above it.
+        Assert.False(run.LineCovers(10, HeadlessHost.CanvasPointOf(bedroom.ImgToogle!.GameObject)), "the line hides the light switch");
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)run.Tut.ListOfTuts[10]!.Transform.Find("Bubble")!).GetWorldCorners(corners);
+        float lineTop = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        Assert.True(lineTop < Camera.Main!.WorldToCanvasPoint(new Vector3(0f, BedroomBuilder.BlanketTop, 0f)).Y, "the line reaches over the sleepers' heads");
         // During the tutorial the bed view has no way back: only the light.
         Assert.False(bedroom.BackButton!.ActiveSelf);
         run.Host.Click(bedroom.ImgToogle!.GameObject);

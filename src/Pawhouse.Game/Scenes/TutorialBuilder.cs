@@ -17,8 +17,15 @@ public static class TutorialBuilder
     /// <summary>Over the HUD and the care scenes laid on the house, under the loading cover.</summary>
     public const int SortingOrder = 45;
     public static readonly Vector2 BubblePosition = new(0f, 470f), BubbleSize = new(920f, 230f);
-    /// <summary>The bed view's light switch stands where the bubble would: that step's line sits lower.</summary>
-    public static readonly Vector2 LowBubblePosition = new(0f, 250f);
+    /// <summary>
+    /// Where the line sits when the top would hide what the step is about: over the tub's front in
+    /// the bath (the shower head hangs at the top) and over the quilt in the bed view (the switch is
+    /// up right, the sleepers' heads in the middle).
+    /// </summary>
+    public static readonly Vector2 LowBubblePosition = new(0f, -330f);
+
+    /// <summary>The line's place for a step.</summary>
+    public static Vector2 BubbleAt(int step) => step is 6 or 7 or 10 ? LowBubblePosition : BubblePosition;
     public static readonly Vector2 SkipPosition = new(390f, 850f), SkipSize = new(250f, 110f);
 
     private enum Pointer { Hand, Arrow }
@@ -81,7 +88,7 @@ public static class TutorialBuilder
         var (key, pointer, world, from, to) = Steps[step];
         var hint = UiFactory.CreateStretched(parent, "Tut" + step).GameObject;
 
-        var bubble = UiFactory.CreateImage(hint.Transform, "Bubble", step == 10 ? LowBubblePosition : BubblePosition, BubbleSize, Color.White, TutorialArt.Bubble());
+        var bubble = UiFactory.CreateImage(hint.Transform, "Bubble", BubbleAt(step), BubbleSize, Color.White, TutorialArt.Bubble());
         bubble.RaycastTarget = false;
         var line = UiFactory.CreateText(bubble.Transform, "Text", key, 56f, Vector2.Zero, BubbleSize - new Vector2(80f, 50f));
         line.Color = MainScene.LabelColor;
