@@ -16,32 +16,11 @@ namespace Pawhouse.Desktop.Tests;
 /// Shots are kept in doghouse-shots.
 /// </summary>
 [Collection("Desktop")]
-public sealed class DogHouseWindowTests : IDisposable
+public sealed class DogHouseWindowTests : WindowTest
 {
-    private static readonly Letterbox Box = new(540, 960, new Vector2(1080, 1920));
-    private static readonly Vector2 Middle = new(540f, 960f);
     private static readonly SKColor ContinueGreen = new(0x6C, 0xB8, 0x4A);
 
-    private readonly PlayerStore _store = new("pawhouse-doghouse");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
-
-    public DogHouseWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "doghouse-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
-
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
+    public DogHouseWindowTests(ITestOutputHelper output) : base(output, "pawhouse-doghouse", "doghouse-shots") { }
 
     private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
 

@@ -42,14 +42,6 @@ public sealed class HostWindowTests : WindowTest
         _store.Set("Language", "string", "en");
     }
 
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
-
     private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
 
     /// <summary>The share of pixels in <paramref name="area"/> within a small distance of <paramref name="colour"/>.</summary>
@@ -63,20 +55,6 @@ public sealed class HostWindowTests : WindowTest
                 total++;
             }
         return hit / (float)total;
-    }
-
-    private static float Brightness(SKBitmap shot, SKRectI area)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                var p = shot.GetPixel(x, y);
-                sum += p.Red + p.Green + p.Blue;
-                n++;
-            }
-        return (float)(sum / n / 3.0);
     }
 
     private string Log() => File.ReadAllText(Path.Combine(_store.Dir, "pawhouse.log"));

@@ -30,14 +30,6 @@ public sealed class HudMenuWindowTests : WindowTest
     /// <summary>The row of play choices (their buttons, not their labels).</summary>
     private static SKRectI ChoicesArea => Area(new Vector2(0f, HudMenus.ChoicesY + 20f), new Vector2(920f, 170f));
 
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
-
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
     private static readonly SKColor[] Creams = { new(0xFF, 0xF8, 0xEC), new(0xFF, 0xE3, 0xB8) };

@@ -22,24 +22,15 @@ public sealed class KitchenWindowTests : WindowTest
     public KitchenWindowTests(ITestOutputHelper output) : base(output, "pawhouse-kitchen", "kitchen-shots") { }
 
     /// <summary>A world point through the house camera (192 canvas units per unit, at the origin), in window pixels.</summary>
-    private static Vector2 World(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(192f * x, 192f * y));
     private static Vector2 Board(float x, float y) => Box.CanvasToWindow(Middle + new Vector2(x, y));
 
     /// <summary>The kitchen's room button on the HUD.</summary>
     private static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
 
     /// <summary>The row's second place (the first holds the video plate): the portion sits 0.2 above the plate.</summary>
-    private static Vector2 FirstPortion => World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
+    private static Vector2 FirstPortion => InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
 
     private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
-
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
@@ -85,7 +76,7 @@ public sealed class KitchenWindowTests : WindowTest
             // The apple stands on its plate: the picture there is not the bare kitchen.
             Assert.True(Changed(before, bare, Around(FirstPortion, 14)) > 0.5f, "no portion on the first plate");
 
-            GameRun.Drag(display, window, FirstPortion, World(0f, 0f));
+            GameRun.Drag(display, window, FirstPortion, InHouse(0f, 0f));
             Thread.Sleep(1500);
             using var after = Grab(display, wx, wy, ww, wh);
             Save(after, "2-fed");
@@ -95,7 +86,7 @@ public sealed class KitchenWindowTests : WindowTest
             // +10 of 100 on a bar 115 pixels wide.
             Assert.InRange(now - was, 7, 16);
             // The plate's count changed from 2 to 1 and the portion is back on the plate.
-            var label = World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing + 0.3f, KitchenBuilder.RowPosition.Y - 0.14f);
+            var label = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing + 0.3f, KitchenBuilder.RowPosition.Y - 0.14f);
             Assert.True(Changed(before, after, Around(label, 10)) > 0.05f, "the plate's count did not change");
             Assert.True(Changed(after, bare, Around(FirstPortion, 14)) > 0.5f, "the plate is empty although one portion is left");
             run.WaitForExit(40);
@@ -116,7 +107,7 @@ public sealed class KitchenWindowTests : WindowTest
         string window = run.WaitForWindow(display);
         var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
         WaitForKitchen(display, wx, wy);
-        var shelf = World(KitchenBuilder.ShelfPosition.X, KitchenBuilder.ShelfPosition.Y + 1.2f);
+        var shelf = InHouse(KitchenBuilder.ShelfPosition.X, KitchenBuilder.ShelfPosition.Y + 1.2f);
         Click(display, window, shelf);
         Thread.Sleep(1800);
         using var shot = Grab(display, wx, wy, ww, wh);

@@ -18,35 +18,20 @@ namespace Pawhouse.Desktop.Tests;
 /// disk. Every room's screenshot is kept in the test output's room-shots folder for review.
 /// </summary>
 [Collection("Desktop")]
-public sealed class RoomWindowTests : IDisposable
+public sealed class RoomWindowTests : WindowTest
 {
-    private static readonly Vector2 Canvas = new(1080, 1920);
-    private static readonly Letterbox Box = new(540, 960, Canvas);
     /// <summary>The world sprite's placement index per room (the wardrobe has its own).</summary>
     private static readonly int[] Places = { CharacterPlacements.Living, CharacterPlacements.Kitchen, CharacterPlacements.Bathroom, CharacterPlacements.Bedroom, CharacterPlacements.Wardrobe };
     /// <summary>Below the top bar and above the HUD's back, in window rows: where only the room and the characters are drawn.</summary>
     private const int RoomTop = 120, RoomBottom = 700;
 
-    private readonly PlayerStore _store = new("pawhouse-rooms");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
-
-    public RoomWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "room-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
+    public RoomWindowTests(ITestOutputHelper output) : base(output, "pawhouse-rooms", "room-shots") { }
 
     /// <summary>The canvas centre of a room's HUD button: the HUD's centre is 230 units above the bottom, the wardrobe's button hangs 1400 above it.</summary>
     private static Vector2 ButtonCenter(int room) => room < 4
         ? new Vector2(540f + MainScene.SlotX[room], 230f + 20f)
         : new Vector2(540f + MainScene.SlotX[3] + 40f, 230f + 1400f);
 
-    /// <summary>A world point through the house camera (at the origin, 192 canvas units per unit) in window pixels.</summary>
-    private static Vector2 WorldToWindow(float x, float y) => Box.CanvasToWindow(new Vector2(540f + 192f * x, 960f + 192f * y));
 
     /// <summary>
     /// Where a character stands in a room, in window pixels: from its feet up the rig's height
@@ -56,8 +41,8 @@ public sealed class RoomWindowTests : IDisposable
     {
         var p = (dog ? CharacterPlacements.Dog() : CharacterPlacements.Main()).Rooms[Places[room]];
         float height = (dog ? 3f : 4.3f) * p.Scale.Y;
-        var feet = WorldToWindow(p.Position.X, p.Position.Y);
-        var head = WorldToWindow(p.Position.X, p.Position.Y + height);
+        var feet = InHouse(p.Position.X, p.Position.Y);
+        var head = InHouse(p.Position.X, p.Position.Y + height);
         float half = 96f * height * 0.22f;
         // The middle of the body: clear of the outline's thin edges and the shadow under the feet.
         return new SKRectI((int)(feet.X - half), (int)(head.Y + (feet.Y - head.Y) * 0.15f), (int)(feet.X + half), (int)(feet.Y - (feet.Y - head.Y) * 0.1f));
@@ -79,14 +64,6 @@ public sealed class RoomWindowTests : IDisposable
             if (c < bestChanged) { bestChanged = c; best = r; }
         }
         return best;
-    }
-
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
     }
 
     /// <summary>The shot shows <paramref name="room"/> (nearest bare picture) with both characters standing where that room places them.</summary>

@@ -64,14 +64,6 @@ public sealed class SettingsWindowTests : WindowTest
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
-
     /// <summary>Presses a control and returns the speaker's RMS over the following second.</summary>
     private static double HeardAfter(Pulse.Recorder recorder, Display display, string window, Vector2 p)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Tests.Support;
@@ -17,51 +16,10 @@ namespace Pawhouse.Desktop.Tests;
 /// the reward into the wallet.
 /// </summary>
 [Collection("Desktop")]
-public sealed class SleepLevelWindowTests : IDisposable
+public sealed class SleepLevelWindowTests : WindowTest
 {
-    private static readonly Vector2 Canvas = new(1080, 1920);
-    private static readonly Letterbox Box = new(540, 960, Canvas);
-    private readonly PlayerStore _store = new("pawhouse-sleep");
-    private readonly ITestOutputHelper _out;
-    private readonly string _shots;
+    public SleepLevelWindowTests(ITestOutputHelper output) : base(output, "pawhouse-sleep", "sleep-shots") { }
 
-    public SleepLevelWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        _shots = Path.Combine(AppContext.BaseDirectory, "sleep-shots");
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose() => _store.Dispose();
-
-    private static Vector2 WorldToWindow(float x, float y) => Box.CanvasToWindow(new Vector2(540f + 192f * x, 960f + 192f * y));
-    private static Vector2 CanvasFromCentre(Vector2 offset) => Box.CanvasToWindow(new Vector2(540f, 960f) + offset);
-
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
-
-    /// <summary>The mean brightness (0..255) of an area.</summary>
-    private static float Brightness(SKBitmap b, SKRectI area)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                var p = b.GetPixel(x, y);
-                sum += (p.Red + p.Green + p.Blue) / 3.0;
-                n++;
-            }
-        return n == 0 ? 0f : (float)(sum / n);
-    }
-
-    // The wall above the bed, clear of the switch, the lamp's glow and the sleepers.
-    private static readonly SKRectI Wall = new(20, 150, 300, 300);
 
     [WindowFact]
     public void Real_clicks_on_the_switch_darken_the_bedroom_and_light_it_again()
@@ -81,7 +39,7 @@ public sealed class SleepLevelWindowTests : IDisposable
             using var room = Grab(display, wx, wy, ww, wh);
             Save(room, "bedroom");
 
-            var bed = WorldToWindow(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
             Thread.Sleep(1200);
             using var inside = Grab(display, wx, wy, ww, wh);
@@ -89,7 +47,7 @@ public sealed class SleepLevelWindowTests : IDisposable
             float opened = Changed(room, inside, new SKRectI(0, 120, 540, 700), step: 2);
             Assert.True(opened > 0.3f, $"the click on the bed changed only {opened:P0} of the room");
 
-            var sw = CanvasFromCentre(BedroomBuilder.SwitchAt);
+            var sw = OnCanvas(BedroomBuilder.SwitchAt);
             GameRun.Click(display, window, (int)sw.X, (int)sw.Y);
             Thread.Sleep(1200);
             using var dark = Grab(display, wx, wy, ww, wh);
@@ -99,7 +57,7 @@ public sealed class SleepLevelWindowTests : IDisposable
             using var light = Grab(display, wx, wy, ww, wh);
             Save(light, "light-on");
 
-            float lit = Brightness(inside, Wall), off = Brightness(dark, Wall), on = Brightness(light, Wall);
+            float lit = Brightness(inside, BedViewWall), off = Brightness(dark, BedViewWall), on = Brightness(light, BedViewWall);
             _out.WriteLine($"wall brightness: lit {lit:F0}, switched off {off:F0}, switched on {on:F0}");
             Assert.True(off < lit * 0.7f, $"switching the light off left the wall at {off:F0} of {lit:F0}");
             Assert.True(Math.Abs(on - lit) < 8f, $"switching it on again left the wall at {on:F0}, not {lit:F0}");
@@ -118,7 +76,6 @@ public sealed class SleepLevelWindowTests : IDisposable
         _store.Set("Diamonds", "int", "10");
         const int coins = 100, diamonds = 10;
         var display = Display.Shared;
-        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "45"], display.Name))
         {
             string window = run.WaitForWindow(display);
@@ -129,20 +86,11 @@ public sealed class SleepLevelWindowTests : IDisposable
             // Stroke the main character's belly: petting is care that earns experience.
             var p = CharacterPlacements.Main().Rooms[CharacterPlacements.Living];
             var local = PunchControl.RestCentre(false, "Stomach");
-            var belly = WorldToWindow(p.Position.X + local.X * p.Scale.X, p.Position.Y + local.Y * p.Scale.Y);
-            string X(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
-            Tools.Run("xdotool", ["mousemove", "--window", window, X(belly.X), X(belly.Y)], env, 10);
-            Thread.Sleep(100);
-            Tools.Run("xdotool", ["mousedown", "1"], env, 10);
-            for (int i = 0; i < 30; i++)
-            {
-                Tools.Run("xdotool", ["mousemove_relative", "--", i == 0 ? "14" : i % 2 == 0 ? "28" : "-28", "0"], env, 10);
-                Thread.Sleep(50);
-            }
-            Tools.Run("xdotool", ["mouseup", "1"], env, 10);
+            var belly = InHouse(p.Position.X + local.X * p.Scale.X, p.Position.Y + local.Y * p.Scale.Y);
+            GameRun.Stroke(display, window, belly, 30);
 
             // The ceremony covers the house (its backdrop has none of the living room), then the panel opens.
-            var windowPoint = CanvasFromCentre(new Vector2(350f, 400f));
+            var windowPoint = OnCanvas(new Vector2(350f, 400f));
             bool ceremony = false, panel = false;
             for (int t = 0; t < 60 && !panel; t++)
             {
@@ -165,7 +113,7 @@ public sealed class SleepLevelWindowTests : IDisposable
             Thread.Sleep(1500);
 
             using var beforeCollect = Grab(display, wx, wy, ww, wh);
-            var collect = CanvasFromCentre(LevelBuilder.CollectAt);
+            var collect = OnCanvas(LevelBuilder.CollectAt);
             GameRun.Click(display, window, (int)collect.X, (int)collect.Y);
             Thread.Sleep(1300);
             using var flying = Grab(display, wx, wy, ww, wh);

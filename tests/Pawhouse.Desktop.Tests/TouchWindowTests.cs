@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Tests.Support;
@@ -29,18 +28,10 @@ public sealed class TouchWindowTests : WindowTest
         var local = PunchControl.RestCentre(dog, zone);
         float mirror = dog ? -1f : 1f;
         float x = p.Position.X + mirror * local.X * p.Scale.X, y = p.Position.Y + local.Y * p.Scale.Y;
-        return Box.CanvasToWindow(new Vector2(540f + 192f * x, 960f + 192f * y));
+        return InHouse(x, y);
     }
 
     private static SKRectI Around(Vector2 at, int half) => new((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
-
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
 
     /// <summary>
     /// The share of 8x8 blocks of <paramref name="area"/> whose mean colour differs clearly: a pose that changes
@@ -129,18 +120,23 @@ public sealed class TouchWindowTests : WindowTest
             var sw = System.Diagnostics.Stopwatch.StartNew();
             GameRun.Click(display, window, (int)head.X, (int)head.Y);
             float most = 0f;
-            int fewestWhite = int.MaxValue, at = 0;
-            // Shots for a second and a half from the press: a grab takes a few hundred milliseconds
-            // while the game draws, more on a busy machine, so a short squeeze may fall between two.
+            int fewestWhite = int.MaxValue, at = 0, logged = -1000;
+            // Shots every few frames for a second and a half from the press (a grab takes a few
+            // milliseconds), so the short squeeze is seen; the log keeps one line a tenth of a second.
             while (sw.ElapsedMilliseconds < 1500)
             {
                 int ms = (int)sw.ElapsedMilliseconds;
                 using var shot = Grab(display, wx, wy, 540, 960);
                 float changed = BlocksChanged(before, shot, area);
                 int white = EyeWhite(shot, area);
-                _out.WriteLine($"{who}: {ms} ms after the press {changed:P1} of the blocks around the head changed, eye white {white} px (before {open})");
+                if (ms - logged >= 100)
+                {
+                    _out.WriteLine($"{who}: {ms} ms after the press {changed:P1} of the blocks around the head changed, eye white {white} px (before {open})");
+                    logged = ms;
+                }
                 if (changed > most) { most = changed; at = ms; Save(shot, $"{who}-head-hit"); }
                 fewestWhite = Math.Min(fewestWhite, white);
+                Thread.Sleep(30);
             }
             Save(before, $"{who}-head-before");
             _out.WriteLine($"{who}: the click on the head at {head} changed at most {most:P1} ({at} ms); the idle alone {idle[dog]:P1}");
@@ -165,7 +161,6 @@ public sealed class TouchWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
@@ -176,26 +171,17 @@ public sealed class TouchWindowTests : WindowTest
         float idle = IdleChange(display, wx, wy, area, 1200, (a, b, r) => Changed(a, b, r, step: 1));
         using var before = Grab(display, wx, wy, 540, 960);
 
-        string X(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
-        Tools.Run("xdotool", ["mousemove", "--window", window, X(belly.X), X(belly.Y)], env, 10);
-        Thread.Sleep(100);
-        Tools.Run("xdotool", ["mousedown", "1"], env, 10);
-        // To and fro across the belly for about a second and a half. Relative moves: the window does not see
-        // xdotool's absolute moves while the button is held (only at the next button event), relative ones it does.
-        for (int i = 0; i < 30; i++)
-        {
-            Tools.Run("xdotool", ["mousemove_relative", "--", i == 0 ? "14" : i % 2 == 0 ? "28" : "-28", "0"], env, 10);
-            Thread.Sleep(50);
-        }
-        using var petting = Grab(display, wx, wy, 540, 960);
-        Tools.Run("xdotool", ["mouseup", "1"], env, 10);
+        // To and fro across the belly for about a second and a half; the shot is taken with the button still held.
+        SKBitmap? petting = null;
+        GameRun.Stroke(display, window, belly, 30, whileHeld: () => petting = Grab(display, wx, wy, 540, 960));
+        using var _ = petting;
         Thread.Sleep(1500);
         using var after = Grab(display, wx, wy, 540, 960);
         Save(before, "belly-before");
-        Save(petting, "belly-petting");
+        Save(petting!, "belly-petting");
         Save(after, "belly-after");
 
-        float withHand = Changed(before, petting, area, step: 1);
+        float withHand = Changed(before, petting!, area, step: 1);
         float gone = Changed(before, after, area, step: 1);
         _out.WriteLine($"belly {area}: petting changed {withHand:P1}, after letting go {gone:P1}, the idle alone {idle:P1}");
         Assert.True(withHand > Math.Max(0.3f, idle * 2f), $"stroking the belly changed only {withHand:P1} of it (the idle alone {idle:P1})");

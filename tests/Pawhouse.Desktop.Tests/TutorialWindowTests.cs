@@ -11,17 +11,18 @@ using Xunit.Abstractions;
 namespace Pawhouse.Desktop.Tests;
 
 /// <summary>
-/// A new player's first launch in the real window: after the dog-house intro the tutorial shows
-/// only the living room's button; real strokes on the main character reveal the kitchen's, a real
-/// drag of the free apple to the mouth reveals the bathroom's, and the skip button ends it (the
-/// level-up ceremony follows). Shots of every step are kept in tutorial-shots.
+/// A new player's first launch in the real window, with real clicks, strokes and drags: after the
+/// dog-house intro the tutorial shows only the living room's button; strokes on the main character
+/// reveal the kitchen's, the free apple dragged to the mouth the bathroom's. From there one run
+/// plays on through the toilet, the soap and the shower, the bedroom, the bed and the light switch
+/// until the tutorial ends by itself; another presses the skip button. Either way the level-up
+/// ceremony follows. Shots of every step are kept in tutorial-shots.
 /// </summary>
 [Collection("Desktop")]
 public sealed class TutorialWindowTests : WindowTest
 {
     public TutorialWindowTests(ITestOutputHelper output) : base(output, "pawhouse-tutorial", "tutorial-shots") { }
 
-    private static Vector2 World(float x, float y) => OnCanvas(new Vector2(192f * x, 192f * y));
 
     /// <summary>The middle of a HUD room button.</summary>
     private static Vector2 RoomButton(int room) => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[room], MainScene.HudButtonTop - 105f));
@@ -40,39 +41,54 @@ public sealed class TutorialWindowTests : WindowTest
 
     private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
 
-    private void Save(SKBitmap bitmap, string name)
-    {
-        string path = Path.Combine(_shots, name + ".png");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (var f = File.Create(path)) data.SaveTo(f);
-        _out.WriteLine($"saved {path}");
-    }
-
-    private static void X(Display display, params string[] args)
-    {
-        var r = Tools.Run("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 10);
-        Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {r.Stderr}");
-    }
-
-    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A real stroke: the button held on the tummy while the mouse rubs to and fro.</summary>
-    private static void Stroke(Display display, string window, Vector2 at, int rubs)
-    {
-        X(display, "mousemove", "--window", window, I((int)at.X), I((int)at.Y));
-        Thread.Sleep(150);
-        X(display, "mousedown", "1");
-        Thread.Sleep(100);
-        for (int k = 0; k < rubs; k++)
-        {
-            X(display, "mousemove_relative", "--", k % 2 == 0 ? "14" : "-14", "0");
-            Thread.Sleep(40);
-        }
-        X(display, "mouseup", "1");
-    }
-
     /// <summary>How much of a HUD room button's middle differs from the same spot in <paramref name="hidden"/>.</summary>
     private static float Shown(SKBitmap shot, SKBitmap hidden, int room) => Changed(shot, hidden, Around(RoomButton(room), 30));
+
+    /// <summary>
+    /// A first launch from the door to the bathroom with real input: the intro's continue, strokes
+    /// until the kitchen's button shows, the free apple dragged to the mouth until the bathroom's
+    /// shows, and into the bathroom. Returns the shot of the bathroom at the toilet's step.
+    /// </summary>
+    private SKBitmap PlayToTheBathroom(Display display, string window, int wx, int wy)
+    {
+        LeaveTheIntro(display, window, wx, wy);
+
+        // Step 0: the line shows and only the living room's button; the rest of the HUD is gone.
+        using var start = WaitFor(display, wx, wy, TutorialShows, "the tutorial's line and skip button never showed");
+        Thread.Sleep(1000);
+        Save(start, "1-pet");
+
+        // Real strokes on the main character's tummy until the kitchen's button comes.
+        var tummy = InHouse(-0.95f, -1.3f);
+        SKBitmap? revealed = null;
+        for (int n = 0; n < 8 && revealed == null; n++)
+        {
+            GameRun.Stroke(display, window, tummy, 40, reach: 14, pauseMs: 40);
+            Thread.Sleep(1200);
+            var shot = Grab(display, wx, wy, 540, 960);
+            if (Shown(shot, start, 1) > 0.3f) revealed = shot;
+            else shot.Dispose();
+        }
+        Assert.True(revealed != null, "stroking never revealed the kitchen's button");
+        using (revealed) Save(revealed!, "2-kitchen-button");
+
+        RoomButtonClick(display, window, 1);
+        Thread.Sleep(1500);
+        using var kitchen = Grab(display, wx, wy, 540, 960);
+        Save(kitchen, "3-feed");
+        var apple = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
+        GameRun.Drag(display, window, apple, InHouse(0f, 0f));
+        Thread.Sleep(2500);
+        using var fed = Grab(display, wx, wy, 540, 960);
+        Save(fed, "4-bathroom-button");
+        Assert.True(Shown(fed, kitchen, 2) > 0.3f, "eating the apple did not reveal the bathroom's button");
+
+        RoomButtonClick(display, window, 2);
+        Thread.Sleep(1500);
+        var bathroom = Grab(display, wx, wy, 540, 960);
+        Save(bathroom, "5-toilet");
+        return bathroom;
+    }
 
     [WindowFact]
     public void A_first_launch_walks_from_petting_to_feeding_to_the_bathroom_and_the_skip_ends_it()
@@ -80,61 +96,131 @@ public sealed class TutorialWindowTests : WindowTest
         var display = Display.Shared;
         using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "90"], display.Name))
         {
-            string window = run.WaitForWindow(display);
-            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
-            LeaveTheIntro(display, window, wx, wy);
-
-            // Step 0: the line shows and only the living room's button; the rest of the HUD is gone.
-            using var start = WaitFor(display, wx, wy, TutorialShows, "the tutorial's line and skip button never showed");
-            Thread.Sleep(1000);
-            Save(start, "1-pet");
-
-            // Real strokes on the main character's tummy until the kitchen's button comes.
-            var tummy = World(-0.95f, -1.3f);
-            SKBitmap? revealed = null;
-            for (int n = 0; n < 8 && revealed == null; n++)
-            {
-                Stroke(display, window, tummy, 40);
-                Thread.Sleep(1200);
-                var shot = Grab(display, wx, wy, ww, wh);
-                if (Shown(shot, start, 1) > 0.3f) revealed = shot;
-                else shot.Dispose();
-            }
-            Assert.True(revealed != null, "stroking never revealed the kitchen's button");
-            using (revealed) Save(revealed!, "2-kitchen-button");
-
-            RoomButtonClick(display, window, 1);
-            Thread.Sleep(1500);
-            using var kitchen = Grab(display, wx, wy, ww, wh);
-            Save(kitchen, "3-feed");
-            var apple = World(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
-            GameRun.Drag(display, window, apple, World(0f, 0f));
-            Thread.Sleep(2500);
-            using var fed = Grab(display, wx, wy, ww, wh);
-            Save(fed, "4-bathroom-button");
-            Assert.True(Shown(fed, kitchen, 2) > 0.3f, "eating the apple did not reveal the bathroom's button");
-
-            RoomButtonClick(display, window, 2);
-            Thread.Sleep(1500);
-            using var bathroom = Grab(display, wx, wy, ww, wh);
-            Save(bathroom, "5-toilet");
+            var (window, wx, wy) = Show(run, display);
+            using var bathroom = PlayToTheBathroom(display, window, wx, wy);
 
             // The skip button ends it: the level bar is filled, so the level-up ceremony covers the house.
             var skip = OnCanvas(TutorialBuilder.SkipPosition);
             GameRun.Click(display, window, (int)skip.X, (int)skip.Y);
             Thread.Sleep(3000);
-            using var after = Grab(display, wx, wy, ww, wh);
-            Save(after, "6-skipped");
+            using var after = Grab(display, wx, wy, 540, 960);
+            Save(after, "skip-6-skipped");
             Assert.False(TutorialShows(after), "the tutorial's line or skip button stayed after the skip");
             Assert.True(Changed(after, bathroom, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f, "the level-up ceremony did not follow the skip");
-            run.WaitForExit(120);
+            Assert.Equal(0, run.Close(display, window));
         }
+        Assert.Equal(1, _store.GetInt("SkipTutorialBtn"));
+        AssertStoredAsOver(skipped: true);
+    }
+
+    /// <summary>The lower half of the window, below the line's bubble: the tub and shelf in the bath, the floor and HUD in the room.</summary>
+    private static readonly SKRectI Lower = new(0, 560, 540, 960);
+
+    [WindowFact]
+    public void A_first_launch_played_to_the_end_goes_through_the_toilet_the_bath_and_bed_and_ends_asleep()
+    {
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "170"], display.Name))
+        {
+            var (window, wx, wy) = Show(run, display);
+            using var bathroom = PlayToTheBathroom(display, window, wx, wy);
+
+            // Step 4: the toilet. Its visit hides the line; the bath's line comes when it ends.
+            var toilet = InHouse(BathroomScene.RoomObjects[0].Centre.X, BathroomScene.RoomObjects[0].Centre.Y);
+            GameRun.Click(display, window, (int)toilet.X, (int)toilet.Y);
+            using (var onToilet = WaitFor(display, wx, wy, s => !TutorialShows(s), "the toilet never opened", 10))
+                Save(onToilet, "6-on-the-toilet");
+            using var toBath = WaitFor(display, wx, wy, TutorialShows, "the toilet visit never ended", 40);
+            Thread.Sleep(800);
+            Save(toBath, "7-bath");
+
+            // Step 5: the bath opens over the bathroom.
+            var tub = InHouse(BathroomScene.RoomObjects[1].Centre.X, BathroomScene.RoomObjects[1].Centre.Y);
+            GameRun.Click(display, window, (int)tub.X, (int)tub.Y);
+            using var inBath = WaitFor(display, wx, wy, s => Changed(s, toBath, Lower, step: 4) > 0.5f, "the bath never opened", 10);
+            Thread.Sleep(1500);
+            using var soapStep = Grab(display, wx, wy, 540, 960);
+            Save(soapStep, "8-soap");
+            float foamBefore = BathView.Foam(soapStep);
+
+            // Step 6: the tutorial's only bar, the free soap in the left slot, over the foam spots.
+            GameRun.Drag(display, window, BathView.SoapPath(0));
+            Thread.Sleep(800);
+            using var soaped = Grab(display, wx, wy, 540, 960);
+            Save(soaped, "9-rinse");
+            float foamAfter = BathView.Foam(soaped);
+            _out.WriteLine($"foam on the body: {foamBefore:P1} before the soap, {foamAfter:P1} after");
+            Assert.True(foamAfter > foamBefore + 0.08f, "the soap raised no foam");
+
+            // Step 7: the shower held and swept until the rinsed bath closes by itself.
+            SKBitmap? back = null;
+            for (int pass = 0; pass < 6 && back == null; pass++)
+            {
+                GameRun.Drag(display, window, BathView.ShowerSweep(3), steps: 10, pauseMs: 40);
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                while (back == null && sw.ElapsedMilliseconds < 2500)
+                {
+                    var shot = Grab(display, wx, wy, 540, 960);
+                    float fromRoom = Changed(shot, toBath, Lower, step: 4);
+                    if (fromRoom < 0.3f) back = shot;
+                    else { shot.Dispose(); Thread.Sleep(200); }
+                }
+                _out.WriteLine($"shower pass {pass + 1}: {(back != null ? "the bath closed" : "still in the bath")}");
+            }
+            Assert.True(back != null, "the rinsed bath never closed");
+            Thread.Sleep(1000);
+            using (back) { }
+            using var toBedroom = Grab(display, wx, wy, 540, 960);
+            Save(toBedroom, "10-bedroom-button");
+            Assert.True(TutorialShows(toBedroom), "no line after the bath");
+            Assert.True(Shown(toBedroom, bathroom, 3) > 0.3f, "the bath did not reveal the bedroom's button");
+
+            // Steps 8 to 10: the bedroom, the bed, the light switch.
+            RoomButtonClick(display, window, 3);
+            Thread.Sleep(1500);
+            using var bedroom = Grab(display, wx, wy, 540, 960);
+            Save(bedroom, "11-bed");
+            var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
+            Thread.Sleep(1500);
+            using var bedView = Grab(display, wx, wy, 540, 960);
+            Save(bedView, "12-light");
+            Assert.True(Changed(bedroom, bedView, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f, "the click on the bed opened no bed view");
+            var lightSwitch = OnCanvas(BedroomBuilder.SwitchAt);
+            GameRun.Click(display, window, (int)lightSwitch.X, (int)lightSwitch.Y);
+            Thread.Sleep(1500);
+            using var asleep = Grab(display, wx, wy, 540, 960);
+            Save(asleep, "13-asleep");
+            Assert.True(Brightness(asleep, BedViewWall) < Brightness(bedView, BedViewWall) * 0.7f, "the light did not go out");
+
+            // Eight seconds after the pet sleeps the tutorial ends: the house is opened and the
+            // filled level bar brings the level-up ceremony.
+            using var ceremony = WaitFor(display, wx, wy, s => Changed(s, asleep, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f,
+                "nothing followed the lights out", 20);
+            Thread.Sleep(1500);
+            using var party = Grab(display, wx, wy, 540, 960);
+            Save(party, "14-ceremony");
+            Assert.False(TutorialShows(party), "the tutorial's line or skip button stayed after its end");
+            Assert.Equal(0, run.Close(display, window));
+        }
+        AssertStoredAsOver(skipped: false);
+    }
+
+    private static (string Window, int X, int Y) Show(GameRun run, Display display)
+    {
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        return (window, wx, wy);
+    }
+
+    /// <summary>What the run leaves in the store and the analytics once the tutorial is over, skipped or played out.</summary>
+    private void AssertStoredAsOver(bool skipped)
+    {
         Assert.Equal(1, _store.GetInt("IsTutorial"));
         Assert.Equal(1, _store.GetInt("NotFirstLaunch"));
-        Assert.Equal(1, _store.GetInt("SkipTutorialBtn"));
         string analytics = File.ReadAllText(Path.Combine(_store.Dir, "analytics.jsonl"));
-        Assert.Contains("Tutorial-Skipped", analytics);
-        Assert.DoesNotContain("Tutorial-Completed", analytics);
+        Assert.Contains(skipped ? "Tutorial-Skipped" : "Tutorial-Completed", analytics);
+        Assert.DoesNotContain(skipped ? "Tutorial-Completed" : "Tutorial-Skipped", analytics);
     }
 
     private static void RoomButtonClick(Display display, string window, int room)

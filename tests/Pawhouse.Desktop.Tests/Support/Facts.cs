@@ -1,15 +1,15 @@
 namespace Pawhouse.Desktop.Tests.Support;
 
 /// <summary>
-/// A test that needs a real X display: it is skipped, saying what is missing, when Xvfb,
-/// xdotool or ImageMagick's import is not installed (.ci/run installs them).
+/// A test that needs a real X display: it is skipped, saying what is missing, when Xvfb or
+/// xdotool is not installed (.ci/run installs them). Screens are read straight from the X server.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        var missing = Tools.Missing("Xvfb", "xdotool", "import");
-        if (missing != null) Skip = $"needs {missing} (apt-get install xvfb xdotool imagemagick)";
+        var missing = Tools.Missing("Xvfb", "xdotool");
+        if (missing != null) Skip = $"needs {missing} (apt-get install xvfb xdotool)";
     }
 }
 
@@ -21,7 +21,7 @@ public sealed class SoundFactAttribute : FactAttribute
 {
     public SoundFactAttribute()
     {
-        var missing = Tools.Missing("Xvfb", "xdotool", "import", "pulseaudio", "pactl", "pacat", "parec", "paplay", "espeak-ng", "sox");
-        if (missing != null) Skip = $"needs {missing} (apt-get install xvfb xdotool imagemagick pulseaudio pulseaudio-utils espeak-ng sox)";
+        var missing = Tools.Missing("Xvfb", "xdotool", "pulseaudio", "pactl", "pacat", "parec", "paplay", "espeak-ng", "sox");
+        if (missing != null) Skip = $"needs {missing} (apt-get install xvfb xdotool pulseaudio pulseaudio-utils espeak-ng sox)";
     }
 }

@@ -92,6 +92,13 @@ public sealed class GameRun : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Closes the window as a window manager's close button would (the game's own quit path) and waits for the exit code.</summary>
+    public int Close(Display display, string window, double timeoutSeconds = 30)
+    {
+        X11.RequestClose(display.Name, window);
+        return WaitForExit(timeoutSeconds);
+    }
+
     /// <summary>The X window of this process, once it is mapped.</summary>
     public string WaitForWindow(Display display, double timeoutSeconds = 30)
     {
@@ -133,38 +140,58 @@ public sealed class GameRun : IDisposable
     /// A real drag in small relative moves: under Xvfb a warped pointer is not seen while the
     /// button is held, a moved one is. It rests at the end for a moment before letting go.
     /// </summary>
-    public static void Drag(Display display, string window, System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 30)
+    public static void Drag(Display display, string window, System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 30) =>
+        Drag(display, window, new[] { from, to }, steps, pauseMs: 30, holdMs: 400);
+
+    /// <summary>A real drag through the points (window pixels), <paramref name="steps"/> relative moves from each to the next.</summary>
+    public static void Drag(Display display, string window, IReadOnlyList<System.Numerics.Vector2> path, int steps = 14, int pauseMs = 30, int holdMs = 200)
     {
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
-        int x = (int)from.X, y = (int)from.Y;
+        int x = (int)path[0].X, y = (int)path[0].Y;
         Check(Tools.Run("xdotool", new[] { "mousemove", "--window", window, I(x), I(y) }, env, 10));
         Thread.Sleep(150);
         Check(Tools.Run("xdotool", new[] { "mousedown", "1" }, env, 10));
         Thread.Sleep(150);
-        for (int s = 1; s <= steps; s++)
-        {
-            var p = System.Numerics.Vector2.Lerp(from, to, s / (float)steps);
-            int nx = (int)MathF.Round(p.X), ny = (int)MathF.Round(p.Y);
-            Check(Tools.Run("xdotool", new[] { "mousemove_relative", "--", I(nx - x), I(ny - y) }, env, 10));
-            (x, y) = (nx, ny);
-            Thread.Sleep(30);
-        }
-        Thread.Sleep(400);
+        for (int p = 1; p < path.Count; p++)
+            for (int s = 1; s <= steps; s++)
+            {
+                var q = System.Numerics.Vector2.Lerp(path[p - 1], path[p], s / (float)steps);
+                int nx = (int)MathF.Round(q.X), ny = (int)MathF.Round(q.Y);
+                Check(Tools.Run("xdotool", new[] { "mousemove_relative", "--", I(nx - x), I(ny - y) }, env, 10));
+                (x, y) = (nx, ny);
+                Thread.Sleep(pauseMs);
+            }
+        Thread.Sleep(holdMs);
         Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
     }
 
-    /// <summary>The whole screen through ImageMagick.</summary>
-    public static SKBitmap GrabScreen(Display display)
+    /// <summary>
+    /// A real stroke: the button held at <paramref name="at"/> while the pointer rubs to and fro
+    /// <paramref name="rubs"/> times by <paramref name="reach"/> pixels, then let go (after
+    /// <paramref name="whileHeld"/>, if given, for what a test looks at before the release).
+    /// </summary>
+    public static void Stroke(Display display, string window, System.Numerics.Vector2 at, int rubs, int reach = 28, int pauseMs = 50, Action? whileHeld = null)
     {
-        string file = Path.Combine(Path.GetTempPath(), $"pawhouse-grab-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
-        try
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+        Check(Tools.Run("xdotool", new[] { "mousemove", "--window", window, I((int)at.X), I((int)at.Y) }, env, 10));
+        Thread.Sleep(100);
+        Check(Tools.Run("xdotool", new[] { "mousedown", "1" }, env, 10));
+        Thread.Sleep(100);
+        for (int k = 0; k < rubs; k++)
         {
-            Check(Tools.Run("import", new[] { "-window", "root", file }, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 30));
-            return SKBitmap.Decode(file) ?? throw new InvalidOperationException("import wrote no image");
+            // Half a reach out first, so the rubs swing about the starting point.
+            int dx = k == 0 ? reach / 2 : k % 2 == 0 ? reach : -reach;
+            Check(Tools.Run("xdotool", new[] { "mousemove_relative", "--", I(dx), "0" }, env, 10));
+            Thread.Sleep(pauseMs);
         }
-        finally { File.Delete(file); }
+        whileHeld?.Invoke();
+        Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
     }
+
+    /// <summary>The whole screen, read from the X server.</summary>
+    public static SKBitmap GrabScreen(Display display) => X11.Grab(display.Name, 0, 0, display.ScreenWidth, display.ScreenHeight);
 
     private static void Check(Tools.Result r)
     {

@@ -7,15 +7,8 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// <summary>Screen grabs of the running game and the comparisons the house's window tests make on them.</summary>
 public static class HouseShots
 {
-    /// <summary>The window's pixels out of a grab of the whole display.</summary>
-    public static SKBitmap Grab(Display display, int x, int y, int w, int h)
-    {
-        using var screen = GameRun.GrabScreen(display);
-        var window = new SKBitmap(w, h);
-        using var canvas = new SKCanvas(window);
-        canvas.DrawBitmap(screen, new SKRect(x, y, x + w, y + h), new SKRect(0, 0, w, h));
-        return window;
-    }
+    /// <summary>The pixels of a rectangle of the screen (the window's, given its place and size).</summary>
+    public static SKBitmap Grab(Display display, int x, int y, int w, int h) => X11.Grab(display.Name, x, y, w, h);
 
     private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
 
@@ -32,6 +25,24 @@ public static class HouseShots
         return total == 0 ? 0f : changed / (float)total;
     }
 
+    /// <summary>The mean brightness (0..255) of an area.</summary>
+    public static float Brightness(SKBitmap b, SKRectI area)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+            for (int x = area.Left; x < area.Right; x += 2)
+            {
+                var p = b.GetPixel(x, y);
+                sum += (p.Red + p.Green + p.Blue) / 3.0;
+                n++;
+            }
+        return n == 0 ? 0f : (float)(sum / n);
+    }
+
+    /// <summary>The bed view's wall above the bed, clear of the switch, the lamp's glow and the sleepers.</summary>
+    public static readonly SKRectI BedViewWall = new(20, 150, 300, 300);
+
     /// <summary>A room's bare picture (the house's own texture of it) as the 540x960 window shows it, without lights, characters or HUD.</summary>
     public static SKBitmap BareRoom(int room)
     {
@@ -45,18 +56,18 @@ public static class HouseShots
         return bmp;
     }
 
-    /// <summary>Waits until the loading screen has given way to the house (the living room's wall shows), then a moment for it to settle.</summary>
-    public static void WaitForHouse(Display display, int wx, int wy)
+    /// <summary>Waits until the loading screen has given way to the house (the room's wall shows, the living room's unless told), then a moment for it to settle.</summary>
+    public static void WaitForHouse(Display display, int wx, int wy, int room = 0)
     {
-        using var living = BareRoom(0);
-        var wall = new SKRectI(0, 120, 540, 400);
+        using var bare = BareRoom(room);
+        var wall = new SKRectI(0, 120, 540, room == 0 ? 400 : 300);
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed < TimeSpan.FromSeconds(30))
         {
             using (var shot = Grab(display, wx, wy, 540, 960))
-                if (Changed(shot, living, wall) < 0.5f) { Thread.Sleep(800); return; }
+                if (Changed(shot, bare, wall) < 0.5f) { Thread.Sleep(800); return; }
             Thread.Sleep(300);
         }
-        throw new TimeoutException("the house did not replace the loading screen");
+        throw new TimeoutException($"room {room} did not replace the loading screen");
     }
 }

@@ -33,6 +33,18 @@ public abstract class WindowTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Keeps a shot in the test's folder for review and says where.</summary>
+    protected void Save(SkiaSharp.SKBitmap bitmap, string name)
+    {
+        string path = Path.Combine(_shots, name + ".png");
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        using (var f = File.Create(path)) data.SaveTo(f);
+        _out.WriteLine($"saved {path}");
+    }
+
     /// <summary>A canvas point given from the canvas centre, in window pixels.</summary>
     protected static Vector2 OnCanvas(Vector2 fromMiddle) => Box.CanvasToWindow(Middle + fromMiddle);
+
+    /// <summary>A world point through the house's camera (at the origin, 192 canvas units a unit), in window pixels.</summary>
+    protected static Vector2 InHouse(float x, float y) => OnCanvas(new Vector2(192f * x, 192f * y));
 }
