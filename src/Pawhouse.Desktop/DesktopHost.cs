@@ -61,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         Prefs.EnsureRegistered();
         Runtime.Boot(new SystemClock(), _options.Seed);
         EngineSystems.InstallAll();
+        Pawhouse.Game.House.SeasonalDecorations.DateOverride = _options.SeasonDate;
         Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
         TextLayout.Measurer = renderer.TextMeasurer;
 

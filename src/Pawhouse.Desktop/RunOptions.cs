@@ -30,4 +30,6 @@ public sealed record RunOptions
     public string? DeepLink { get; init; }
     /// <summary>The https address that rating and sharing open instead of the game's own site.</summary>
     public string? StoreUrl { get; init; }
+    /// <summary>The date the seasonal decorations go by, instead of today.</summary>
+    public DateTime? SeasonDate { get; init; }
 }

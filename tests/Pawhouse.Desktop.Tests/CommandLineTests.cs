@@ -55,6 +55,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--store-url", "https:relative")]
     [InlineData("--remote-config")]
     [InlineData("--deeplink")]
+    [InlineData("--season-date", "24.12.2026")]
+    [InlineData("--season-date", "2026-02-30")]
+    [InlineData("--season-date")]
     public void Bad_arguments_print_a_message_and_exit_2_without_running_anything(params string[] args)
     {
         var r = Invoke(args);
@@ -185,8 +188,10 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void The_host_options_reach_the_run_and_shape_its_host()
     {
-        var r = Invoke("--no-video", "--remote-config", "shop*0$coin_start_value*250", "--deeplink", "winter", "--store-url", "https://example.org/pawhouse");
+        var r = Invoke("--no-video", "--remote-config", "shop*0$coin_start_value*250", "--deeplink", "winter", "--store-url", "https://example.org/pawhouse",
+            "--season-date", "2026-12-24");
         Assert.Equal(0, r.Code);
+        Assert.Equal(new DateTime(2026, 12, 24), r.Run!.SeasonDate);
         var config = DesktopHost.HostConfigFor(r.Run!);
         Assert.True(config.NoVideo);
         Assert.Equal("shop*0$coin_start_value*250", config.ChooseRemoteConfig(_dir));

@@ -90,9 +90,15 @@ public static class CommandLine
             HelpName = "URL",
             CustomParser = ParseHttps,
         };
+        var seasonDate = new Option<DateTime?>("--season-date")
+        {
+            Description = "The date the seasonal decorations go by (YYYY-MM-DD) instead of today",
+            HelpName = "DATE",
+            CustomParser = ParseDate,
+        };
 
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -115,6 +121,7 @@ public static class CommandLine
                 RemoteConfig = r.GetValue(remoteConfig),
                 DeepLink = r.GetValue(deepLink),
                 StoreUrl = r.GetValue(storeUrl),
+                SeasonDate = r.GetValue(seasonDate),
             };
             if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
             return runGame(options);
@@ -154,6 +161,15 @@ public static class CommandLine
         var text = r.Tokens[0].Value;
         if (Uri.TryCreate(text, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && u.Host.Length > 0) return u.AbsoluteUri;
         r.AddError($"--store-url '{text}' is not an https address");
+        return null;
+    }
+
+    private static DateTime? ParseDate(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) { r.AddError("--season-date needs a date"); return null; }
+        var text = r.Tokens[0].Value;
+        if (DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) return d;
+        r.AddError($"--season-date '{text}' is not a date (YYYY-MM-DD)");
         return null;
     }
 

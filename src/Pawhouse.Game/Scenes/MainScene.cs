@@ -263,6 +263,8 @@ public static class MainScene
         LevelBuilder.Build(ui, hudRoot, caseUp, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
         // The bathroom: the toilet and the bath lead to their scenes.
         BathroomScene.AddRoomObjects(rooms[2]);
+        // Garlands in winter, bats and pumpkins in autumn.
+        SeasonalBuilder.Build(roomsRoot, rooms);
         for (int i = 0; i < 5; i++)
         {
             int index = i;

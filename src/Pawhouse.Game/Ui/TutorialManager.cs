@@ -182,7 +182,8 @@ public sealed class TutorialManager : Component
         else PrefsSave.LastRoom = RoomManager.Living;
         GameObject.Destroy(GameObject);
         if (GamePrefs.GetInt(StoredKeys.SkipTutorialBtn) == 0) Ads.Flurry(CompletedEvent);
-        // The seasonal decorations are placed here once they are in the game.
+        // The autumn decorations wait for the tutorial's end (the winter ones hang from the start).
+        House.HalloweenEvent.instance?.CallInstaHelloween();
     }
 
     /// <summary>The skip button: remembered, then the tutorial ends.</summary>

@@ -51,6 +51,9 @@ public sealed class GameRun : IDisposable
         return exe;
     }
 
+    /// <summary>A date with no seasonal decorations.</summary>
+    public const string OffSeason = "2026-06-15";
+
     /// <summary>Starts the program; <paramref name="display"/> null runs it with no DISPLAY at all.</summary>
     public static GameRun Start(IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? env = null)
     {
@@ -61,7 +64,15 @@ public sealed class GameRun : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var list = args.ToList();
+        foreach (var a in list) psi.ArgumentList.Add(a);
+        // A run of the game goes by a date outside every season unless the test names one, so what
+        // the window shows does not change with the calendar.
+        if (!list.Contains("--season-date") && !list.Intersect(new[] { "prefs", "--help", "-h", "-?", "--version" }).Any())
+        {
+            psi.ArgumentList.Add("--season-date");
+            psi.ArgumentList.Add(OffSeason);
+        }
         psi.Environment.Remove("PAWHOUSE_DATA_DIR");
         if (display == null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
         if (env != null) foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
