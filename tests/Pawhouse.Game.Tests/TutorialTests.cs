@@ -347,6 +347,8 @@ public class TutorialTests
         run.ClickRoom(3);
         run.Host.StepSeconds(0.5);
         Assert.Equal(9, TutorialManager.TuTCount);
+        // The bedroom's entry shows the top bar only after a first launch: the skip button stands there.
+        Assert.False(RoomManager.instance!.CaseUp!.ActiveSelf);
         var bedroom = BedroomControl.instance!;
         run.Host.Click(bedroom.Rooms[0]!.Transform.Find(GoToCollider.Bedroom2)!.GameObject);
         run.Host.StepSeconds(1.0);

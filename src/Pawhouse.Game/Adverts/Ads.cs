@@ -367,10 +367,13 @@ public sealed class Ads : Component
         else if (nesto == "false") bar.SetActive(false);
     }
 
-    /// <summary>0 shows the top bar again (the pet woke); other values leave it.</summary>
+    /// <summary>
+    /// 0 shows the top bar again (the pet woke); other values leave it. A first launch keeps the bar
+    /// hidden until its tutorial is over: the skip button stands where the bar's counters would.
+    /// </summary>
     public static void CallNativeSleep(int i)
     {
-        if (i == 0) CaseUpED("true");
+        if (i == 0 && GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 1) CaseUpED("true");
     }
 
     /// <summary>The bedroom's form: false (awake) shows the top bar.</summary>
