@@ -29,13 +29,7 @@ public class BathBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(5);
+        _host = HouseRun.Open();
         ValueManager.ValueW = 50f;
         RoomManager.instance!.GoToRoom(RoomManager.Wc);
         _host.StepFrames(5);

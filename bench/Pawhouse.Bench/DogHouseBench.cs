@@ -28,13 +28,7 @@ public class DogHouseBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(5);
+        _host = HouseRun.Open();
         _clouds = CloudsManager.instance!;
         RoomManager.instance!.EnterHomeScene();
         for (int i = 0; i < 600 && HomeManager.instance == null; i++) _host.Step();

@@ -36,14 +36,7 @@ public class HostBridgeBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.Store = new MemoryKeyValueStore();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(10);
+        _host = HouseRun.Open(10, store: new MemoryKeyValueStore());
         HostBridge.Host = new QuietHost();
     }
 

@@ -30,14 +30,7 @@ public class KitchenBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        for (int i = 0; i < 40; i++) Prefs.SetInt("Food" + i, 3);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(5);
+        _host = HouseRun.Open(prepare: () => { for (int i = 0; i < 40; i++) Prefs.SetInt("Food" + i, 3); });
         ValueManager.ValueK = 50f;
         ValueManager.ValueW = 50f;
         RoomManager.instance!.GoToRoom(RoomManager.Kitchen);

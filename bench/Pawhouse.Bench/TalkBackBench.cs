@@ -26,16 +26,12 @@ public class TalkBackBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        // A quiet room: a faint hiss far below the noise floor, so listening never ends.
-        AudioSystem.Microphones = new MicrophoneBackend(new ClipMicrophoneDevice("Bench mic", t => (float)(Math.Sin(t * 7919.0) * 0.001)));
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetFloat("ValueBedroom", 90f);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(10);
+        _host = HouseRun.Open(10, () =>
+        {
+            // A quiet room: a faint hiss far below the noise floor, so listening never ends.
+            AudioSystem.Microphones = new MicrophoneBackend(new ClipMicrophoneDevice("Bench mic", t => (float)(Math.Sin(t * 7919.0) * 0.001)));
+            Prefs.SetFloat("ValueBedroom", 90f);
+        });
         Ads.hasRecPremission = true;
         SceneControl.MicOn = true;
         _recorder = SceneControl.instance!.recorder!;

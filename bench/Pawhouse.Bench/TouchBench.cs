@@ -27,14 +27,7 @@ public class TouchBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Prefs.SetFloat(key, 90f);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(60);
+        _host = HouseRun.Open(60, () => { foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Prefs.SetFloat(key, 90f); });
         var rm = RoomManager.instance!;
         foreach (var c in new[] { (CharacterControll)rm.Main!, (CharacterControll)rm.Dog! })
             _zones.AddRange(c.GameObject.GetComponentsInChildren<PunchControl>());

@@ -32,19 +32,11 @@ public class WalletBench
     {
         _dir = Path.Combine(Path.GetTempPath(), "pawhouse-wallet-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
-        _host = new HeadlessHost();
-        GameSetup.Install();
         var opened = KeyValueStores.Open(_dir);
         if (!opened.IsPersistent) throw new InvalidOperationException("no store file: " + opened.Problem);
         _store = opened.Store;
-        Prefs.Store = _store;
         // A played-in store: the tutorial over, a few hundred other keys.
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        for (int i = 0; i < 300; i++) Prefs.SetInt("Food" + i, i);
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Main);
-        _host.StepFrames(10);
+        _host = HouseRun.Open(10, () => { for (int i = 0; i < 300; i++) Prefs.SetInt("Food" + i, i); }, _store);
         _wallet = PrefsSave.instance!;
         _needs = ValueManager.instance!;
     }
