@@ -64,6 +64,10 @@ public sealed class SeasonalTests
         var rooms = RoomManager.instance!.Rooms;
         for (int r = 0; r < 4; r++)
             Assert.NotNull(rooms[r].Roomm!.Transform.Find("WinterString/Garland")?.GameObject.GetComponent<ClickChristmas>());
+        // The picture is drawn for a garland that shows, never for the template.
+        Sprite? Picture(Transform garland) => garland.Find("Art")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite;
+        Assert.NotNull(Picture(rooms[RoomManager.Living].Roomm!.Transform.Find("WinterString/Garland")!));
+        Assert.Null(Picture(winter.Assetss[0].HalloweenPrefab!.Transform));
         // Asked again, nothing hangs twice.
         winter.CreateAll();
         winter.CreateAsset(99);

@@ -60,7 +60,7 @@ public abstract class SeasonalDecorations : Component
         foreach (var a in Assetss) a.CaseFor?.GameObject.SetActive(z);
     }
 
-    /// <summary>How many decorations hang now (for the checks and the log).</summary>
+    /// <summary>How many decorations hang now.</summary>
     public int Hung()
     {
         int n = 0;

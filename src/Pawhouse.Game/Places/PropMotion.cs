@@ -66,9 +66,6 @@ public sealed class CameraMotion : Component
     private float _size, _easeFromSize, _easeFor, _eased = -1f;
     private int _x = -1, _y, _s;
 
-    /// <summary>True while the camera glides back to where it was.</summary>
-    public bool EasingBack => _eased >= 0f;
-
     protected override void OnEnable()
     {
         _x = ChannelSet.Id(X); _y = ChannelSet.Id(Y); _s = ChannelSet.Id(Size);

@@ -24,10 +24,10 @@ public static class SeasonalBuilder
     public static void Build(GameObject root, Room[] rooms)
     {
         var z = MainScene.LampZ - MainScene.RoomZ;
-        var garland = Template("Garland", SeasonalArt.Garland(), 1f);
+        var garland = Template("Garland", SeasonalArt.Garland, 1f);
         garland.AddComponent<ClickChristmas>();
-        var bats = Template("BatString", SeasonalArt.BatString(), 1f);
-        var pumpkin = Template("Pumpkin", SeasonalArt.Pumpkin(), 0.9f);
+        var bats = Template("BatString", SeasonalArt.BatString, 1f);
+        var pumpkin = Template("Pumpkin", SeasonalArt.Pumpkin, 0.9f);
 
         var winter = root.AddComponent<Christmass>();
         winter.StartDate = WinterStart;
@@ -52,12 +52,28 @@ public static class SeasonalBuilder
         return go.Transform;
     }
 
-    private static GameObject Template(string name, Sprite sprite, float scale)
+    private static GameObject Template(string name, Func<Sprite> draw, float scale)
     {
         var t = GameObject.CreateTemplate(name);
         var art = new GameObject("Art", parent: t.Transform);
         art.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        art.AddComponent<SpriteRenderer>().Sprite = sprite;
+        art.AddComponent<SpriteRenderer>();
+        art.AddComponent<DrawnWhenHung>().Draw = draw;
         return t;
+    }
+}
+
+/// <summary>
+/// Draws a decoration's picture when a copy is hung, not when the house is built: out of season
+/// (most of the year) the pictures are never drawn at all.
+/// </summary>
+public sealed class DrawnWhenHung : Component
+{
+    public Func<Sprite>? Draw;
+
+    protected override void Awake()
+    {
+        var sr = GameObject.GetComponent<SpriteRenderer>();
+        if (sr != null && Draw != null) sr.Sprite = Draw();
     }
 }
