@@ -4,7 +4,6 @@ using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Care;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;

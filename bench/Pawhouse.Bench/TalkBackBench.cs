@@ -4,10 +4,8 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Characters.Voice;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Bench;
 

@@ -3,10 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Characters;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Bench;
 

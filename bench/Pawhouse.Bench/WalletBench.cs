@@ -3,9 +3,7 @@ using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Bench;
 

@@ -37,8 +37,6 @@ public sealed class DogHouseWindowTests : WindowTest
         return near / (float)total;
     }
 
-    private static SKRectI Around(Vector2 p, int halfW, int halfH) => new((int)p.X - halfW, (int)p.Y - halfH, (int)p.X + halfW, (int)p.Y + halfH);
-
     /// <summary>The continue button's middle, in window pixels.</summary>
     private static Vector2 Continue => Box.CanvasToWindow(Middle + DogHouseScene.ContinuePosition);
 

@@ -30,8 +30,6 @@ public sealed class KitchenWindowTests : WindowTest
     /// <summary>The row's second place (the first holds the video plate): the portion sits 0.2 above the plate.</summary>
     private static Vector2 FirstPortion => InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
 
-    private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
-
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
     private static void X(Display display, params string[] args)

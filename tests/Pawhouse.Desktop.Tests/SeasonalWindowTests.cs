@@ -31,8 +31,6 @@ public sealed class SeasonalWindowTests : WindowTest
         return shot;
     }
 
-    private static SKRectI Around(System.Numerics.Vector2 p, int w, int h) => new((int)p.X - w, (int)p.Y - h, (int)p.X + w, (int)p.Y + h);
-
     [WindowFact]
     public void Christmas_brings_a_garland_and_the_end_of_October_bats_and_a_pumpkin()
     {
@@ -45,7 +43,7 @@ public sealed class SeasonalWindowTests : WindowTest
         SKRectI strip = Strip(SeasonalBuilder.StringY), batStrip = Strip(SeasonalBuilder.BatStringY);
         // The pumpkin stands in the right-hand corner of the floor (the pet's feet are left of it).
         var pumpkinAt = InHouse(SeasonalBuilder.PumpkinAt.X, SeasonalBuilder.PumpkinAt.Y);
-        var corner = Around(pumpkinAt + new System.Numerics.Vector2(10f, 0f), 22, 22);
+        var corner = Around(pumpkinAt + new System.Numerics.Vector2(10f, 0f), 22);
 
         float garland = Changed(june, christmas, strip), bats = Changed(june, autumn, batStrip);
         float pumpkin = Changed(june, autumn, corner), noPumpkin = Changed(june, christmas, corner);

@@ -31,8 +31,6 @@ public sealed class TouchWindowTests : WindowTest
         return InHouse(x, y);
     }
 
-    private static SKRectI Around(Vector2 at, int half) => new((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
-
     /// <summary>
     /// The share of 8x8 blocks of <paramref name="area"/> whose mean colour differs clearly: a pose that changes
     /// (eyes shut, the head knocked down, paws up) counts, the idle's small sway of the outlines hardly does.

@@ -23,7 +23,6 @@ public sealed class TutorialWindowTests : WindowTest
 {
     public TutorialWindowTests(ITestOutputHelper output) : base(output, "pawhouse-tutorial", "tutorial-shots") { }
 
-
     /// <summary>The middle of a HUD room button.</summary>
     private static Vector2 RoomButton(int room) => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[room], MainScene.HudButtonTop - 105f));
 
@@ -38,8 +37,6 @@ public sealed class TutorialWindowTests : WindowTest
         return Cream(shot, OnCanvas(TutorialBuilder.BubblePosition + new Vector2(-400f, 0f)))
             && Cream(shot, OnCanvas(TutorialBuilder.SkipPosition + new Vector2(-95f, 0f)));
     }
-
-    private static SKRectI Around(Vector2 p, int half) => new((int)p.X - half, (int)p.Y - half, (int)p.X + half, (int)p.Y + half);
 
     /// <summary>How much of a HUD room button's middle differs from the same spot in <paramref name="hidden"/>.</summary>
     private static float Shown(SKBitmap shot, SKBitmap hidden, int room) => Changed(shot, hidden, Around(RoomButton(room), 30));

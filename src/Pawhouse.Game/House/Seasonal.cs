@@ -45,13 +45,19 @@ public abstract class SeasonalDecorations : Component
     {
         if ((uint)k >= (uint)Assetss.Count) return;
         var a = Assetss[k];
-        if (a.HalloweenPrefab == null || a.CaseFor == null) return;
-        var name = a.HalloweenPrefab.Name;
-        for (int i = 0; i < a.CaseFor.ChildCount; i++)
-            if (a.CaseFor.GetChild(i).GameObject.Name == name) return;
+        if (a.HalloweenPrefab == null || a.CaseFor == null || Hangs(a)) return;
         var copy = GameObject.Instantiate(a.HalloweenPrefab, a.CaseFor);
-        copy.Name = name;
+        copy.Name = a.HalloweenPrefab.Name;
         copy.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Whether a copy of the entry's decoration hangs at its anchor.</summary>
+    private static bool Hangs(HalloweenAsset a)
+    {
+        if (a.HalloweenPrefab == null || a.CaseFor == null) return false;
+        for (int i = 0; i < a.CaseFor.ChildCount; i++)
+            if (a.CaseFor.GetChild(i).GameObject.Name == a.HalloweenPrefab.Name) return true;
+        return false;
     }
 
     /// <summary>Shows or hides every anchor (and so the decorations on it).</summary>
@@ -65,9 +71,7 @@ public abstract class SeasonalDecorations : Component
     {
         int n = 0;
         foreach (var a in Assetss)
-            if (a.CaseFor != null && a.HalloweenPrefab != null)
-                for (int i = 0; i < a.CaseFor.ChildCount; i++)
-                    if (a.CaseFor.GetChild(i).GameObject.Name == a.HalloweenPrefab.Name) n++;
+            if (Hangs(a)) n++;
         return n;
     }
 }

@@ -45,6 +45,13 @@ public abstract class WindowTest : IDisposable
     /// <summary>A canvas point given from the canvas centre, in window pixels.</summary>
     protected static Vector2 OnCanvas(Vector2 fromMiddle) => Box.CanvasToWindow(Middle + fromMiddle);
 
+    /// <summary>A rectangle of window pixels about a point: <paramref name="halfW"/> to either side, <paramref name="halfH"/> (the same unless given) above and below.</summary>
+    protected static SkiaSharp.SKRectI Around(Vector2 p, int halfW, int halfH = -1)
+    {
+        if (halfH < 0) halfH = halfW;
+        return new((int)p.X - halfW, (int)p.Y - halfH, (int)p.X + halfW, (int)p.Y + halfH);
+    }
+
     /// <summary>A world point through the house's camera (at the origin, 192 canvas units a unit), in window pixels.</summary>
     protected static Vector2 InHouse(float x, float y) => OnCanvas(new Vector2(192f * x, 192f * y));
 }
