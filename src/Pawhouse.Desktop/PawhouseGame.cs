@@ -177,6 +177,13 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         if (_firstFrame < 0) _firstFrame = now;
         _lastFrame = now;
 
+        if (QuitSignals.Requested is { } signal && !_quitDone)
+        {
+            // Not waiting for a draw: a hidden window may not draw at all.
+            Log.Info($"{signal} received: quitting");
+            QuitNow();
+            return;
+        }
         PumpPointer();
         _host.Frame(dt);
         _frames++;
