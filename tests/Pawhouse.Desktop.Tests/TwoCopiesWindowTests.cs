@@ -81,6 +81,28 @@ public sealed partial class TwoCopiesWindowTests
         else Assert.Equal(0, store.Prefs("list").ExitCode);
     }
 
+    [WindowFact]
+    public void A_later_start_hands_its_link_to_the_running_game_while_prefs_still_finds_the_store_in_use()
+    {
+        var display = Display.Shared;
+        using var store = new PlayerStore("pawhouse-handover");
+        store.ReturningPlayer();
+        using var game = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", "6"], display.Name);
+        game.WaitForWindow(display);
+
+        var second = GameRun.RunToEnd(["--data-dir", store.Dir, "--no-audio", "--deeplink", "gift"], display.Name, timeoutSeconds: 30);
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains($"the game already runs on '{store.Dir}'; brought it to the front with the link 'gift'", second.Stdout);
+        var prefs = store.Prefs("get", "IsTutorial");
+        Assert.Equal(3, prefs.ExitCode);
+        Assert.Contains("in use", prefs.Stderr);
+
+        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Contains(File.ReadAllLines(Path.Combine(store.Dir, "pawhouse.log")),
+            l => l.EndsWith(" Info Another start on this data folder came to this game with the link 'gift'", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(store.Dir, "pawhouse.sock")), "the socket outlived the game");
+    }
+
     [Fact]
     public void Two_prefs_commands_on_an_empty_folder_never_lose_the_new_store()
     {
