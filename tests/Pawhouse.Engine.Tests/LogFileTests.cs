@@ -38,7 +38,7 @@ public sealed class LogFileTests : IDisposable
         var said = complaints.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(said);
         Assert.Contains("/dev/full", said[0]);
-        Assert.Contains("No space left", said[0]);
+        Assert.Contains("no space left", said[0], StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
