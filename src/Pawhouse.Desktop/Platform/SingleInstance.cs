@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Text;
-using Pawhouse.Engine;
 
 namespace Pawhouse.Desktop.Platform;
 
@@ -65,7 +64,8 @@ public sealed class SingleInstance : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // A folder that cannot hold a lock cannot hold a store either: the store's own fallback takes it from here.
-            Log.Warning($"No single-game lock in '{dataDir}' ({ex.Message})");
+            // Said on stderr: the game's log is not open yet.
+            Console.Error.WriteLine($"pawhouse: no single-game lock in '{dataDir}' ({ex.Message})");
             return Outcome.Owner;
         }
 
@@ -82,7 +82,7 @@ public sealed class SingleInstance : IDisposable
         {
             listener?.Dispose();
             listener = null;
-            Log.Warning($"A second start on this data folder cannot reach this game ({ex.Message})");
+            Console.Error.WriteLine($"pawhouse: a second start on '{dataDir}' will not reach this game ({ex.Message})");
         }
         owner = new SingleInstance(lockFile, listener, socketPath);
         return Outcome.Owner;
@@ -110,7 +110,13 @@ public sealed class SingleInstance : IDisposable
                 if (n > 0) return Outcome.HandedOver;
                 problem = "the running game closed the connection";
             }
-            catch (Exception ex) when (ex is SocketException or IOException or ArgumentException)
+            catch (ArgumentException ex)
+            {
+                // The socket's path is too long: no wait will make it shorter.
+                problem = ex.Message;
+                return Outcome.NoAnswer;
+            }
+            catch (Exception ex) when (ex is SocketException or IOException)
             {
                 problem = ex.Message;
             }
@@ -137,8 +143,12 @@ public sealed class SingleInstance : IDisposable
                 _arrivals.Enqueue(message[(RaiseMessage.Length + 1)..]);
                 client.Send("ok\n"u8.ToArray());
             }
-            catch (SocketException) when (!_closed) { /* a caller that went away; keep listening */ }
             catch (Exception) when (_closed) { return; }
+            catch (Exception)
+            {
+                // A caller that went away or sent something else: keep listening, without spinning on a lasting failure.
+                Thread.Sleep(50);
+            }
         }
     }
 
