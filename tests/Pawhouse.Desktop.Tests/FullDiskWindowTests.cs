@@ -52,6 +52,24 @@ public sealed class FullDiskWindowTests : WindowTest
         }
     }
 
+    [WindowFact]
+    public void A_data_folder_removed_under_the_running_game_costs_nothing_but_what_it_held()
+    {
+        _store.ReturningPlayer();
+        var display = Display.Shared;
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "9"], display.Name);
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        HouseShots.WaitForHouse(display, wx, wy);
+        Directory.Delete(_store.Dir, recursive: true);
+        // A room change saves into the removed folder's open files.
+        var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+        GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
+        int code = run.WaitForExit(30);
+        Assert.True(code == 0, $"the game exited {code}: {run.Stderr}");
+        Assert.DoesNotContain("Pawhouse stopped", run.Stderr);
+    }
+
     [FullDiskFact]
     public void On_a_full_disk_the_game_plays_and_quits_cleanly_and_prefs_set_fails_leaving_the_old_value()
     {
