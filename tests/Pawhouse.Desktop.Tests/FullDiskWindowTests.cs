@@ -1,6 +1,4 @@
-using System.Numerics;
 using Pawhouse.Desktop.Tests.Support;
-using Pawhouse.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Pawhouse.Desktop.Tests;
@@ -63,7 +61,7 @@ public sealed class FullDiskWindowTests : WindowTest
         HouseShots.WaitForHouse(display, wx, wy);
         Directory.Delete(_store.Dir, recursive: true);
         // A room change saves into the removed folder's open files.
-        var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+        var kitchen = QuickInputWindowTests.KitchenButton;
         GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
         int code = run.WaitForExit(30);
         Assert.True(code == 0, $"the game exited {code}: {run.Stderr}");
@@ -92,7 +90,7 @@ public sealed class FullDiskWindowTests : WindowTest
                 var (wx, wy, _, _) = GameRun.Geometry(display, window);
                 HouseShots.WaitForHouse(display, wx, wy);
                 // Going to the kitchen stores the room, which the full disk refuses.
-                var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+                var kitchen = QuickInputWindowTests.KitchenButton;
                 GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
                 int code = run.WaitForExit(40);
                 _out.WriteLine(run.Stderr);

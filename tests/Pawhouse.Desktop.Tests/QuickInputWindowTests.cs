@@ -17,6 +17,9 @@ public sealed class QuickInputWindowTests : WindowTest
 {
     public QuickInputWindowTests(ITestOutputHelper output) : base(output, "pawhouse-quick", "quick-shots") { }
 
+    /// <summary>The kitchen's HUD button in window pixels: 230 canvas units above the bottom, at its slot.</summary>
+    internal static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+
     private static readonly SKRectI RoomArea = new(0, 120, 540, 700);
 
     private static int NearestRoom(SKBitmap shot, SKBitmap[] bare)
@@ -41,8 +44,7 @@ public sealed class QuickInputWindowTests : WindowTest
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
 
-            // The kitchen's HUD button: 230 canvas units above the bottom, at its slot.
-            var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+            var kitchen = KitchenButton;
             Tools.Run("xdotool", ["mousemove", "--window", window, ((int)kitchen.X).ToString(CultureInfo.InvariantCulture), ((int)kitchen.Y).ToString(CultureInfo.InvariantCulture)], env, 10);
             Thread.Sleep(200);
             Assert.Equal(0, Tools.Run("xdotool", ["click", "1"], env, 10).ExitCode);
