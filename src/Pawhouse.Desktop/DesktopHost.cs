@@ -23,6 +23,8 @@ namespace Pawhouse.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private readonly RunOptions _options;
+    private readonly SingleInstance? _instance;
+    private readonly List<string> _handedOverLinks = new();
     private FileLogSink? _fileLog;
     private SoundDevice? _sound;
     private IKeyValueStore? _store;
@@ -37,11 +39,15 @@ public sealed class DesktopHost : IDisposable
     public DesktopActivity? Activity { get; private set; }
     private SdlWindow? _window;
 
-    public DesktopHost(RunOptions options, string dataDir)
+    public DesktopHost(RunOptions options, string dataDir, SingleInstance? instance = null)
     {
         _options = options;
         DataDir = dataDir;
+        _instance = instance;
     }
+
+    /// <summary>The links later starts on this data folder handed over, oldest first, for the deep links to act on.</summary>
+    public IReadOnlyList<string> HandedOverLinks => _handedOverLinks;
 
     /// <summary>Boots the engine once the window and its graphics device exist.</summary>
     public void Start(Renderer renderer, GraphicsDeviceManager graphics, GameWindow window)
@@ -119,7 +125,17 @@ public sealed class DesktopHost : IDisposable
     {
         // Minimised or hidden pauses the game before its frame runs; the answer arrives with the next one.
         if (_window != null) Activity?.WindowState(_window.IsAway);
+        while (_instance != null && _instance.TryTakeArrival(out var link)) CameToFront(link);
         Runtime.Frame(realSeconds);
+    }
+
+    private void CameToFront(string link)
+    {
+        _window?.Raise();
+        if (link.Length > 0) _handedOverLinks.Add(link);
+        Log.Info(link.Length > 0
+            ? $"Another start on this data folder came to this game with the link '{link}'"
+            : "Another start on this data folder came to this game");
     }
 
     /// <summary>Whether the reward card is up: it takes the keys as well as the pointer while it shows.</summary>

@@ -128,6 +128,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         if (_options.Fullscreen) Window.Position = Point.Zero;
         _renderer = new Renderer(GraphicsDevice);
         _host.Start(_renderer, _graphics, Window);
+        PointerEvents.Install();
         _pacer = new FrameRateManager(_clock, new ThreadFrameSleeper(), _host.Platform);
         _lastFrame = _clock.Seconds;
         _started = true;
@@ -138,8 +139,20 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         var ms = Mouse.GetState();
         var b = Window.ClientBounds;
         var box = new Letterbox(b.Width, b.Height, RectTransform.RootSize);
-        NVector2 p = box.WindowToCanvas(ms.X, ms.Y);
-        bool down = ms.LeftButton == ButtonState.Pressed;
+        NVector2 p;
+        bool down;
+        // One queued press or release a frame, where it happened: a tap between two frames is
+        // down for one frame and up on the next. With none queued the mouse's state stands.
+        if (PointerEvents.TryTake(out var press))
+        {
+            p = box.WindowToCanvas(press.X, press.Y);
+            down = press.Down;
+        }
+        else
+        {
+            p = box.WindowToCanvas(ms.X, ms.Y);
+            down = ms.LeftButton == ButtonState.Pressed;
+        }
         // While the reward card shows, the game gets no pointer at all (its swipes read the raw
         // pointer, under any panel): a press skips the card, and is held back until released.
         if (_host.RewardCardShowing || _swallowPress)
@@ -164,6 +177,13 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         if (_firstFrame < 0) _firstFrame = now;
         _lastFrame = now;
 
+        if (QuitSignals.Requested is { } signal && !_quitDone)
+        {
+            // Not waiting for a draw: a hidden window may not draw at all.
+            Log.Info($"{signal} received: quitting");
+            QuitNow();
+            return;
+        }
         PumpPointer();
         _host.Frame(dt);
         _frames++;
@@ -247,6 +267,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            PointerEvents.Uninstall();
             _host.Dispose();
             _renderer?.Dispose();
             _renderer = null;

@@ -1,5 +1,6 @@
 using Pawhouse.Desktop;
 using Pawhouse.Desktop.Cli;
+using Pawhouse.Desktop.Platform;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 
@@ -8,17 +9,32 @@ return CommandLine.Run(args, RunGame);
 static int RunGame(RunOptions options)
 {
     string dataDir = DataFolder.Resolve(options.DataDir);
-    var host = new DesktopHost(options, dataDir);
-    try
+    // Before any window: a second start only brings the running game forward.
+    switch (SingleInstance.Claim(dataDir, options.DeepLink, out var instance, out var problem))
     {
-        using var game = new PawhouseGame(options, host);
-        game.Run();
-        return 0;
+        case SingleInstance.Outcome.HandedOver:
+            Console.Out.WriteLine($"pawhouse: the game already runs on '{dataDir}'; brought it to the front" +
+                (string.IsNullOrEmpty(options.DeepLink) ? "" : $" with the link '{options.DeepLink}'"));
+            return CommandLine.ExitOk;
+        case SingleInstance.Outcome.NoAnswer:
+            Console.Error.WriteLine($"pawhouse: the game already runs on '{dataDir}' but does not answer ({problem})");
+            return CommandLine.ExitStoreUnavailable;
     }
-    catch (Exception ex)
+    using (instance)
+    using (QuitSignals.Catch())
     {
-        Log.Exception(ex, "Pawhouse stopped");
-        Console.Error.WriteLine($"pawhouse: {ex.GetType().Name}: {ex.Message}");
-        return 1;
+        var host = new DesktopHost(options, dataDir, instance);
+        try
+        {
+            using var game = new PawhouseGame(options, host);
+            game.Run();
+            return CommandLine.ExitOk;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Pawhouse stopped");
+            Console.Error.WriteLine($"pawhouse: {ex.GetType().Name}: {ex.Message}");
+            return 1;
+        }
     }
 }

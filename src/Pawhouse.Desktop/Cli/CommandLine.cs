@@ -14,7 +14,7 @@ public static class CommandLine
     public const int ExitOk = 0;
     public const int ExitMissingKey = 1;
     public const int ExitBadArguments = 2;
-    /// <summary>The store in the data folder could not be opened (unwritable, locked).</summary>
+    /// <summary>The store in the data folder could not be opened (in use, read-only) or written (a full disk); also a running game that does not answer a second start.</summary>
     public const int ExitStoreUnavailable = 3;
 
     /// <summary>Parses and runs; <paramref name="runGame"/> starts the window with the parsed options.</summary>

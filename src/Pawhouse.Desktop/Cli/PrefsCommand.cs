@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 
 namespace Pawhouse.Desktop.Cli;
@@ -50,8 +51,7 @@ internal static class PrefsCommand
         {
             PrefsText.TryParseValue(r.GetValue(setType)!, r.GetValue(setValue)!, out var value, out _);
             store.Set(r.GetValue(setKey)!, value);
-            store.Save();
-            return CommandLine.ExitOk;
+            return Saved(store, stderr);
         }));
 
         var deleteKey = new Argument<string>("KEY") { Description = "The key" };
@@ -65,8 +65,7 @@ internal static class PrefsCommand
                 return CommandLine.ExitMissingKey;
             }
             store.DeleteKey(key);
-            store.Save();
-            return CommandLine.ExitOk;
+            return Saved(store, stderr);
         }));
 
         prefs.Subcommands.Add(list);
@@ -76,10 +75,24 @@ internal static class PrefsCommand
         return prefs;
     }
 
+    /// <summary>A change that did not reach the disk is a failure, not a quiet success.</summary>
+    private static int Saved(IKeyValueStore store, TextWriter stderr)
+    {
+        store.Save();
+        if (store.SaveFailure is not { } failure) return CommandLine.ExitOk;
+        stderr.WriteLine($"pawhouse: the store cannot be written ({failure}); nothing was changed");
+        return CommandLine.ExitStoreUnavailable;
+    }
+
     private static int WithStore(string? dataDir, TextWriter stderr, Func<IKeyValueStore, int> action)
     {
         string dir = DataFolder.Resolve(dataDir);
-        var opened = KeyValueStores.Open(dir);
+        // What opening the store warns of (a damaged file moved aside) is told as the game's log tells it.
+        var warnings = new WarningsTo(stderr);
+        Log.AddSink(warnings);
+        OpenedStore opened;
+        try { opened = KeyValueStores.Open(dir); }
+        finally { Log.RemoveSink(warnings); }
         using var store = opened.Store;
         if (!opened.IsPersistent)
         {
@@ -87,5 +100,13 @@ internal static class PrefsCommand
             return CommandLine.ExitStoreUnavailable;
         }
         return action(store);
+    }
+
+    private sealed class WarningsTo(TextWriter stderr) : ILogSink
+    {
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning) stderr.WriteLine($"pawhouse: {entry.Message}");
+        }
     }
 }

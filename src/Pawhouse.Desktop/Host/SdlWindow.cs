@@ -19,6 +19,12 @@ public sealed class SdlWindow
     [DllImport(Sdl, EntryPoint = "SDL_MinimizeWindow")]
     private static extern void SdlMinimizeWindow(IntPtr window);
 
+    [DllImport(Sdl, EntryPoint = "SDL_RestoreWindow")]
+    private static extern void SdlRestoreWindow(IntPtr window);
+
+    [DllImport(Sdl, EntryPoint = "SDL_RaiseWindow")]
+    private static extern void SdlRaiseWindow(IntPtr window);
+
     private readonly Func<IntPtr> _handle;
     private bool _missing;
 
@@ -45,6 +51,19 @@ public sealed class SdlWindow
         var h = _handle();
         if (_missing || h == IntPtr.Zero) return;
         try { SdlMinimizeWindow(h); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { Missing(ex); }
+    }
+
+    /// <summary>Brings the window to the front, out of the task bar if it was minimised.</summary>
+    public void Raise()
+    {
+        var h = _handle();
+        if (_missing || h == IntPtr.Zero) return;
+        try
+        {
+            if (IsAway) SdlRestoreWindow(h);
+            SdlRaiseWindow(h);
+        }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { Missing(ex); }
     }
 

@@ -81,15 +81,44 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a log file, flushing each line so a crash keeps what led to it.</summary>
+/// <summary>
+/// Appends to a log file, one write per line, so a crash keeps what led to it. The file is opened
+/// for appending by the kernel (O_APPEND), so two processes sharing it never overwrite or tear each
+/// other's lines. A line that cannot be written (a full disk, a vanished or read-only folder) turns
+/// the sink off after one complaint on <paramref name="complaints"/>: the game must never stop for its log.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
-    public FileLogSink(string path)
+    private readonly AppendOnlyFile _file;
+    private readonly TextWriter _complaints;
+    private bool _broken;
+
+    public string Path { get; }
+
+    /// <exception cref="IOException">The file cannot be opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
+    public FileLogSink(string path, TextWriter? complaints = null)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        _file = AppendOnlyFile.Open(Path);
+        _complaints = complaints ?? Console.Error;
     }
-    public void Write(in LogEntry e) => _writer.WriteLine($"{e.UtcTime:O} {e.Level} {e.Message}");
-    public void Dispose() => _writer.Dispose();
+
+    public void Write(in LogEntry e)
+    {
+        if (_broken) return;
+        try
+        {
+            _file.Append(System.Text.Encoding.UTF8.GetBytes($"{e.UtcTime:O} {e.Level} {e.Message}\n"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _broken = true;
+            try { _complaints.WriteLine($"pawhouse: the log file '{Path}' cannot be written ({ex.Message}); the game goes on without it"); }
+            catch (IOException) { /* not even stderr: nothing left to tell */ }
+        }
+    }
+
+    public void Dispose() => _file.Dispose();
 }

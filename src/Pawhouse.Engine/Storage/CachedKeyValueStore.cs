@@ -61,6 +61,8 @@ public abstract class CachedKeyValueStore : IKeyValueStore
 
     public abstract void Save();
 
+    public virtual string? SaveFailure => null;
+
     public IReadOnlyList<StoreEntry> GetEntries()
     {
         var list = new List<StoreEntry>(Values.Count);

@@ -37,6 +37,9 @@ public interface IKeyValueStore : IDisposable
     /// </summary>
     void Save();
 
+    /// <summary>Why the last <see cref="Save"/> left writes unsaved (the disk's own words); null once every write is durable.</summary>
+    string? SaveFailure => null;
+
     /// <summary>A snapshot of every entry, sorted by key (ordinal).</summary>
     IReadOnlyList<StoreEntry> GetEntries();
 }

@@ -28,7 +28,11 @@ public static class KeyValueStores
             string probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}");
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (UnauthorizedAccessException)
+        {
+            return InMemory($"Data folder '{dir}' is read-only (permission denied)");
+        }
+        catch (Exception ex) when (ex is IOException or ArgumentException or NotSupportedException)
         {
             return InMemory($"Data folder '{dir}' cannot be written ({ex.Message})");
         }

@@ -48,7 +48,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
     // Keys whose cached state (a value, or absence) is not yet on disk.
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private bool _clearPending;
-    private bool _failing;
+    private string? _saveFailure;
 
     /// <summary>Full path of the store file.</summary>
     public string FilePath { get; }
@@ -136,6 +136,8 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
     {
         if (Directory.Exists(path)) throw new NotAStoreException("a folder is in its place");
         CheckHeader(path);
+        // SQLite would open such a file read-only and fail later with a bare "disk I/O error".
+        if (Posix.WhyNotWritable(path) is { } readOnly) throw new StoreUnavailableException($"The store '{path}' is {readOnly}");
         SqliteConnection? connection = null;
         try
         {
@@ -185,7 +187,11 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
             read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new StoreUnavailableException($"The store '{path}' cannot be read (permission denied)", ex);
+        }
+        catch (IOException ex)
         {
             throw new StoreUnavailableException($"The store '{path}' cannot be read ({ex.Message})", ex);
         }
@@ -263,8 +269,9 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
     private static void CreateFresh(string path)
     {
         // Built under another name and renamed into place, so a kill during creation never leaves
-        // a half-made file where the store belongs.
-        string building = path + ".new";
+        // a half-made file where the store belongs. The name is this process's own: two copies
+        // started together each build their own, and the one whose file lands first wins.
+        string building = BuildingName(path, Environment.ProcessId);
         try
         {
             using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
@@ -277,20 +284,57 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
                 Execute(connection, "COMMIT");
             }
             // Closing the last connection checkpointed and removed the log; only the file moves.
-            File.Move(building, path);
+            // Never over a store another copy has just put in place.
+            File.Move(building, path, overwrite: false);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            // Another copy's store landed first: it is the store now (and its owner's, if it holds it).
+            RemoveBuilding(building);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            RemoveUnfinishedCreation(path);
+            RemoveBuilding(building);
             throw new StoreUnavailableException($"Cannot create the store '{path}' ({ex.Message})", ex);
         }
     }
 
+    private static string BuildingName(string path, int processId) =>
+        path + ".new-" + processId.ToString(CultureInfo.InvariantCulture);
+
     private static readonly string[] Companions = { "-wal", "-shm", "-journal" };
 
+    /// <summary>Removes stores left half-built by copies that were killed while building them (and by older versions, which used one shared name).</summary>
     private static void RemoveUnfinishedCreation(string path)
     {
-        string building = path + ".new";
+        string name = Path.GetFileName(path);
+        string[] found;
+        try { found = Directory.GetFiles(Path.GetDirectoryName(path)!, name + ".new*"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+        foreach (var file in found)
+        {
+            string suffix = Path.GetFileName(file)[(name.Length + ".new".Length)..];
+            if (suffix.Length == 0) { RemoveBuilding(file); continue; }
+            // Another copy building right now keeps its file.
+            if (suffix[0] == '-' && int.TryParse(suffix.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && !IsRunning(pid))
+                RemoveBuilding(file);
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        if (processId == Environment.ProcessId) return false;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(processId);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    private static void RemoveBuilding(string building)
+    {
         try
         {
             File.Delete(building);
@@ -377,18 +421,20 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore
         catch (SqliteException ex)
         {
             if (batch) RollBack();
-            if (!_failing) Log.Error($"Could not save the store '{FilePath}' ({ex.Message}); the changes stay in memory and the next save tries again.");
-            _failing = true;
+            if (_saveFailure == null) Log.Error($"Could not save the store '{FilePath}' ({ex.Message}); the changes stay in memory and the next save tries again.");
+            _saveFailure = ex.Message;
             return;
         }
         _dirty.Clear();
         _clearPending = false;
-        if (_failing)
+        if (_saveFailure != null)
         {
-            _failing = false;
+            _saveFailure = null;
             Log.Info($"The store '{FilePath}' saves again.");
         }
     }
+
+    public override string? SaveFailure => _saveFailure;
 
     private void WriteKey(string key)
     {

@@ -61,8 +61,10 @@ public sealed class PrefsSave : Component
 
     protected override void OnEnable()
     {
-        Coins = Math.Max(0, GamePrefs.GetInt(StoredKeys.Coins));
-        Diamonds = Math.Max(0, GamePrefs.GetInt(StoredKeys.Diamonds));
+        RepairStoredBalance(StoredKeys.Coins);
+        RepairStoredBalance(StoredKeys.Diamonds);
+        Coins = GamePrefs.GetInt(StoredKeys.Coins);
+        Diamonds = GamePrefs.GetInt(StoredKeys.Diamonds);
         ShowBalances();
         IsSound = GamePrefs.GetInt(StoredKeys.IsSound) == 1;
     }
@@ -77,6 +79,19 @@ public sealed class PrefsSave : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// A stored balance below 0 or of another kind than a whole number is set to 0 in the store,
+    /// so that no later sum, here or in anything that reads the key, starts from it.
+    /// </summary>
+    private static void RepairStoredBalance(StoredKey key)
+    {
+        if (!Prefs.Store.TryGet(key.Name, out var stored)) return;
+        if (stored.Type == StoreValueType.Int && stored.IntValue >= 0) return;
+        Log.Warning($"The stored \"{key.Name}\" was {PrefsText.TypeName(stored.Type)} {PrefsText.FormatValue(stored)}; repaired to 0");
+        GamePrefs.SetInt(key, 0);
+        Prefs.Save();
     }
 
     private void ShowBalances()
