@@ -53,18 +53,6 @@ public sealed class Ads : Component
     /// <summary>The longest part of a host's text that goes into a log line.</summary>
     public const int LoggedTextLimit = 2000;
 
-    // Host method names.
-    public const string HaveWWCall = "HaveWW", ShowVideoCall = "ShowVideo", FlurryCall = "FlurryCall",
-        FlurryCall2 = "FlurryCall2", FirebaseCall = "FirebaseMessage",
-        RecordPermissionCall = "RequestAudioRecordingPremission",
-        InitCall = "InitAdsAS", ShowInterstitialCall = "ShowInterstitialRewarded",
-        HaveInterstitialCall = "HaveInterstitalRewarded", OfferWallCall = "ShowOfferwall", OfferWall2Call = "ShowOfferwall2",
-        RateCall = "Rate", RateOnBackCall = "RateOnBack", ExitPanelCall = "ShowExitPanel", MoveToBackCall = "moveToBack",
-        ShareCall = "Share", NotifCall = "SendNotif", NotifPermissionCall = "RequestNotificationPermission",
-        CoinStateCall = "LastCoinState";
-    /// <summary>Joins an analytics event's name and its value into the one string the host takes.</summary>
-    public const string ValueSeparator = "***";
-
     // Log lines.
     public const string RemoteConfigLog = "remoteConfig: ", RemoteConfigErrorLog = "remoteConfig error: ";
     public const string OfferWallRewardLog = "Valueeeee -------------------------------------- ";
@@ -160,7 +148,7 @@ public sealed class Ads : Component
     {
         if (!CanShowRateOnBack) return;
         CanShowRateOnBack = false;
-        HostBridge.Call(RateOnBackCall);
+        HostBridge.Call(HostProtocol.Calls.RateOnBack);
         Flurry("RateOnBack_Vorn");
     }
 
@@ -170,7 +158,7 @@ public sealed class Ads : Component
     public static void HaveWW()
     {
         IHaveWW = false;
-        if (!HostBridge.Call(HaveWWCall, "")) IHaveWW = true;
+        if (!HostBridge.Call(HostProtocol.Calls.HaveVideo, "")) IHaveWW = true;
     }
 
     /// <summary>
@@ -191,7 +179,7 @@ public sealed class Ads : Component
     public static void ShowVideo(string place)
     {
         IHaveWW = false;
-        HostBridge.Call(ShowVideoCall, place ?? "");
+        HostBridge.Call(HostProtocol.Calls.ShowVideo, place ?? "");
         Flurry2("RewVideo_Started: ", place ?? "");
     }
 
@@ -211,7 +199,7 @@ public sealed class Ads : Component
     // ---- rewarded interstitial ----
 
     /// <summary>Asks whether a rewarded interstitial is ready; the host answers through <see cref="SetInterstititalRewardedTrue"/>.</summary>
-    public static void HaveInterstitialRewarded() => HostBridge.Call(HaveInterstitialCall, "");
+    public static void HaveInterstitialRewarded() => HostBridge.Call(HostProtocol.Calls.HaveInterstitial, "");
 
     public static void SetInterstititalRewardedTrue(string _) => IHaveInterstitialRewarded = true;
 
@@ -219,7 +207,7 @@ public sealed class Ads : Component
     public static void ShowInterstitialRewarded(string place)
     {
         IHaveInterstitialRewarded = false;
-        HostBridge.Call(ShowInterstitialCall, place ?? "");
+        HostBridge.Call(HostProtocol.Calls.ShowInterstitial, place ?? "");
         Flurry2("ShowInterstitialRewarded: ", place ?? "");
     }
 
@@ -228,13 +216,13 @@ public sealed class Ads : Component
     public static void GoToOferWall(string reward)
     {
         Flurry("OfferWall1");
-        HostBridge.Call(OfferWallCall);
+        HostBridge.Call(HostProtocol.Calls.ShowOfferWall);
     }
 
     public static void GoToOferWall2(string reward)
     {
         Flurry("OfferWall2");
-        HostBridge.Call(OfferWall2Call);
+        HostBridge.Call(HostProtocol.Calls.ShowOfferWall2);
     }
 
     public static void HaveOfferWall(string _) => IHaveOfferWall = true;
@@ -257,11 +245,11 @@ public sealed class Ads : Component
 
     // ---- analytics ----
 
-    public static void Flurry(string what) => HostBridge.Call(FlurryCall, what);
+    public static void Flurry(string what) => HostBridge.Call(HostProtocol.Calls.Event, what);
 
-    public static void Flurry2(string what, string what2) => HostBridge.Call(FlurryCall2, what + ValueSeparator + what2);
+    public static void Flurry2(string what, string what2) => HostBridge.Call(HostProtocol.Calls.EventWithValue, what + HostProtocol.ValueSeparator + what2);
 
-    public static void FirebaseMessage(string what) => HostBridge.Call(FirebaseCall, what);
+    public static void FirebaseMessage(string what) => HostBridge.Call(HostProtocol.Calls.MessagingEvent, what);
 
     // ---- the host's other services ----
 
@@ -269,18 +257,18 @@ public sealed class Ads : Component
     public static void InitAdsAS()
     {
         if (_adsInitialised) return;
-        _adsInitialised = HostBridge.Call(InitCall);
+        _adsInitialised = HostBridge.Call(HostProtocol.Calls.InitAds);
     }
 
-    public static void RateIt() => HostBridge.Call(RateCall);
+    public static void RateIt() => HostBridge.Call(HostProtocol.Calls.Rate);
 
-    public static void MoveToBack() => HostBridge.Call(MoveToBackCall);
+    public static void MoveToBack() => HostBridge.Call(HostProtocol.Calls.MoveToBack);
 
-    public static void ShowExitPanel() => HostBridge.Call(ExitPanelCall);
+    public static void ShowExitPanel() => HostBridge.Call(HostProtocol.Calls.ShowExitPanel);
 
-    public static void SendNotif(string what) => HostBridge.Call(NotifCall, what ?? "");
+    public static void SendNotif(string what) => HostBridge.Call(HostProtocol.Calls.SendNotification, what ?? "");
 
-    public static void RequestNotificationPermission() => HostBridge.Call(NotifPermissionCall);
+    public static void RequestNotificationPermission() => HostBridge.Call(HostProtocol.Calls.NotificationPermission);
 
     /// <summary>The address of the game's store page.</summary>
     public static string StorePage => StorePagePrefix + StorePageId;
@@ -288,13 +276,13 @@ public sealed class Ads : Component
     /// <summary>The host shares the game; when it cannot, the platform's share takes the same words.</summary>
     public static void Share()
     {
-        if (HostBridge.Call(ShareCall)) return;
+        if (HostBridge.Call(HostProtocol.Calls.Share)) return;
         PlatformServices.Current.ShareText(ShareTitle, ShareIntro + ProductName + " " + StorePage);
     }
 
     /// <summary>The wallet's coins, in steps of 50, for the host.</summary>
     public static void SendToAsCoinState() =>
-        HostBridge.Call(CoinStateCall, (PrefsSave.Coins / CoinReportStep).ToString(CultureInfo.InvariantCulture));
+        HostBridge.Call(HostProtocol.Calls.CoinState, (PrefsSave.Coins / CoinReportStep).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The host's word that the exit panel is the game's to show.</summary>
     public static void NoExitPanelAd(string what)
@@ -319,7 +307,7 @@ public sealed class Ads : Component
         }
         if (!GamePrefs.TutorialOver) return;
         Log.Info("IsNot");
-        if (!HostBridge.Call(RecordPermissionCall, ""))
+        if (!HostBridge.Call(HostProtocol.Calls.RecordPermission, ""))
         {
             Log.Info("The recording permission could not be asked for");
             hasRecPremission = false;
