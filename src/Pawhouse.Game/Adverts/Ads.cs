@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
@@ -34,16 +33,20 @@ public sealed class Ads : Component
     /// <summary>The pending deep-link target, -1 when none.</summary>
     public static int DeepLink = -1;
     /// <summary>The rating prompt is due; its timer has run (or is running) in this launch.</summary>
-    public static bool CanShowRateOnBack, IsCoroutineRunning;
+    public static bool CanShowRateOnBack { get => RatingTimer.Due; set => RatingTimer.Due = value; }
+    public static bool IsCoroutineRunning { get => RatingTimer.Started; set => RatingTimer.Started = value; }
 
+    /// <summary>The rating prompt's timer of this launch.</summary>
+    public readonly RatingTimer Rating = new();
     /// <summary>Whether the first entry ever has been counted ("firstEntryEver"), read at start.</summary>
-    public int firstEntryEver;
+    public int firstEntryEver { get => Rating.FirstEntryEver; set => Rating.FirstEntryEver = value; }
     /// <summary>Seconds the rating timer has counted, and how many it waits for.</summary>
-    public float Timer, minTime = MinTime;
+    public float Timer { get => Rating.Seconds; set => Rating.Seconds = value; }
+    public float minTime { get => Rating.Wait; set => Rating.Wait = value; }
 
     // ---- tuning ----
     /// <summary>The rating timer's wait before counting, and what it counts to (the very first entry waits longer).</summary>
-    public const float RateStartWait = 3f, MinTime = 60f, FirstEntryMinTime = 85f;
+    public const float RateStartWait = RatingTimer.StartWait, MinTime = RatingTimer.MinTime, FirstEntryMinTime = RatingTimer.FirstEntryMinTime;
     /// <summary>Coins per step of the balance report.</summary>
     public const int CoinReportStep = 50;
     /// <summary>What the share fallback says: the game's name and where to get it.</summary>
@@ -73,7 +76,7 @@ public sealed class Ads : Component
         HowMuchPoints = 0;
         FromPrankPanel = CalledSpecial = false;
         DeepLink = -1;
-        CanShowRateOnBack = IsCoroutineRunning = false;
+        RatingTimer.ResetStatics();
         _adsInitialised = false;
     }
 
@@ -104,8 +107,7 @@ public sealed class Ads : Component
         Prefs.Save();
         CurrectMiniGame = -1;
         HowMuchPoints = 0;
-        firstEntryEver = GamePrefs.GetInt(StoredKeys.FirstEntryEver);
-        minTime = firstEntryEver <= 0 ? FirstEntryMinTime : MinTime;
+        Rating.Load();
         CallTimerForBack();
         InitAdsAS();
         RoomManager.RewardedVideoReady = () => IHaveWW;
@@ -119,38 +121,10 @@ public sealed class Ads : Component
     // ---- the rating prompt ----
 
     /// <summary>Starts the rating timer once per launch, and only after the first run has ended.</summary>
-    public static void CallTimerForBack()
-    {
-        if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) <= 0 || IsCoroutineRunning) return;
-        var ads = instance;
-        if (ads == null || ads.IsDestroyed) return;
-        IsCoroutineRunning = true;
-        ads.StartRoutine(ads.WaitRateOnBack());
-    }
-
-    private IEnumerator WaitRateOnBack()
-    {
-        yield return new WaitForSeconds(RateStartWait);
-        Timer = 0f;
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            Timer += 1f;
-            if (Timer > minTime) break;
-        }
-        CanShowRateOnBack = true;
-        GamePrefs.SetInt(StoredKeys.FirstEntryEver, 1);
-        Prefs.Save();
-    }
+    public static void CallTimerForBack() => instance?.Rating.Start(instance);
 
     /// <summary>Offers the rating prompt once its time has come; at most once per launch.</summary>
-    public static void RateOnBack()
-    {
-        if (!CanShowRateOnBack) return;
-        CanShowRateOnBack = false;
-        HostBridge.Call(HostProtocol.Calls.RateOnBack);
-        Flurry("RateOnBack_Vorn");
-    }
+    public static void RateOnBack() => RatingTimer.Offer();
 
     // ---- rewarded video ----
 
@@ -387,80 +361,11 @@ public sealed class Ads : Component
 
     // ---- remote configuration ----
 
-    /// <summary>The economy values the host's configuration may set, with their defaults.</summary>
-    public readonly record struct RemoteConfig(int CoinStartValue, float HoodSpeed, int Shop, int DogUnlock, int LabUnlock, int RaceContest)
-    {
-        public static readonly RemoteConfig Defaults = new(100, 0f, 0, 3, 4, 5);
-    }
-
-    /// <summary>
-    /// Reads "key*value$key*value...". Empty entries (a trailing "$") are skipped; an entry
-    /// without "*", a repeated key, or a used key whose value is not a number (invariant culture;
-    /// decimals must be finite) makes the whole text malformed: null.
-    /// </summary>
-    public static RemoteConfig? ParseRemoteConfig(string? configuration)
-    {
-        if (configuration == null) return null;
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var raw in configuration.Split('$'))
-        {
-            var entry = raw.Trim();
-            if (entry.Length == 0) continue;
-            var parts = entry.Split('*');
-            if (parts.Length < 2) return null;
-            if (!values.TryAdd(parts[0].Trim(), parts[1].Trim())) return null;
-        }
-        var d = RemoteConfig.Defaults;
-        if (!Int(values, "coin_start_value", d.CoinStartValue, out int coins)) return null;
-        if (!Decimal(values, "hood_speed", d.HoodSpeed, out float hood)) return null;
-        if (!Int(values, "shop", d.Shop, out int shop)) return null;
-        if (!Int(values, "dog_unlock", d.DogUnlock, out int dog)) return null;
-        if (!Int(values, "lab_unlock", d.LabUnlock, out int lab)) return null;
-        if (!Int(values, "race_contest", d.RaceContest, out int race)) return null;
-        return new RemoteConfig(coins, hood, shop, dog, lab, race);
-    }
-
-    private static bool Int(Dictionary<string, string> values, string key, int fallback, out int value)
-    {
-        value = fallback;
-        return !values.TryGetValue(key, out var text) || int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
-    }
-
-    private static bool Decimal(Dictionary<string, string> values, string key, float fallback, out float value)
-    {
-        value = fallback;
-        if (!values.TryGetValue(key, out var text)) return true;
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-    }
+    /// <summary>Reads the host's configuration text; null when malformed.</summary>
+    public static RemoteConfig.Values? ParseRemoteConfig(string? configuration) => RemoteConfig.Parse(configuration);
 
     /// <summary>Applies the host's configuration text; a malformed one changes nothing.</summary>
-    public static void SetRemoteConfig(string configuration)
-    {
-        Log.Info(RemoteConfigLog + Shorten(configuration ?? ""));
-        var parsed = ParseRemoteConfig(configuration);
-        if (parsed is not { } config)
-        {
-            Log.Info(RemoteConfigErrorLog + Shorten(configuration ?? ""));
-            return;
-        }
-        if (config.HoodSpeed != 0f) GamePrefs.SetFloat(StoredKeys.NewValueFromAsHud, config.HoodSpeed);
-        if (!Prefs.HasKey(StoredKeys.Coins.Name))
-        {
-            // A house already running keeps its balance in the wallet: it takes the start there,
-            // so its next change does not write the old balance over it.
-            var wallet = PrefsSave.instance;
-            if (wallet != null) wallet.AdCoins(Math.Max(0, config.CoinStartValue) - PrefsSave.Coins);
-            else GamePrefs.SetInt(StoredKeys.Coins, Math.Max(0, config.CoinStartValue));
-        }
-        GamePrefs.SetInt(StoredKeys.ShopOldNew, config.Shop);
-        if (!Prefs.HasKey(StoredKeys.DogLevelUnlock.Name))
-        {
-            GamePrefs.SetInt(StoredKeys.DogLevelUnlock, config.DogUnlock);
-            GamePrefs.SetInt(StoredKeys.DogLabUnlock, config.LabUnlock);
-            GamePrefs.SetInt(StoredKeys.DogContestRaceUnlock, config.RaceContest);
-        }
-        Prefs.Save();
-    }
+    public static void SetRemoteConfig(string configuration) => RemoteConfig.Apply(configuration);
 
     // ---- the needs' speed ----
 
