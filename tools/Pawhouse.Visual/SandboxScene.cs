@@ -5,7 +5,7 @@ using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Audio;
 
-namespace Pawhouse.Game.Scenes;
+namespace Pawhouse.Visual;
 
 /// <summary>
 /// A workbench scene for the platform, shown until the game's own first scene exists: the main

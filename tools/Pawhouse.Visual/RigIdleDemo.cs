@@ -1,6 +1,7 @@
 using Pawhouse.Engine;
+using Pawhouse.Game.Art;
 
-namespace Pawhouse.Game.Art;
+namespace Pawhouse.Visual;
 
 /// <summary>
 /// Keeps a figure alive until real animation states drive it: slow breathing, a blink every few
