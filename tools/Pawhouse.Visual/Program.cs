@@ -2,7 +2,8 @@ using Pawhouse.Desktop;
 using Pawhouse.Desktop.Cli;
 using Pawhouse.Visual;
 
-// The tool's own options first; everything else is the desktop program's command line.
+// The tool's own command and options first; everything else is the desktop program's command line.
+if (args is [Galleries.Command, .. var galleryArgs]) return Galleries.Run(galleryArgs);
 if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
 {
     Console.Error.WriteLine("pawhouse-visual: " + error);
