@@ -9,9 +9,10 @@ namespace Pawhouse.Game.Adverts;
 
 /// <summary>
 /// The game's side of the host's services: the readiness flags of videos, the rewarded
-/// interstitial and the offer walls, the microphone permission, the one-off rating prompt, the
-/// remote configuration and deep links the host delivers, and the calls that forward analytics
-/// and requests to the host. The host's answers reach the members here through
+/// interstitial and the offer walls, the microphone permission, deep links, and the calls that
+/// forward analytics and requests to the host; the rating prompt's timer (<see cref="RatingTimer"/>)
+/// and the remote configuration (<see cref="RemoteConfig"/>) have classes of their own, reached
+/// through the names here. The host's answers reach the members here through
 /// <see cref="HostMessages"/>. One object per launch, kept across scenes, so its start-up runs once.
 /// </summary>
 public sealed class Ads : Component
