@@ -10,7 +10,6 @@ using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game;
 using Pawhouse.Game.Adverts;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Desktop;
 
@@ -38,6 +37,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The host of the game's bridge; set by <see cref="Start"/>.</summary>
     public DesktopActivity? Activity { get; private set; }
     private SdlWindow? _window;
+
+    /// <summary>Registers scenes beyond the game's own before the first scene loads; none in the game's own program.</summary>
+    public static Action<RunOptions>? AddScenes { get; set; }
 
     public DesktopHost(RunOptions options, string dataDir, SingleInstance? instance = null)
     {
@@ -100,12 +102,8 @@ public sealed class DesktopHost : IDisposable
         HostBridge.Host = Activity;
         if (_options.NoVideo) Log.Info("No rewarded videos in this run (--no-video)");
 
-        // The platform's own test scenes stay reachable with --scene.
-        SandboxScene.Register();
-        RenderCheckScene.Register();
-        SandboxScene.MicProbe = _options.MicProbe is { } probe ? (Path.GetFullPath(probe), (float)_options.MicProbeSeconds) : null;
-        if (_options.MicProbe != null && _options.StartScene != SandboxScene.Name)
-            Log.Warning($"--mic-probe records only in the {SandboxScene.Name} scene (--scene {SandboxScene.Name})");
+        // A tool that hosts this platform adds its own scenes here, for --scene.
+        AddScenes?.Invoke(_options);
         if (SceneManager.IsRegistered(_options.StartScene)) SceneManager.LoadScene(_options.StartScene);
         else Log.Error($"No scene '{_options.StartScene}' to start with");
     }

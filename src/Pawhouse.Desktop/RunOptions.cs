@@ -15,12 +15,9 @@ public sealed record RunOptions
     public double ScreenshotAfter { get; init; }
     /// <summary>Seconds from the first frame to quitting, through the normal quit path.</summary>
     public double? QuitAfter { get; init; }
-    /// <summary>Testing: record from the default microphone and write the clip's level to this file.</summary>
-    public string? MicProbe { get; init; }
-    public double MicProbeSeconds { get; init; } = 3;
     /// <summary>Testing: print the milliseconds from process start to the first presented frame.</summary>
     public bool PrintFirstFrame { get; init; }
-    /// <summary>The scene the run starts with: the game's own first, or a test scene ("Sandbox", "RenderCheck").</summary>
+    /// <summary>The scene the run starts with: the game's own first, or a test scene (a tool's, see <see cref="DesktopHost.AddScenes"/>).</summary>
     public string StartScene { get; init; } = Pawhouse.Game.GameSetup.FirstScene;
     /// <summary>The host reports no rewarded video ready (players without rewards, tests).</summary>
     public bool NoVideo { get; init; }

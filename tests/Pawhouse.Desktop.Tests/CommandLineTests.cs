@@ -79,13 +79,13 @@ public sealed class CommandLineTests : IDisposable
     public void Run_options_reach_the_game()
     {
         var r = Invoke("--data-dir", _dir, "--window", "720x1280", "--fullscreen", "--no-audio", "--seed", "5",
-            "--screenshot", "s.png", "--screenshot-after", "1.5", "--quit-after", "2", "--mic-probe", "m.txt", "--mic-probe-seconds", "4",
+            "--screenshot", "s.png", "--screenshot-after", "1.5", "--quit-after", "2",
             "--scene", "Sandbox");
         Assert.Equal(0, r.Code);
         Assert.Equal(new RunOptions
         {
             DataDir = _dir, WindowWidth = 720, WindowHeight = 1280, Fullscreen = true, NoAudio = true, Seed = 5,
-            Screenshot = "s.png", ScreenshotAfter = 1.5, QuitAfter = 2, MicProbe = "m.txt", MicProbeSeconds = 4,
+            Screenshot = "s.png", ScreenshotAfter = 1.5, QuitAfter = 2,
             StartScene = "Sandbox",
         }, r.Run);
     }

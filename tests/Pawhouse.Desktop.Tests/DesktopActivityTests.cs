@@ -3,6 +3,8 @@ using System.Text.Json;
 using Pawhouse.Desktop.Host;
 using Pawhouse.Desktop.Tests.Support;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Storage;
+using Pawhouse.Game.Adverts;
 
 namespace Pawhouse.Desktop.Tests;
 
@@ -250,13 +252,84 @@ public sealed class DesktopActivityTests : IDisposable
         host.Call("Share", "");
         _shell.Clipboard = false;
         host.Call("Share", "");
+        // The timer's prompt opens nothing: only the player's own "rate now" reaches the browser.
         Assert.Equal(new[]
         {
-            "open https://example.org/rate", "open https://example.org/rate",
+            "open https://example.org/rate",
             "clipboard Check out our game Pawhouse https://example.org/get", "open https://example.org/get",
             "clipboard Check out our game Pawhouse https://example.org/get", "open https://example.org/get",
         }, _shell.Requests);
         Assert.Empty(_sent);
+        Assert.Contains(Log.Entries, e => e.Message == DesktopActivity.RateOnBackLog);
+    }
+
+    private static string[] ConstantsOf(Type names) =>
+        names.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+
+    [Fact]
+    public void Every_call_of_the_protocol_has_an_answer_here_and_every_answer_reaches_a_receiver_of_the_game()
+    {
+        var calls = ConstantsOf(typeof(HostProtocol.Calls));
+        var messages = ConstantsOf(typeof(HostProtocol.Messages));
+        Assert.Equal(calls.Length, calls.Distinct().Count());
+        // The game's table of receivers holds exactly the protocol's messages.
+        Assert.Equal(messages.Order(StringComparer.Ordinal), HostMessages.Table.Keys.Order(StringComparer.Ordinal));
+
+        Log.ClearEntries();
+        _shell.Capture = true;
+        using var host = Activity(new HostConfig { DeepLink = "indoor" });
+        foreach (var call in calls)
+        {
+            host.Call(call, call == HostProtocol.Calls.CoinState ? "3" : "x");
+            if (_shell.CardDone != null) _shell.EndCard();
+        }
+        host.WindowState(false);
+        host.WindowState(true);
+        host.WindowState(false);
+        Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith(DesktopActivity.UnknownLog, StringComparison.Ordinal));
+        Assert.NotEmpty(_sent);
+        Assert.All(_sent, s => Assert.True(HostMessages.Table.ContainsKey(s.Message), $"the game has no receiver for '{s.Message}'"));
+    }
+
+    /// <summary>The game with no window, as the desktop installs it.</summary>
+    private sealed class HouseHost : Pawhouse.Engine.Hosting.HeadlessHost
+    {
+        protected override void OnBoot() => Pawhouse.Game.GameSetup.Install(new Pawhouse.Game.Core.HeadlessPlatform());
+    }
+
+    /// <summary>Passes every call on to the desktop host and keeps its name.</summary>
+    private sealed class Listening(IHostActivity inner) : IHostActivity
+    {
+        public readonly List<string> Calls = new();
+
+        public void Call(string method, string argument)
+        {
+            Calls.Add(method);
+            inner.Call(method, argument);
+        }
+    }
+
+    [Fact]
+    public void The_rating_timer_s_room_change_reaches_the_desktop_host_which_opens_nothing()
+    {
+        var game = new HouseHost();
+        // A returning player: the rating timer starts with the house.
+        Prefs.SetInt("IsTutorial", 1);
+        Prefs.SetInt("NotFirstLaunch", 1);
+        Prefs.Save();
+        using var desktop = new DesktopActivity(new HostConfig(), _dir, _shell, utcNow: () => Now);
+        var host = new Listening(desktop);
+        HostBridge.Host = host;
+        SceneManager.LoadScene(Pawhouse.Game.GameSetup.FirstScene);
+        Assert.True(game.RunUntil(() => Ads.CanShowRateOnBack && Pawhouse.Game.House.RoomManager.instance != null, 120), "the rating prompt never came due");
+        Assert.DoesNotContain(HostProtocol.Calls.RateOnBack, host.Calls);
+
+        Pawhouse.Game.House.RoomManager.instance!.GoToRoom(Pawhouse.Game.House.RoomManager.Kitchen);
+        game.StepSeconds(1);
+        Assert.Single(host.Calls, HostProtocol.Calls.RateOnBack);
+        Assert.Contains(Log.Entries, e => e.Message == DesktopActivity.RateOnBackLog);
+        Assert.Empty(_shell.Requests);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class RendererTests : IClassFixture<RendererTests.Card>
                     if (_bitmap != null) return _bitmap;
                     string shot = Path.Combine(_dir, "card.png");
                     using (var run = GameRun.Start(["--data-dir", _dir, "--no-audio", "--scene", RenderCheckScene.Name,
-                               "--screenshot", shot, "--screenshot-after", "0.5", "--quit-after", "0.7"], Display.Shared.Name))
+                               "--screenshot", shot, "--screenshot-after", "0.5", "--quit-after", "0.7"], Display.Shared.Name, program: GameRun.VisualExePath))
                         Assert.Equal(0, run.WaitForExit(60));
                     return _bitmap = SKBitmap.Decode(shot);
                 }

@@ -25,7 +25,7 @@ public sealed class SoundTests : IDisposable
         var pulse = Pulse.Shared;
         var display = Display.Shared;
         using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--quit-after", "8"], display.Name, pulse.Environment);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--quit-after", "8"], display.Name, pulse.Environment, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
         Thread.Sleep(1500);
 
@@ -60,7 +60,7 @@ public sealed class SoundTests : IDisposable
         }
         string probe = Path.Combine(_data, "mic.txt");
         using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--mic-probe", probe, "--mic-probe-seconds", "4", "--quit-after", "6.5"],
-            display.Name, pulse.Environment);
+            display.Name, pulse.Environment, program: GameRun.VisualExePath);
         run.WaitForWindow(display);
         Thread.Sleep(800);
         if (speak) pulse.PlayIntoMic(said48);

@@ -33,7 +33,7 @@ public sealed class WindowTests : IDisposable
     public void A_screenshot_after_3_seconds_is_portrait_and_shows_the_scene()
     {
         string shot = Path.Combine(_data, "shot.png");
-        using (var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.5"], Display.Shared.Name))
+        using (var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.5"], Display.Shared.Name, program: GameRun.VisualExePath))
             Assert.Equal(0, run.WaitForExit(60));
 
         using var bmp = SKBitmap.Decode(shot);
@@ -57,7 +57,7 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Shared;
         string shot = Path.Combine(_data, "full.png");
-        using (var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--fullscreen", "--screenshot", shot, "--screenshot-after", "1", "--quit-after", "1.5"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--fullscreen", "--screenshot", shot, "--screenshot-after", "1", "--quit-after", "1.5"], display.Name, program: GameRun.VisualExePath))
             Assert.Equal(0, run.WaitForExit(60));
         using var bmp = SKBitmap.Decode(shot);
         Assert.Equal((display.ScreenWidth, display.ScreenHeight), (bmp.Width, bmp.Height));
@@ -74,7 +74,7 @@ public sealed class WindowTests : IDisposable
     public void A_real_click_on_the_button_changes_the_panel()
     {
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", "8"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", "8"], display.Name, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
         var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
         Assert.Equal((540, 960), (ww, wh));
@@ -103,7 +103,7 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Shared;
         string shot = Path.Combine(_data, "wide.png");
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.5"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.5"], display.Name, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
         Tools.Run("xdotool", ["windowsize", window, "700", "500"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Thread.Sleep(700);
@@ -129,7 +129,7 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Shared;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", "7"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", "7"], display.Name, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
         var (_, _, w, h) = GameRun.Geometry(display, window);
         var box = new Letterbox(w, h, Canvas);

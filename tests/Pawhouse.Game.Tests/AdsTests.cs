@@ -52,7 +52,7 @@ public class AdsTests
         Assert.Equal(isMic == 1, Ads.hasRecPremission);
         Assert.Equal(-1, Ads.CurrectMiniGame);
         // The start-up and the loading screen both ask; the service starts once.
-        Assert.Single(calls.Of(Ads.InitCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.InitAds));
         // A house that comes back (after a mini-game) finds the one object and runs no second start-up.
         Ads.CurrectMiniGame = 9;
         SceneManager.LoadScene(SceneNames.Main);
@@ -79,7 +79,7 @@ public class AdsTests
         var (_, calls) = Launch(() => Prefs.SetInt("Coins", coins));
         calls.Calls.Clear();
         PrefsSave.instance!.AdCoins(change);
-        Assert.Equal(new[] { reported }, calls.Of(Ads.CoinStateCall));
+        Assert.Equal(new[] { reported }, calls.Of(HostProtocol.Calls.CoinState));
     }
 
     // ---- the rating prompt ----
@@ -101,21 +101,21 @@ public class AdsTests
         // Not yet due: a room change offers nothing.
         RoomManager.instance!.GoToRoom(RoomManager.Kitchen);
         Assert.False(Ads.CanShowRateOnBack);
-        Assert.Empty(calls.Of(Ads.RateOnBackCall));
+        Assert.Empty(calls.Of(HostProtocol.Calls.RateOnBack));
 
         host.StepSeconds(0.6);
         Assert.True(Ads.CanShowRateOnBack);
         Assert.Equal(1, Prefs.GetInt("firstEntryEver"));
-        Assert.Empty(calls.Of(Ads.RateOnBackCall));
+        Assert.Empty(calls.Of(HostProtocol.Calls.RateOnBack));
         RoomManager.instance.GoToRoom(RoomManager.Living);
-        Assert.Single(calls.Of(Ads.RateOnBackCall));
-        Assert.Contains("RateOnBack_Vorn", calls.Of(Ads.FlurryCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.RateOnBack));
+        Assert.Contains("RateOnBack_Vorn", calls.Of(HostProtocol.Calls.Event));
 
         // Never twice in a launch, even when the tutorial's skip asks for the timer again.
         Ads.CallTimerForBack();
         host.StepSeconds(100);
         RoomManager.instance.GoToRoom(RoomManager.Bedroom);
-        Assert.Single(calls.Of(Ads.RateOnBackCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.RateOnBack));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class AdsTests
         Assert.False(Ads.IsCoroutineRunning);
         Assert.False(Ads.CanShowRateOnBack);
         RoomManager.instance!.GoToRoom(RoomManager.Living);
-        Assert.Empty(calls.Of(Ads.RateOnBackCall));
+        Assert.Empty(calls.Of(HostProtocol.Calls.RateOnBack));
     }
 
     // ---- remote configuration ----
@@ -296,15 +296,15 @@ public class AdsTests
         var calls = RecordingHost.Install();
         Ads.GoToOferWall("x");
         Ads.GoToOferWall2("y");
-        Assert.Equal(new[] { "OfferWall1", "OfferWall2" }, calls.Of(Ads.FlurryCall));
-        Assert.Equal(new[] { Ads.OfferWallCall, Ads.OfferWall2Call }, calls.Calls.Where(c => c.Method.StartsWith("ShowOfferwall", StringComparison.Ordinal)).Select(c => c.Method));
+        Assert.Equal(new[] { "OfferWall1", "OfferWall2" }, calls.Of(HostProtocol.Calls.Event));
+        Assert.Equal(new[] { HostProtocol.Calls.ShowOfferWall, HostProtocol.Calls.ShowOfferWall2 }, calls.Calls.Where(c => c.Method.StartsWith("ShowOfferwall", StringComparison.Ordinal)).Select(c => c.Method));
         foreach (var m in new[] { "HaveOfferWall", "HaveOfferWall0", "SetInterstititalRewardedTrue" }) HostBridge.Send(m, "");
         Assert.False(Ads.IHaveOfferWall || Ads.IHaveOfferWall0 || Ads.IHaveInterstitialRewarded);
         host.Step();
         Assert.True(Ads.IHaveOfferWall && Ads.IHaveOfferWall0 && Ads.IHaveInterstitialRewarded);
         Ads.ShowInterstitialRewarded("Lab");
         Assert.False(Ads.IHaveInterstitialRewarded);
-        Assert.Equal(new[] { "Lab" }, calls.Of(Ads.ShowInterstitialCall));
+        Assert.Equal(new[] { "Lab" }, calls.Of(HostProtocol.Calls.ShowInterstitial));
         Assert.Contains("ShowInterstitialRewarded: ***Lab", calls.Events);
     }
 
@@ -320,7 +320,7 @@ public class AdsTests
         if (kind != "none")
         {
             var calls = RecordingHost.Install();
-            if (kind == "failing") calls.Failing.Add(Ads.HaveWWCall);
+            if (kind == "failing") calls.Failing.Add(HostProtocol.Calls.HaveVideo);
         }
         Ads.IHaveWW = true;
         Ads.HaveWW();
@@ -350,7 +350,7 @@ public class AdsTests
     {
         var (host, calls) = Launch(() => { Prefs.SetInt("Coins", 0); Prefs.SetFloat("ValueBedroom", 10f); });
         RoomManager.instance!.GoToRoom(RoomManager.Living);
-        Assert.Contains(calls.Calls, c => c.Method == Ads.HaveWWCall);
+        Assert.Contains(calls.Calls, c => c.Method == HostProtocol.Calls.HaveVideo);
         HostBridge.Send("SetVideoTrue", "");
         host.Step();
         RoomManager.instance.GoToRoom(RoomManager.Living);
@@ -361,7 +361,7 @@ public class AdsTests
         var button = ui.CaseWhatPotion[1]!.Transform.Parent!.GameObject;
         Assert.True(ui.CaseWhatPotion[1]!.ActiveSelf);
         host.Click(button);
-        Assert.Equal(new[] { VideoEnded.SleepPotionAd }, calls.Of(Ads.ShowVideoCall));
+        Assert.Equal(new[] { VideoEnded.SleepPotionAd }, calls.Of(HostProtocol.Calls.ShowVideo));
         Assert.Contains("RewVideo_Started: ***SleepPotionAd", calls.Events);
         Assert.False(Ads.IHaveWW);
         Assert.Equal(10f, ValueManager.ValueB, 3);
@@ -373,7 +373,7 @@ public class AdsTests
         Ads.IHaveWW = true;
         ui.EDSleepPanel(true);
         host.Click(ui.TirePanel!.Transform.Find("Window/WatchVideo")!.GameObject);
-        Assert.Equal(VideoEnded.SkipSleepPanel, calls.Of(Ads.ShowVideoCall)[^1]);
+        Assert.Equal(VideoEnded.SkipSleepPanel, calls.Of(HostProtocol.Calls.ShowVideo)[^1]);
         HostBridge.Send("VideoEndedGood", VideoEnded.SkipSleepPanel);
         host.Step();
         // The bedroom pays the tired panel's video: 50 more rest, up to 100.
@@ -392,7 +392,7 @@ public class AdsTests
         Assert.Contains("Community***" + service, calls.Events);
         if (b == UIManager.ShareButton)
         {
-            Assert.Single(calls.Of(Ads.ShareCall));
+            Assert.Single(calls.Of(HostProtocol.Calls.Share));
             Assert.DoesNotContain(host.Platform.Requests, r => r.StartsWith("share", StringComparison.Ordinal));
         }
         else Assert.Contains("open " + SettingsPanel.CommunityLinks[b], host.Platform.Requests);
@@ -408,7 +408,7 @@ public class AdsTests
         if (kind != "none")
         {
             var calls = RecordingHost.Install();
-            if (kind == "failing") calls.Failing.Add(Ads.ShareCall);
+            if (kind == "failing") calls.Failing.Add(HostProtocol.Calls.Share);
         }
         Ads.Share();
         var shared = host.Platform.Requests.Where(r => r.StartsWith("share", StringComparison.Ordinal)).ToList();
@@ -421,9 +421,9 @@ public class AdsTests
     {
         var (host, calls) = Launch();
         host.PressBack();
-        Assert.Empty(calls.Of(Ads.ExitPanelCall));
+        Assert.Empty(calls.Of(HostProtocol.Calls.ShowExitPanel));
         host.PressBack();
-        Assert.Single(calls.Of(Ads.ExitPanelCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.ShowExitPanel));
     }
 
     // ---- the top bar, sound and time ----
@@ -480,7 +480,7 @@ public class AdsTests
             host.Platform.IsOnDevice = device;
             GameHost.PastTutorial();
             host.Launch();
-            Assert.Equal(device ? 1 : 0, calls.Of(Ads.NotifPermissionCall).Count);
+            Assert.Equal(device ? 1 : 0, calls.Of(HostProtocol.Calls.NotificationPermission).Count);
         }
     }
 }

@@ -7,42 +7,43 @@ using SkiaSharp;
 
 namespace Pawhouse.Game.Tests;
 
-/// <summary>Contact sheets of every state of the house controllers, mid-motion and labelled, for people to judge (art-out/).</summary>
+/// <summary>
+/// Every state of the house controllers as the gallery's contact sheet catches it mid-motion:
+/// the figure drawn, moved away from its rest pose by its clip, and unlike every other state's.
+/// </summary>
 [Collection("Engine")]
 public class CharacterGalleryTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Gallery_of_the_character_states(bool pet)
+    public void Each_state_draws_the_figure_in_a_pose_of_its_own(bool pet)
     {
         _ = new GameHost();
-        var rig = pet ? DogArt.Definition : MainCharacterArt.Definition;
-        var states = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0].States;
-        const int cols = 10, w = 130, h = 190, label = 16;
-        int rows = (states.Count + cols - 1) / cols;
-        using var sheet = new SKBitmap(cols * w, rows * (h + label));
-        using (var c = new SKCanvas(sheet))
+        var states = Galleries.States(pet);
+        var pictures = states.Select(s => Galleries.StatePicture(pet, s.Pose)).ToList();
+        using var rest = Galleries.StatePicture(pet, new ChannelSet());
+        try
         {
-            c.Clear(new SKColor(0xF6, 0xE7, 0xD2));
-            const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-            using var face = File.Exists(dejavu) ? SKTypeface.FromFile(dejavu) : SKTypeface.Default;
-            using var font = new SKFont(face, 10);
-            using var ink = new SKPaint { Color = new SKColor(0x4A, 0x2C, 0x20), IsAntialias = true };
             for (int i = 0; i < states.Count; i++)
             {
-                var ch = new ChannelSet();
-                states[i].Clip!.Sample(ch, states[i].Length * 0.46f);
-                using var pose = RigSnapshot.Render(rig, RigLook.Default, ch, w, h, 1f);
-                float x = i % cols * w, y = i / cols * (h + label);
-                c.DrawBitmap(pose, x, y + label);
-                c.DrawText(states[i].Name, x + 3, y + 12, font, ink);
+                var (n, _) = ArtGalleryTests.Figure(pictures[i], SKColors.Transparent);
+                // Even a fall, half out of its cell, keeps a fifth of it.
+                Assert.True(n > pictures[i].Width * pictures[i].Height * 0.15, $"{states[i].Name} draws {n} pixels");
+                // A clip whose channels reach nothing leaves the rest pose.
+                Assert.True(ArtGalleryTests.Differing(pictures[i], rest) > 0.01, $"{states[i].Name} looks like the rest pose");
+                for (int j = i + 1; j < states.Count; j++)
+                {
+                    if (ReferenceEquals(states[i].Clip, states[j].Clip)) continue;
+                    double d = ArtGalleryTests.Differing(pictures[i], pictures[j]);
+                    Assert.True(d > 0.02, $"{states[i].Name} and {states[j].Name} differ on only {d:P2} of their pixels");
+                }
             }
         }
-        Directory.CreateDirectory(ArtGalleryTests.OutDir);
-        var path = Path.Combine(ArtGalleryTests.OutDir, pet ? "dog-states.png" : "main-states.png");
-        RigSnapshot.SavePng(sheet, path);
-        Assert.True(new FileInfo(path).Length > 10_000);
+        finally
+        {
+            foreach (var p in pictures) p.Dispose();
+        }
     }
 }
 

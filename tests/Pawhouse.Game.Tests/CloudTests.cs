@@ -153,7 +153,7 @@ public class CloudTests
         host.StepSeconds(0.5);
         Assert.Equal(RoomManager.Kitchen, PrefsSave.LastRoom);
         Assert.True(FoodManager.instance!.IsOpen);
-        Assert.Contains(CloudPanel.ClickOnCloudEvent + Ads.ValueSeparator + "CaseForClouds" + panel.AdOnName, bridge.Events);
+        Assert.Contains(CloudPanel.ClickOnCloudEvent + HostProtocol.ValueSeparator + "CaseForClouds" + panel.AdOnName, bridge.Events);
         Assert.Empty(Shown(clouds));
     }
 

@@ -108,7 +108,7 @@ public class DogHouseTests
         if (scene != null) Assert.True(home.ListOfAssets[item]!.GameObject.ActiveSelf);
         // The shop is not in the game yet: its notice stands for it.
         Assert.Equal(shop, ComingSoonNotice.IsShowing);
-        Assert.Empty(bridge.Of(Ads.ShowVideoCall));
+        Assert.Empty(bridge.Of(HostProtocol.Calls.ShowVideo));
     }
 
     [Fact]
@@ -123,15 +123,15 @@ public class DogHouseTests
         Assert.True(home.CountItems[HomeManager.Pie]!.Transform.Parent!.GameObject.ActiveSelf);
 
         home.EnterState(HomeManager.Cake);
-        Assert.Equal(new[] { VideoEnded.HousePranks }, bridge.Of(Ads.ShowVideoCall));
+        Assert.Equal(new[] { VideoEnded.HousePranks }, bridge.Of(HostProtocol.Calls.ShowVideo));
         Assert.Equal(0, home.Counts[HomeManager.Cake]);
         VideoEnded.instance!.SetVideo(VideoEnded.HousePranks);
         VideoEnded.instance.VideoEndedGood();
         host.StepSeconds(0.3);
         Assert.Equal(HomeManager.VideoStock, Prefs.GetInt("House-Counts2", -1));
         Assert.Equal("Cake", MainState);
-        Assert.Contains(VideoEnded.VideoEndedEvent + Ads.ValueSeparator + "HousePranks2", bridge.Events);
-        Assert.Contains(HomeManager.DoorSceneEvent + Ads.ValueSeparator + "_DoorCake", bridge.Events);
+        Assert.Contains(VideoEnded.VideoEndedEvent + HostProtocol.ValueSeparator + "HousePranks2", bridge.Events);
+        Assert.Contains(HomeManager.DoorSceneEvent + HostProtocol.ValueSeparator + "_DoorCake", bridge.Events);
         // The reward ran once: a second report pays nothing more.
         VideoEnded.instance.SetVideo(VideoEnded.HousePranks);
         VideoEnded.instance.VideoEndedGood();
@@ -250,7 +250,7 @@ public class DogHouseTests
             }
             Assert.Equal(s.Door, home.Door!.GetCurrentStateName(0));
             Assert.Equal(s.Main, MainState);
-            Assert.Equal(HomeManager.DoorSceneEvent + Ads.ValueSeparator + s.Event, bridge.Events[^1]);
+            Assert.Equal(HomeManager.DoorSceneEvent + HostProtocol.ValueSeparator + s.Event, bridge.Events[^1]);
             // Only this outcome's gag is out.
             for (int p = HomeManager.PropPunch; p <= HomeManager.PropCymbals; p++)
                 Assert.Equal(p == s.Prop, home.ListOfAssets[p]!.GameObject.ActiveSelf);

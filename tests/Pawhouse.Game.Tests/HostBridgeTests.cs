@@ -14,7 +14,7 @@ public class HostBridgeTests
         public void Call(string method, string argument)
         {
             Calls.Add(method + "(" + argument + ")");
-            if (method == Ads.HaveWWCall) HostBridge.Send("SetVideoTrue", "");
+            if (method == HostProtocol.Calls.HaveVideo) HostBridge.Send("SetVideoTrue", "");
             if (method == "Throw") throw new InvalidOperationException("host is down");
         }
     }
@@ -48,7 +48,7 @@ public class HostBridgeTests
 
         Assert.False(HostBridge.Call("Throw", ""));
         HostBridge.Host = null;
-        Assert.False(HostBridge.Call(Ads.HaveWWCall, ""));
+        Assert.False(HostBridge.Call(HostProtocol.Calls.HaveVideo, ""));
     }
 
     [Theory]

@@ -62,14 +62,14 @@ public class HudPanelTests
         Assert.True(PotionButton.Transform.Find("PayCoins")!.GameObject.ActiveSelf);
 
         // The host answers the entry's question on a later frame, as every host does.
-        Assert.NotEmpty(recorder.Of(Adverts.Ads.HaveWWCall));
+        Assert.NotEmpty(recorder.Of(Adverts.HostProtocol.Calls.HaveVideo));
         Adverts.HostBridge.Send("SetVideoTrue", "");
         host.Step();
         Assert.False(PotionButton.Transform.Find("PayCoins")!.GameObject.ActiveSelf);
         Assert.True(PotionButton.Transform.Find("WatchVideo")!.GameObject.ActiveSelf);
 
         host.Click(PotionButton);
-        Assert.Equal(new[] { UIManager.PotionAdPlace }, recorder.Of(Adverts.Ads.ShowVideoCall));
+        Assert.Equal(new[] { UIManager.PotionAdPlace }, recorder.Of(Adverts.HostProtocol.Calls.ShowVideo));
         Adverts.HostBridge.Send("VideoEndedGood", UIManager.PotionAdPlace);
         host.Step();
         Assert.Equal(500, PrefsSave.Coins);

@@ -62,7 +62,7 @@ public class RewardTableTests
         Assert.Equal(new[] { "VideoEnded***" + place }, calls.Events.Where(e => e.StartsWith("VideoEnded", StringComparison.Ordinal)));
         // The flag is cleared and the host is asked again; its answer sets it.
         Assert.False(Ads.IHaveWW);
-        Assert.Single(calls.Of(Ads.HaveWWCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.HaveVideo));
         Assert.Equal("", VideoEnded.VideoWatch);
         bool known = Array.IndexOf(VideoEnded.Places, place) >= 0;
         Assert.Equal(known && coins == 0 && diamonds == 0 && sleep == 0f, Log.Contains(VideoEnded.NotYetLog + place));
@@ -189,10 +189,10 @@ public class RewardTableTests
             host.Step();
         }
         Assert.Equal(new[] { "Video starting in 5...", "Video starting in 4...", "Video starting in 3...", "Video starting in 2...", "Video starting in 1...", "Video starting in 0..." }, seen);
-        Assert.Empty(calls.Of(Ads.ShowInterstitialCall));
+        Assert.Empty(calls.Of(HostProtocol.Calls.ShowInterstitial));
         Assert.True(ui.IntRewarded.ActiveSelf);
         host.StepSeconds(0.2);
-        Assert.Equal(new[] { VideoEnded.NativeInterstitialRewarded }, calls.Of(Ads.ShowInterstitialCall));
+        Assert.Equal(new[] { VideoEnded.NativeInterstitialRewarded }, calls.Of(HostProtocol.Calls.ShowInterstitial));
         Assert.False(ui.IntRewarded.ActiveSelf);
         Assert.False(Ads.IHaveInterstitialRewarded);
 
@@ -201,7 +201,7 @@ public class RewardTableTests
         host.Step();
         Assert.Equal(StartCoins + reward, PrefsSave.Coins);
         host.StepSeconds(7);
-        Assert.Single(calls.Of(Ads.ShowInterstitialCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.ShowInterstitial));
     }
 
     [Fact]
@@ -214,11 +214,11 @@ public class RewardTableTests
         host.StepSeconds(3);
         offer.CallTimer(1);
         host.StepSeconds(5.8);
-        Assert.Empty(calls.Of(Ads.ShowInterstitialCall));
+        Assert.Empty(calls.Of(HostProtocol.Calls.ShowInterstitial));
         host.StepSeconds(0.4);
-        Assert.Single(calls.Of(Ads.ShowInterstitialCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.ShowInterstitial));
         host.StepSeconds(4);
-        Assert.Single(calls.Of(Ads.ShowInterstitialCall));
+        Assert.Single(calls.Of(HostProtocol.Calls.ShowInterstitial));
     }
 
     [Fact]

@@ -487,7 +487,7 @@ public class TalkBackTests
         var ui = UIManager.instance!;
         ui.EDHearPanel(true);
         ui.HearPanelOk();
-        Assert.Equal(new[] { Ads.RecordPermissionCall }, asking.Calls);
+        Assert.Equal(new[] { HostProtocol.Calls.RecordPermission }, asking.Calls);
         Assert.False(SceneControl.MicOn); // until the host answers
         Assert.Equal(0, Prefs.GetInt("IsMic"));
 

@@ -22,7 +22,7 @@ public class TouchTests
         public readonly List<string> Events = new();
         public void Call(string method, string argument)
         {
-            if (method == Ads.FlurryCall || method == Ads.FlurryCall2) Events.Add(argument);
+            if (method == HostProtocol.Calls.Event || method == HostProtocol.Calls.EventWithValue) Events.Add(argument);
         }
     }
 
@@ -92,7 +92,7 @@ public class TouchTests
             Assert.Equal(fall, h.TapAndRead(dog, "Head", dog));
             Assert.True(dog ? PunchControl.IsFalledDog : PunchControl.IsFalled);
             Assert.False(dog ? PunchControl.IsFalled : PunchControl.IsFalledDog);
-            Assert.Equal(punch + Ads.ValueSeparator + "Fall", h.Sent.Events[^1]);
+            Assert.Equal(punch + HostProtocol.ValueSeparator + "Fall", h.Sent.Events[^1]);
 
             // Lying, every zone of that character ignores taps: the fall plays on and the count does not move.
             int sent = h.Sent.Events.Count;
@@ -139,7 +139,7 @@ public class TouchTests
             Assert.Equal(leg + n, h.TapAndRead(dog, leg, false));
             h.Host.StepSeconds(0.3);
         }
-        Assert.Equal("Character_Punch" + Ads.ValueSeparator + "Leg", h.Sent.Events[^1]);
+        Assert.Equal("Character_Punch" + HostProtocol.ValueSeparator + "Leg", h.Sent.Events[^1]);
 
         if (dog) return;   // the pet is not on the toilet set's seat
         h.Main.SetAnimator(1);
@@ -163,7 +163,7 @@ public class TouchTests
         var p = h.PointOf(false, "Stomach");
         string poke = h.TapAndRead(false, "Stomach", false);
         Assert.Contains(poke, new[] { "Stomach", "Stomach2" });
-        Assert.Equal("Character_Punch" + Ads.ValueSeparator + "Stomach", h.Sent.Events[^1]);
+        Assert.Equal("Character_Punch" + HostProtocol.ValueSeparator + "Stomach", h.Sent.Events[^1]);
         h.Host.StepSeconds(1.5);
 
         // Held still for 0.6 s: no poke, and no petting either.

@@ -32,7 +32,7 @@ public class TutorialTests
 
         public void ClickRoom(int room) => Host.Click(GameObject.Find(MainScene.RoomNames[room] + "Button")!);
 
-        public List<string> Events => Sent.Of(Ads.FlurryCall);
+        public List<string> Events => Sent.Of(HostProtocol.Calls.Event);
 
         /// <summary>
         /// How far the tip of step <paramref name="step"/>'s hand or arrow is from a canvas point,

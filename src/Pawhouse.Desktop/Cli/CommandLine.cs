@@ -55,21 +55,9 @@ public static class CommandLine
             HelpName = "S",
             CustomParser = r => ParseSeconds(r, "--quit-after"),
         };
-        var micProbe = new Option<string?>("--mic-probe")
-        {
-            Description = "Testing: record from the default microphone and write the captured clip's peak and RMS to FILE",
-            HelpName = "FILE",
-        };
-        var micProbeSeconds = new Option<double>("--mic-probe-seconds")
-        {
-            Description = "Testing: seconds that --mic-probe records (default 3)",
-            HelpName = "S",
-            CustomParser = r => ParseSeconds(r, "--mic-probe-seconds") ?? 3,
-            DefaultValueFactory = _ => 3,
-        };
         var scene = new Option<string?>("--scene")
         {
-            Description = "Testing: start in another scene than the game's first (\"Sandbox\" is the platform's test scene, \"RenderCheck\" the renderer's test card)",
+            Description = "Testing: start in another scene than the game's first (pawhouse-visual adds the platform's test scenes)",
             HelpName = "NAME",
         };
         var printFirstFrame = new Option<bool>("--print-first-frame-ms")
@@ -98,7 +86,7 @@ public static class CommandLine
         };
 
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, micProbe, micProbeSeconds, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -114,8 +102,6 @@ public static class CommandLine
                 Screenshot = r.GetValue(screenshot),
                 ScreenshotAfter = r.GetValue(screenshotAfter),
                 QuitAfter = r.GetValue(quitAfter),
-                MicProbe = r.GetValue(micProbe),
-                MicProbeSeconds = r.GetValue(micProbeSeconds),
                 PrintFirstFrame = r.GetValue(printFirstFrame),
                 NoVideo = r.GetValue(noVideo),
                 RemoteConfig = r.GetValue(remoteConfig),

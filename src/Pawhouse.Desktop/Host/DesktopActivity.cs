@@ -2,35 +2,23 @@ using System.Globalization;
 using Pawhouse.Engine;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
+using Calls = Pawhouse.Game.Adverts.HostProtocol.Calls;
+using Messages = Pawhouse.Game.Adverts.HostProtocol.Messages;
 
 namespace Pawhouse.Desktop.Host;
 
 /// <summary>
 /// The host the game runs in on the desktop. It answers every call the way a reachable phone
 /// host would, always through a later message (never inside the call): videos are "watched" on a
-/// short reward card, analytics go to analytics.jsonl, notifications to notify-send, rating and
-/// sharing to the browser and the clipboard, the exit panel is left to the game, and the
-/// microphone is granted when a capture device exists.
+/// short reward card, analytics go to analytics.jsonl, notifications to notify-send, a player's
+/// rating and sharing to the browser and the clipboard, the exit panel is left to the game, and the
+/// microphone is granted when a capture device exists. Only those two calls, which come from a
+/// player's click, ever open a program that shows itself.
 /// </summary>
 public sealed class DesktopActivity : IHostActivity, IDisposable
 {
-    // The calls the game makes.
-    public const string InitAds = "InitAdsAS", HaveVideo = "HaveWW", ShowVideo = "ShowVideo",
-        HaveInterstitial = "HaveInterstitalRewarded", ShowInterstitial = "ShowInterstitialRewarded",
-        ShowOfferwall = "ShowOfferwall", ShowOfferwall2 = "ShowOfferwall2",
-        Flurry = "FlurryCall", Flurry2 = "FlurryCall2", Firebase = "FirebaseMessage",
-        Rate = "Rate", RateOnBack = "RateOnBack", Share = "Share", ShowExitPanel = "ShowExitPanel",
-        MoveToBack = "moveToBack", SendNotif = "SendNotif", NotificationPermission = "RequestNotificationPermission",
-        RecordPermission = "RequestAudioRecordingPremission", LastCoinState = "LastCoinState";
-
-    // The messages it answers with.
-    public const string VideoReady = "SetVideoTrue", InterstitialReady = "SetInterstititalRewardedTrue",
-        VideoEndedGood = "VideoEndedGood", NoExitPanelAd = "NoExitPanelAd",
-        RecordPermissionAnswer = "GivePremissionToRecordAudioFromAS", InternetStatus = "SetInternetStatus",
-        RemoteConfig = "SetRemoteConfig", DeepLinkNotification = "DeepLinkNotification",
-        Stop = "StopVornActivity", Resume = "ResumeVornActivity";
-
     public const string NotificationTitle = Ads.ProductName;
+    public const string RateOnBackLog = "Host: RateOnBack: the rating prompt is due; nothing is opened";
     public const string UnknownLog = "Host: unknown call ignored: ";
     public const string StopLog = "Host: the window is minimised or hidden, the game stops";
     public const string ResumeLog = "Host: the window is back, the game resumes";
@@ -63,39 +51,42 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
         argument ??= "";
         switch (method)
         {
-            case InitAds: Init(); break;
-            case HaveVideo:
+            case Calls.InitAds: Init(); break;
+            case Calls.HaveVideo:
                 if (_config.NoVideo) Log.Info("Host: no video ready (--no-video)");
-                else _send(VideoReady, "");
+                else _send(Messages.VideoReady, "");
                 break;
-            case HaveInterstitial:
+            case Calls.HaveInterstitial:
                 if (_config.NoVideo) Log.Info("Host: no rewarded interstitial ready (--no-video)");
-                else _send(InterstitialReady, "");
+                else _send(Messages.InterstitialReady, "");
                 break;
-            case ShowVideo:
-            case ShowInterstitial:
+            case Calls.ShowVideo:
+            case Calls.ShowInterstitial:
                 Reward(method, argument);
                 break;
-            case ShowOfferwall:
-            case ShowOfferwall2:
+            case Calls.ShowOfferWall:
+            case Calls.ShowOfferWall2:
                 Log.Info($"Host: {method}: no offer wall on the desktop, none is ready");
                 break;
-            case Flurry: _analytics.Append(method, argument); break;
-            case Flurry2:
+            case Calls.Event: _analytics.Append(method, argument); break;
+            case Calls.EventWithValue:
             {
                 // The value is what follows the first separator (it may hold the separator itself).
                 var text = argument.AsSpan();
-                int cut = text.IndexOf(Ads.ValueSeparator, StringComparison.Ordinal);
+                int cut = text.IndexOf(HostProtocol.ValueSeparator, StringComparison.Ordinal);
                 if (cut < 0) _analytics.Append(method, text);
-                else _analytics.Append(method, text[..cut], text[(cut + Ads.ValueSeparator.Length)..]);
+                else _analytics.Append(method, text[..cut], text[(cut + HostProtocol.ValueSeparator.Length)..]);
                 break;
             }
-            case Firebase: _analytics.Append(method, argument); break;
-            case Rate:
-            case RateOnBack:
+            case Calls.MessagingEvent: _analytics.Append(method, argument); break;
+            case Calls.Rate:
                 Open(method, _config.RateAddress);
                 break;
-            case Share:
+            case Calls.RateOnBack:
+                // Not a player's click but a timer's: a desktop program opens nothing unasked.
+                Log.Info(RateOnBackLog);
+                break;
+            case Calls.Share:
             {
                 var message = GameLinks.ShareMessage(_config.ShareAddress);
                 bool copied = _shell.CopyToClipboard(message);
@@ -103,21 +94,21 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
                 Open(method, _config.ShareAddress);
                 break;
             }
-            case ShowExitPanel: _send(NoExitPanelAd, ""); break;
-            case MoveToBack:
+            case Calls.ShowExitPanel: _send(Messages.NoExitPanel, ""); break;
+            case Calls.MoveToBack:
                 Log.Info("Host: moveToBack: the window is minimised");
                 _shell.Minimise();
                 break;
-            case SendNotif:
-                if (!_shell.Notify(NotificationTitle, argument)) Log.Info("Host: notification (no notifier): " + argument);
+            case Calls.SendNotification:
+                Log.Info(_shell.Notify(NotificationTitle, argument) ? "Host: notification: " + argument : "Host: notification (no notifier): " + argument);
                 break;
-            case NotificationPermission:
+            case Calls.NotificationPermission:
                 Log.Info("Host: notifications need no permission on the desktop");
                 break;
-            case RecordPermission:
-                _send(RecordPermissionAnswer, _shell.HasCaptureDevice ? "true" : "false");
+            case Calls.RecordPermission:
+                _send(Messages.RecordPermission, _shell.HasCaptureDevice ? "true" : "false");
                 break;
-            case LastCoinState:
+            case Calls.CoinState:
                 if (int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int coins) && coins != LastCoins)
                 {
                     LastCoins = coins;
@@ -136,12 +127,12 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
     /// </summary>
     private void Init()
     {
-        _send(InternetStatus, "true");
+        _send(Messages.SetInternetStatus, "true");
         if (_startDelivered) return;
         _startDelivered = true;
         var config = _config.ChooseRemoteConfig(_dataDir);
-        _send(RemoteConfig, config);
-        if (!string.IsNullOrWhiteSpace(_config.DeepLink)) _send(DeepLinkNotification, _config.DeepLink.Trim());
+        _send(Messages.RemoteConfig, config);
+        if (!string.IsNullOrWhiteSpace(_config.DeepLink)) _send(Messages.DeepLink, _config.DeepLink.Trim());
     }
 
     private void Reward(string method, string place)
@@ -151,7 +142,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
             Log.Info($"Host: {method} {place}: no video (--no-video), no reward");
             return;
         }
-        bool shown = _shell.ShowRewardCard(_config.CardSeconds, () => _send(VideoEndedGood, place));
+        bool shown = _shell.ShowRewardCard(_config.CardSeconds, () => _send(Messages.VideoWatched, place));
         // One card at a time: a second ask while one shows would pay twice for one wait.
         if (!shown) Log.Info($"Host: {method} {place}: a reward card is already showing, ignored");
     }
@@ -176,7 +167,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
         if (minimisedOrHidden == _minimised) return;
         _minimised = minimisedOrHidden;
         Log.Info(minimisedOrHidden ? StopLog : ResumeLog);
-        _send(minimisedOrHidden ? Stop : Resume, "");
+        _send(minimisedOrHidden ? Messages.Pause : Messages.Resume, "");
     }
 
     public void Dispose() => _analytics.Dispose();

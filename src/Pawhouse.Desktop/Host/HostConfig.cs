@@ -23,7 +23,7 @@ public sealed record HostConfig
     public string? RemoteConfig { get; init; }
     /// <summary>A deep-link name delivered at start, if any.</summary>
     public string? DeepLink { get; init; }
-    /// <summary>What "Rate" and "RateOnBack" open.</summary>
+    /// <summary>What "Rate" opens.</summary>
     public string RateAddress { get; init; } = GameLinks.StorePage;
     /// <summary>What "Share" opens and puts in the shared message.</summary>
     public string ShareAddress { get; init; } = GameLinks.StorePage;

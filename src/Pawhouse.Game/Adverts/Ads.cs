@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
@@ -10,9 +9,10 @@ namespace Pawhouse.Game.Adverts;
 
 /// <summary>
 /// The game's side of the host's services: the readiness flags of videos, the rewarded
-/// interstitial and the offer walls, the microphone permission, the one-off rating prompt, the
-/// remote configuration and deep links the host delivers, and the calls that forward analytics
-/// and requests to the host. The host's answers reach the members here through
+/// interstitial and the offer walls, the microphone permission, deep links, and the calls that
+/// forward analytics and requests to the host; the rating prompt's timer (<see cref="RatingTimer"/>)
+/// and the remote configuration (<see cref="RemoteConfig"/>) have classes of their own, reached
+/// through the names here. The host's answers reach the members here through
 /// <see cref="HostMessages"/>. One object per launch, kept across scenes, so its start-up runs once.
 /// </summary>
 public sealed class Ads : Component
@@ -34,16 +34,20 @@ public sealed class Ads : Component
     /// <summary>The pending deep-link target, -1 when none.</summary>
     public static int DeepLink = -1;
     /// <summary>The rating prompt is due; its timer has run (or is running) in this launch.</summary>
-    public static bool CanShowRateOnBack, IsCoroutineRunning;
+    public static bool CanShowRateOnBack { get => RatingTimer.Due; set => RatingTimer.Due = value; }
+    public static bool IsCoroutineRunning { get => RatingTimer.Started; set => RatingTimer.Started = value; }
 
+    /// <summary>The rating prompt's timer of this launch.</summary>
+    public readonly RatingTimer Rating = new();
     /// <summary>Whether the first entry ever has been counted ("firstEntryEver"), read at start.</summary>
-    public int firstEntryEver;
+    public int firstEntryEver { get => Rating.FirstEntryEver; set => Rating.FirstEntryEver = value; }
     /// <summary>Seconds the rating timer has counted, and how many it waits for.</summary>
-    public float Timer, minTime = MinTime;
+    public float Timer { get => Rating.Seconds; set => Rating.Seconds = value; }
+    public float minTime { get => Rating.Wait; set => Rating.Wait = value; }
 
     // ---- tuning ----
     /// <summary>The rating timer's wait before counting, and what it counts to (the very first entry waits longer).</summary>
-    public const float RateStartWait = 3f, MinTime = 60f, FirstEntryMinTime = 85f;
+    public const float RateStartWait = RatingTimer.StartWait, MinTime = RatingTimer.MinTime, FirstEntryMinTime = RatingTimer.FirstEntryMinTime;
     /// <summary>Coins per step of the balance report.</summary>
     public const int CoinReportStep = 50;
     /// <summary>What the share fallback says: the game's name and where to get it.</summary>
@@ -52,18 +56,6 @@ public sealed class Ads : Component
     public const string ShareTitle = "Share via", ShareIntro = "Check out our game ";
     /// <summary>The longest part of a host's text that goes into a log line.</summary>
     public const int LoggedTextLimit = 2000;
-
-    // Host method names.
-    public const string HaveWWCall = "HaveWW", ShowVideoCall = "ShowVideo", FlurryCall = "FlurryCall",
-        FlurryCall2 = "FlurryCall2", FirebaseCall = "FirebaseMessage",
-        RecordPermissionCall = "RequestAudioRecordingPremission",
-        InitCall = "InitAdsAS", ShowInterstitialCall = "ShowInterstitialRewarded",
-        HaveInterstitialCall = "HaveInterstitalRewarded", OfferWallCall = "ShowOfferwall", OfferWall2Call = "ShowOfferwall2",
-        RateCall = "Rate", RateOnBackCall = "RateOnBack", ExitPanelCall = "ShowExitPanel", MoveToBackCall = "moveToBack",
-        ShareCall = "Share", NotifCall = "SendNotif", NotifPermissionCall = "RequestNotificationPermission",
-        CoinStateCall = "LastCoinState";
-    /// <summary>Joins an analytics event's name and its value into the one string the host takes.</summary>
-    public const string ValueSeparator = "***";
 
     // Log lines.
     public const string RemoteConfigLog = "remoteConfig: ", RemoteConfigErrorLog = "remoteConfig error: ";
@@ -85,7 +77,7 @@ public sealed class Ads : Component
         HowMuchPoints = 0;
         FromPrankPanel = CalledSpecial = false;
         DeepLink = -1;
-        CanShowRateOnBack = IsCoroutineRunning = false;
+        RatingTimer.ResetStatics();
         _adsInitialised = false;
     }
 
@@ -116,8 +108,7 @@ public sealed class Ads : Component
         Prefs.Save();
         CurrectMiniGame = -1;
         HowMuchPoints = 0;
-        firstEntryEver = GamePrefs.GetInt(StoredKeys.FirstEntryEver);
-        minTime = firstEntryEver <= 0 ? FirstEntryMinTime : MinTime;
+        Rating.Load();
         CallTimerForBack();
         InitAdsAS();
         RoomManager.RewardedVideoReady = () => IHaveWW;
@@ -131,38 +122,10 @@ public sealed class Ads : Component
     // ---- the rating prompt ----
 
     /// <summary>Starts the rating timer once per launch, and only after the first run has ended.</summary>
-    public static void CallTimerForBack()
-    {
-        if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) <= 0 || IsCoroutineRunning) return;
-        var ads = instance;
-        if (ads == null || ads.IsDestroyed) return;
-        IsCoroutineRunning = true;
-        ads.StartRoutine(ads.WaitRateOnBack());
-    }
-
-    private IEnumerator WaitRateOnBack()
-    {
-        yield return new WaitForSeconds(RateStartWait);
-        Timer = 0f;
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            Timer += 1f;
-            if (Timer > minTime) break;
-        }
-        CanShowRateOnBack = true;
-        GamePrefs.SetInt(StoredKeys.FirstEntryEver, 1);
-        Prefs.Save();
-    }
+    public static void CallTimerForBack() => instance?.Rating.Start(instance);
 
     /// <summary>Offers the rating prompt once its time has come; at most once per launch.</summary>
-    public static void RateOnBack()
-    {
-        if (!CanShowRateOnBack) return;
-        CanShowRateOnBack = false;
-        HostBridge.Call(RateOnBackCall);
-        Flurry("RateOnBack_Vorn");
-    }
+    public static void RateOnBack() => RatingTimer.Offer();
 
     // ---- rewarded video ----
 
@@ -170,7 +133,7 @@ public sealed class Ads : Component
     public static void HaveWW()
     {
         IHaveWW = false;
-        if (!HostBridge.Call(HaveWWCall, "")) IHaveWW = true;
+        if (!HostBridge.Call(HostProtocol.Calls.HaveVideo, "")) IHaveWW = true;
     }
 
     /// <summary>
@@ -191,7 +154,7 @@ public sealed class Ads : Component
     public static void ShowVideo(string place)
     {
         IHaveWW = false;
-        HostBridge.Call(ShowVideoCall, place ?? "");
+        HostBridge.Call(HostProtocol.Calls.ShowVideo, place ?? "");
         Flurry2("RewVideo_Started: ", place ?? "");
     }
 
@@ -211,7 +174,7 @@ public sealed class Ads : Component
     // ---- rewarded interstitial ----
 
     /// <summary>Asks whether a rewarded interstitial is ready; the host answers through <see cref="SetInterstititalRewardedTrue"/>.</summary>
-    public static void HaveInterstitialRewarded() => HostBridge.Call(HaveInterstitialCall, "");
+    public static void HaveInterstitialRewarded() => HostBridge.Call(HostProtocol.Calls.HaveInterstitial, "");
 
     public static void SetInterstititalRewardedTrue(string _) => IHaveInterstitialRewarded = true;
 
@@ -219,7 +182,7 @@ public sealed class Ads : Component
     public static void ShowInterstitialRewarded(string place)
     {
         IHaveInterstitialRewarded = false;
-        HostBridge.Call(ShowInterstitialCall, place ?? "");
+        HostBridge.Call(HostProtocol.Calls.ShowInterstitial, place ?? "");
         Flurry2("ShowInterstitialRewarded: ", place ?? "");
     }
 
@@ -228,13 +191,13 @@ public sealed class Ads : Component
     public static void GoToOferWall(string reward)
     {
         Flurry("OfferWall1");
-        HostBridge.Call(OfferWallCall);
+        HostBridge.Call(HostProtocol.Calls.ShowOfferWall);
     }
 
     public static void GoToOferWall2(string reward)
     {
         Flurry("OfferWall2");
-        HostBridge.Call(OfferWall2Call);
+        HostBridge.Call(HostProtocol.Calls.ShowOfferWall2);
     }
 
     public static void HaveOfferWall(string _) => IHaveOfferWall = true;
@@ -257,11 +220,11 @@ public sealed class Ads : Component
 
     // ---- analytics ----
 
-    public static void Flurry(string what) => HostBridge.Call(FlurryCall, what);
+    public static void Flurry(string what) => HostBridge.Call(HostProtocol.Calls.Event, what);
 
-    public static void Flurry2(string what, string what2) => HostBridge.Call(FlurryCall2, what + ValueSeparator + what2);
+    public static void Flurry2(string what, string what2) => HostBridge.Call(HostProtocol.Calls.EventWithValue, what + HostProtocol.ValueSeparator + what2);
 
-    public static void FirebaseMessage(string what) => HostBridge.Call(FirebaseCall, what);
+    public static void FirebaseMessage(string what) => HostBridge.Call(HostProtocol.Calls.MessagingEvent, what);
 
     // ---- the host's other services ----
 
@@ -269,18 +232,18 @@ public sealed class Ads : Component
     public static void InitAdsAS()
     {
         if (_adsInitialised) return;
-        _adsInitialised = HostBridge.Call(InitCall);
+        _adsInitialised = HostBridge.Call(HostProtocol.Calls.InitAds);
     }
 
-    public static void RateIt() => HostBridge.Call(RateCall);
+    public static void RateIt() => HostBridge.Call(HostProtocol.Calls.Rate);
 
-    public static void MoveToBack() => HostBridge.Call(MoveToBackCall);
+    public static void MoveToBack() => HostBridge.Call(HostProtocol.Calls.MoveToBack);
 
-    public static void ShowExitPanel() => HostBridge.Call(ExitPanelCall);
+    public static void ShowExitPanel() => HostBridge.Call(HostProtocol.Calls.ShowExitPanel);
 
-    public static void SendNotif(string what) => HostBridge.Call(NotifCall, what ?? "");
+    public static void SendNotif(string what) => HostBridge.Call(HostProtocol.Calls.SendNotification, what ?? "");
 
-    public static void RequestNotificationPermission() => HostBridge.Call(NotifPermissionCall);
+    public static void RequestNotificationPermission() => HostBridge.Call(HostProtocol.Calls.NotificationPermission);
 
     /// <summary>The address of the game's store page.</summary>
     public static string StorePage => StorePagePrefix + StorePageId;
@@ -288,13 +251,13 @@ public sealed class Ads : Component
     /// <summary>The host shares the game; when it cannot, the platform's share takes the same words.</summary>
     public static void Share()
     {
-        if (HostBridge.Call(ShareCall)) return;
+        if (HostBridge.Call(HostProtocol.Calls.Share)) return;
         PlatformServices.Current.ShareText(ShareTitle, ShareIntro + ProductName + " " + StorePage);
     }
 
     /// <summary>The wallet's coins, in steps of 50, for the host.</summary>
     public static void SendToAsCoinState() =>
-        HostBridge.Call(CoinStateCall, (PrefsSave.Coins / CoinReportStep).ToString(CultureInfo.InvariantCulture));
+        HostBridge.Call(HostProtocol.Calls.CoinState, (PrefsSave.Coins / CoinReportStep).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The host's word that the exit panel is the game's to show.</summary>
     public static void NoExitPanelAd(string what)
@@ -319,7 +282,7 @@ public sealed class Ads : Component
         }
         if (!GamePrefs.TutorialOver) return;
         Log.Info("IsNot");
-        if (!HostBridge.Call(RecordPermissionCall, ""))
+        if (!HostBridge.Call(HostProtocol.Calls.RecordPermission, ""))
         {
             Log.Info("The recording permission could not be asked for");
             hasRecPremission = false;
@@ -399,80 +362,11 @@ public sealed class Ads : Component
 
     // ---- remote configuration ----
 
-    /// <summary>The economy values the host's configuration may set, with their defaults.</summary>
-    public readonly record struct RemoteConfig(int CoinStartValue, float HoodSpeed, int Shop, int DogUnlock, int LabUnlock, int RaceContest)
-    {
-        public static readonly RemoteConfig Defaults = new(100, 0f, 0, 3, 4, 5);
-    }
-
-    /// <summary>
-    /// Reads "key*value$key*value...". Empty entries (a trailing "$") are skipped; an entry
-    /// without "*", a repeated key, or a used key whose value is not a number (invariant culture;
-    /// decimals must be finite) makes the whole text malformed: null.
-    /// </summary>
-    public static RemoteConfig? ParseRemoteConfig(string? configuration)
-    {
-        if (configuration == null) return null;
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var raw in configuration.Split('$'))
-        {
-            var entry = raw.Trim();
-            if (entry.Length == 0) continue;
-            var parts = entry.Split('*');
-            if (parts.Length < 2) return null;
-            if (!values.TryAdd(parts[0].Trim(), parts[1].Trim())) return null;
-        }
-        var d = RemoteConfig.Defaults;
-        if (!Int(values, "coin_start_value", d.CoinStartValue, out int coins)) return null;
-        if (!Decimal(values, "hood_speed", d.HoodSpeed, out float hood)) return null;
-        if (!Int(values, "shop", d.Shop, out int shop)) return null;
-        if (!Int(values, "dog_unlock", d.DogUnlock, out int dog)) return null;
-        if (!Int(values, "lab_unlock", d.LabUnlock, out int lab)) return null;
-        if (!Int(values, "race_contest", d.RaceContest, out int race)) return null;
-        return new RemoteConfig(coins, hood, shop, dog, lab, race);
-    }
-
-    private static bool Int(Dictionary<string, string> values, string key, int fallback, out int value)
-    {
-        value = fallback;
-        return !values.TryGetValue(key, out var text) || int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
-    }
-
-    private static bool Decimal(Dictionary<string, string> values, string key, float fallback, out float value)
-    {
-        value = fallback;
-        if (!values.TryGetValue(key, out var text)) return true;
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-    }
+    /// <summary>Reads the host's configuration text; null when malformed.</summary>
+    public static RemoteConfig.Values? ParseRemoteConfig(string? configuration) => RemoteConfig.Parse(configuration);
 
     /// <summary>Applies the host's configuration text; a malformed one changes nothing.</summary>
-    public static void SetRemoteConfig(string configuration)
-    {
-        Log.Info(RemoteConfigLog + Shorten(configuration ?? ""));
-        var parsed = ParseRemoteConfig(configuration);
-        if (parsed is not { } config)
-        {
-            Log.Info(RemoteConfigErrorLog + Shorten(configuration ?? ""));
-            return;
-        }
-        if (config.HoodSpeed != 0f) GamePrefs.SetFloat(StoredKeys.NewValueFromAsHud, config.HoodSpeed);
-        if (!Prefs.HasKey(StoredKeys.Coins.Name))
-        {
-            // A house already running keeps its balance in the wallet: it takes the start there,
-            // so its next change does not write the old balance over it.
-            var wallet = PrefsSave.instance;
-            if (wallet != null) wallet.AdCoins(Math.Max(0, config.CoinStartValue) - PrefsSave.Coins);
-            else GamePrefs.SetInt(StoredKeys.Coins, Math.Max(0, config.CoinStartValue));
-        }
-        GamePrefs.SetInt(StoredKeys.ShopOldNew, config.Shop);
-        if (!Prefs.HasKey(StoredKeys.DogLevelUnlock.Name))
-        {
-            GamePrefs.SetInt(StoredKeys.DogLevelUnlock, config.DogUnlock);
-            GamePrefs.SetInt(StoredKeys.DogLabUnlock, config.LabUnlock);
-            GamePrefs.SetInt(StoredKeys.DogContestRaceUnlock, config.RaceContest);
-        }
-        Prefs.Save();
-    }
+    public static void SetRemoteConfig(string configuration) => RemoteConfig.Apply(configuration);
 
     // ---- the needs' speed ----
 

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using M = Pawhouse.Game.Adverts.HostProtocol.Messages;
 
 namespace Pawhouse.Game.Adverts;
 
@@ -10,28 +11,28 @@ public static class HostMessages
 {
     public static readonly FrozenDictionary<string, Action<string>> Table = new Dictionary<string, Action<string>>
     {
-        ["SetVideoTrue"] = Ads.SetVideoTrue,
-        ["SetInterstititalRewardedTrue"] = Ads.SetInterstititalRewardedTrue,
-        ["HaveOfferWall"] = Ads.HaveOfferWall,
-        ["HaveOfferWall0"] = Ads.HaveOfferWall0,
-        ["VideoEndedGood"] = Ads.VideoEndedGood,
-        ["OfferwallRewarded"] = Ads.OfferwallRewarded,
-        ["NoExitPanelAd"] = Ads.NoExitPanelAd,
+        [M.VideoReady] = Ads.SetVideoTrue,
+        [M.InterstitialReady] = Ads.SetInterstititalRewardedTrue,
+        [M.OfferWallReady] = Ads.HaveOfferWall,
+        [M.OfferWall0Ready] = Ads.HaveOfferWall0,
+        [M.VideoWatched] = Ads.VideoEndedGood,
+        [M.OfferWallRewarded] = Ads.OfferwallRewarded,
+        [M.NoExitPanel] = Ads.NoExitPanelAd,
         // One message, two receivers: the flag, then the microphone switch of the talk-back.
-        ["GivePremissionToRecordAudioFromAS"] = itsBool =>
+        [M.RecordPermission] = itsBool =>
         {
             Ads.GivePremissionToRecordAudioFromAS(itsBool);
             Characters.Voice.PermissionsForTalking.instance?.GivePremissionToRecordAudioFromAS(itsBool);
         },
-        ["SetInternetStatus"] = Ads.SetInternetStatus,
-        ["InternetStatus"] = Ads.InternetStatus,
-        ["SetRemoteConfig"] = Ads.SetRemoteConfig,
-        ["DeepLinkNotification"] = Ads.DeepLinkNotification,
-        ["CaseUpED"] = Ads.CaseUpED,
-        ["SetVideo"] = place => VideoEnded.instance?.SetVideo(place),
-        ["StopSoundFxEDfromAS"] = Ads.StopSoundFxEDfromAS,
-        ["PlaySoundFxEDfromAS"] = Ads.PlaySoundFxEDfromAS,
-        ["StopVornActivity"] = Ads.StopVornActivity,
-        ["ResumeVornActivity"] = Ads.ResumeVornActivity,
+        [M.SetInternetStatus] = Ads.SetInternetStatus,
+        [M.InternetStatus] = Ads.InternetStatus,
+        [M.RemoteConfig] = Ads.SetRemoteConfig,
+        [M.DeepLink] = Ads.DeepLinkNotification,
+        [M.TopBar] = Ads.CaseUpED,
+        [M.VideoPlace] = place => VideoEnded.instance?.SetVideo(place),
+        [M.PauseSounds] = Ads.StopSoundFxEDfromAS,
+        [M.ResumeSounds] = Ads.PlaySoundFxEDfromAS,
+        [M.Pause] = Ads.StopVornActivity,
+        [M.Resume] = Ads.ResumeVornActivity,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 }

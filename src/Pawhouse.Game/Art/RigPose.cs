@@ -5,7 +5,7 @@ namespace Pawhouse.Game.Art;
 
 /// <summary>
 /// A figure posed from channels: the per-part transforms, what shows, and the textures of the
-/// current look. <see cref="RigRenderer"/> and the headless <see cref="RigSnapshot"/> both emit
+/// current look. <see cref="RigRenderer"/> and the headless snapshots of the picture tools both emit
 /// through it, so a test picture is exactly what the game draws. Allocation-free once the
 /// textures of a look have been drawn.
 /// </summary>

@@ -11,7 +11,8 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    private static readonly Lazy<string> Exe = new(FindOrBuild);
+    private static readonly Lazy<string> Exe = new(() => FindOrBuild(Path.Combine("src", "Pawhouse.Desktop"), "pawhouse"));
+    private static readonly Lazy<string> VisualExe = new(() => FindOrBuild(Path.Combine("tools", "Pawhouse.Visual"), "pawhouse-visual"));
     private readonly Process _process;
     private readonly StringBuilder _stdout = new(), _stderr = new();
 
@@ -21,6 +22,9 @@ public sealed class GameRun : IDisposable
 
     /// <summary>The pawhouse executable in the desktop project's build output (built once if missing).</summary>
     public static string ExePath => Exe.Value;
+
+    /// <summary>The same program with the test scenes and probes added (--scene Sandbox, --scene RenderCheck, --mic-probe).</summary>
+    public static string VisualExePath => VisualExe.Value;
 
     private GameRun(Process p)
     {
@@ -38,15 +42,15 @@ public sealed class GameRun : IDisposable
         return d?.FullName ?? throw new DirectoryNotFoundException("Pawhouse.slnx not found above the test output");
     }
 
-    private static string FindOrBuild()
+    private static string FindOrBuild(string project, string name)
     {
         string root = RepoRoot();
         string config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        string exe = Path.Combine(root, "src", "Pawhouse.Desktop", "bin", config, "net10.0", "pawhouse");
+        string exe = Path.Combine(root, project, "bin", config, "net10.0", name);
         if (!File.Exists(exe))
         {
-            var r = Tools.Run("dotnet", new[] { "build", Path.Combine(root, "src", "Pawhouse.Desktop"), "-c", config, "-nologo", "-v", "q" }, timeoutSeconds: 600);
-            if (r.ExitCode != 0 || !File.Exists(exe)) throw new InvalidOperationException($"Building pawhouse failed:\n{r.Stdout}\n{r.Stderr}");
+            var r = Tools.Run("dotnet", new[] { "build", Path.Combine(root, project), "-c", config, "-nologo", "-v", "q" }, timeoutSeconds: 600);
+            if (r.ExitCode != 0 || !File.Exists(exe)) throw new InvalidOperationException($"Building {name} failed:\n{r.Stdout}\n{r.Stderr}");
         }
         return exe;
     }
@@ -54,10 +58,13 @@ public sealed class GameRun : IDisposable
     /// <summary>A date with no seasonal decorations.</summary>
     public const string OffSeason = "2026-06-15";
 
-    /// <summary>Starts the program; <paramref name="display"/> null runs it with no DISPLAY at all.</summary>
-    public static GameRun Start(IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? env = null)
+    /// <summary>
+    /// Starts the program (or <paramref name="program"/>, e.g. <see cref="VisualExePath"/>);
+    /// <paramref name="display"/> null runs it with no DISPLAY at all.
+    /// </summary>
+    public static GameRun Start(IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? env = null, string? program = null)
     {
-        var psi = new ProcessStartInfo(ExePath)
+        var psi = new ProcessStartInfo(program ?? ExePath)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

@@ -23,7 +23,7 @@ public sealed class RecordingHost : IHostActivity
     public List<string> Of(string method) => Calls.Where(c => c.Method == method).Select(c => c.Argument).ToList();
 
     /// <summary>The analytics events with a value, as "event***value".</summary>
-    public List<string> Events => Of(Ads.FlurryCall2);
+    public List<string> Events => Of(HostProtocol.Calls.EventWithValue);
 
     /// <summary>Installs a fresh recording host on the bridge.</summary>
     public static RecordingHost Install()

@@ -5,10 +5,10 @@ using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Audio;
 
-namespace Pawhouse.Game.Scenes;
+namespace Pawhouse.Visual;
 
 /// <summary>
-/// A workbench scene for the platform, shown until the game's own first scene exists: the main
+/// A workbench scene for the platform (<c>pawhouse-visual --scene Sandbox</c>): the main
 /// character and the dog from their rigs (breathing, blinking, the main character talking), a
 /// button whose press visibly changes a colour panel and a counter and plays the click, a text
 /// field, and texts in a few sizes. The layout is public so tests can aim real clicks at it.

@@ -1,9 +1,10 @@
 using Pawhouse.Engine;
+using Pawhouse.Game.Art;
 
-namespace Pawhouse.Game.Art;
+namespace Pawhouse.Visual;
 
 /// <summary>
-/// Keeps a figure alive until real animation states drive it: slow breathing, a blink every few
+/// Keeps a figure of the sandbox alive without the game's animation states: slow breathing, a blink every few
 /// seconds, a gently swaying tail, and a talking mouth that follows <see cref="Loudness"/>.
 /// Writes the channels of the <see cref="RigRenderer"/> on the same object (making a set if it has none).
 /// </summary>

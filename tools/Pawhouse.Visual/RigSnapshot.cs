@@ -1,8 +1,9 @@
 using System.Numerics;
 using Pawhouse.Engine;
+using Pawhouse.Game.Art;
 using SkiaSharp;
 
-namespace Pawhouse.Game.Art;
+namespace Pawhouse.Visual;
 
 /// <summary>
 /// Draws textured quads of a <see cref="RenderList"/> with Skia: the headless stand-in for the

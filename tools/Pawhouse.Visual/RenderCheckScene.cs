@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
 
-namespace Pawhouse.Desktop.Rendering;
+namespace Pawhouse.Visual;
 
 /// <summary>
 /// A test card for the renderer (started with <c>--scene RenderCheck</c>): one cell for each kind
@@ -10,7 +10,7 @@ namespace Pawhouse.Desktop.Rendering;
 /// cell is 300x300 canvas units; cell (column, row) has its lower-left corner at
 /// (60 + 340·column, 60 + 340·row).
 /// </summary>
-internal static class RenderCheckScene
+public static class RenderCheckScene
 {
     public const string Name = "RenderCheck";
     public const float Cell = 300f;

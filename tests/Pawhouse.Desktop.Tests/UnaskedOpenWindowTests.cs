@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pawhouse.Desktop.Host;
+using Pawhouse.Desktop.Tests.Support;
+using Pawhouse.Game.Scenes;
+using Xunit.Abstractions;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// A returning player moving through the rooms for two minutes in the real window, past the time
+/// the rating prompt comes due: the desktop opens nothing the player did not ask for. Every
+/// program the host could start is replaced first in PATH by one that only writes down how it
+/// was called.
+/// </summary>
+[Collection("Desktop")]
+public sealed class UnaskedOpenWindowTests : WindowTest
+{
+    /// <summary>What opens a page or a window on a desktop, and the helpers the host hands work to.</summary>
+    private static readonly string[] Openers =
+    {
+        "xdg-open", "gio", "gnome-open", "kde-open", "kde-open5", "exo-open", "sensible-browser", "x-www-browser", "www-browser",
+        "firefox", "chromium", "chromium-browser", "google-chrome",
+        "notify-send", "wl-copy", "xclip", "xsel",
+    };
+
+    /// <summary>Notifications are allowed (they open nothing); they are only reported.</summary>
+    private const string Notifier = "notify-send";
+
+    public UnaskedOpenWindowTests(ITestOutputHelper output) : base(output, "pawhouse-unasked", "unasked-shots") { }
+
+    /// <summary>The canvas centre of room button <paramref name="room"/> (0 to 3) on the HUD.</summary>
+    private static Vector2 RoomButton(int room) => new(540f + MainScene.SlotX[room], 250f);
+
+    [WindowFact]
+    public void Two_minutes_of_room_changes_past_the_rating_prompt_open_nothing()
+    {
+        // With the first run over the rating timer starts with the house.
+        _store.ReturningPlayer();
+        string fakes = Path.Combine(_store.Dir, "fake-bin"), calls = Path.Combine(_store.Dir, "started.txt");
+        Directory.CreateDirectory(fakes);
+        foreach (var name in Openers)
+        {
+            string path = Path.Combine(fakes, name);
+            File.WriteAllText(path, $"#!/bin/sh\nprintf '%s' \"{name}\" >> '{calls}'\nfor a in \"$@\"; do printf ' %s' \"$a\" >> '{calls}'; done\necho >> '{calls}'\ncat > /dev/null\n");
+        }
+        Assert.Equal(0, Tools.Run("chmod", ["700", .. Openers.Select(n => Path.Combine(fakes, n))]).ExitCode);
+        var env = new Dictionary<string, string> { ["PATH"] = fakes + ":" + Environment.GetEnvironmentVariable("PATH") };
+
+        var display = Display.Shared;
+        int changes = 0;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "150"], display.Name, env))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, _, _) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            // Past the first entry's wait (89 s) with room to spare, a room change every few seconds.
+            var sw = Stopwatch.StartNew();
+            int[] order = { 1, 2, 3, 0 };
+            while (sw.Elapsed < TimeSpan.FromSeconds(120))
+            {
+                var p = Box.CanvasToWindow(RoomButton(order[changes % order.Length]));
+                GameRun.Click(display, window, (int)p.X, (int)p.Y);
+                changes++;
+                Thread.Sleep(4000);
+            }
+            using (var shot = Grab(display, wx, wy, 540, 960)) Save(shot, "after-two-minutes");
+            Assert.Equal(0, run.WaitForExit(60));
+        }
+
+        string log = File.ReadAllText(Path.Combine(_store.Dir, "pawhouse.log"));
+        var started = File.Exists(calls) ? File.ReadAllLines(calls) : [];
+        _out.WriteLine($"{changes} room changes; started: {(started.Length == 0 ? "nothing" : string.Join(" | ", started))}");
+        // The prompt did come due and reach the host, which wrote it down instead of opening the store page.
+        Assert.Contains(DesktopActivity.RateOnBackLog, log);
+        Assert.All(started, line => Assert.StartsWith(Notifier + " ", line, StringComparison.Ordinal));
+    }
+}

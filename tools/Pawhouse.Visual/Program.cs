@@ -1,0 +1,16 @@
+using Pawhouse.Desktop;
+using Pawhouse.Desktop.Cli;
+using Pawhouse.Visual;
+
+// The tool's own command and options first; everything else is the desktop program's command line.
+if (args is [Galleries.Command, .. var galleryArgs]) return Galleries.Run(galleryArgs);
+if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
+{
+    Console.Error.WriteLine("pawhouse-visual: " + error);
+    return CommandLine.ExitBadArguments;
+}
+DesktopHost.AddScenes = options => VisualScenes.Register(options, probe);
+// The desktop program's own entry point, so a run here is the player's program plus these scenes.
+int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;
+if (rest.Any(a => a is "--help" or "-h" or "-?")) Console.Out.Write(VisualOptions.Help);
+return code;
