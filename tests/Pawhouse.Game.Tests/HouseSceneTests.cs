@@ -4,7 +4,6 @@ using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using SkiaSharp;
 
 namespace Pawhouse.Game.Tests;

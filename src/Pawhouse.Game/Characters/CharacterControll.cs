@@ -570,9 +570,9 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     {
         // Both characters' bows carry the event; the main character's ends the ceremony, once.
         if (IsDog) return;
-        if (Scenes.BirthdayControl.Running)
+        if (Places.BirthdayControl.Running)
         {
-            Scenes.BirthdayControl.Running = false;
+            Places.BirthdayControl.Running = false;
             LevelManager.instance?.OpenAfterCeremony();
             House.RoomManager.instance?.GoToBirthday(false);
         }

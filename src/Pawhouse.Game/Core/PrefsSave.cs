@@ -5,7 +5,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Core;

@@ -8,7 +8,6 @@ using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Places;
 

@@ -3,6 +3,7 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
+using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
 using Pawhouse.Game.Localization;
 using Pawhouse.Game.Ui;

@@ -4,6 +4,7 @@ using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Audio;
+using Pawhouse.Game.Sandbox;
 
 namespace Pawhouse.Game.Scenes;
 
@@ -103,6 +104,7 @@ public static class SandboxScene
         var taps = camGo.AddComponent<SandboxTaps>();
         taps.Panel = panel;
         taps.Counter = counter;
+        (taps.PanelA, taps.PanelB) = (PanelA, PanelB);
         taps.Sound = camGo.AddComponent<AudioSource>();
         taps.Sound.OutputAudioMixerGroup = AudioSystem.Fx;
         button.OnClick.AddListener(taps.Tap);
@@ -123,61 +125,5 @@ public static class SandboxScene
         var pos = rt.AnchoredPosition;
         rt.AnchorMin = rt.AnchorMax = anchor;
         rt.AnchoredPosition = pos;
-    }
-}
-
-/// <summary>Bursts of made-up speech for the idle demo's mouth: syllables for a while, then quiet.</summary>
-public sealed class SandboxChatter : Component
-{
-    public float TalkSeconds = 1.8f;
-    public float QuietSeconds = 2.6f;
-    private RigIdleDemo? _demo;
-    private float _t;
-
-    protected override void Update()
-    {
-        _demo ??= GetComponent<RigIdleDemo>();
-        if (_demo == null) return;
-        _t += Time.DeltaTime;
-        float cycle = TalkSeconds + QuietSeconds;
-        float u = _t % cycle;
-        // About five syllables a second, louder in the middle of a phrase.
-        float phrase = u < TalkSeconds ? MathF.Sin(MathF.PI * u / TalkSeconds) : 0f;
-        float syllable = 0.5f + 0.5f * MathF.Sin(u * MathF.Tau * 5f);
-        _demo.Loudness = phrase * (0.25f + 0.6f * syllable);
-    }
-}
-
-/// <summary>What a press of the sandbox button does.</summary>
-public sealed class SandboxTaps : Component
-{
-    public Image? Panel;
-    public Text? Counter;
-    public AudioSource? Sound;
-    public int Count { get; private set; }
-
-    public void Tap()
-    {
-        Count++;
-        if (Panel != null) Panel.Color = Count % 2 == 1 ? SandboxScene.PanelB : SandboxScene.PanelA;
-        ShowCounts();
-        Sound?.PlayOneShot(UiSounds.Click);
-        Log.Info($"Sandbox button pressed ({Count})");
-    }
-
-    /// <summary>Presses of the back key (Escape, or Backspace outside a text field).</summary>
-    public int Backs { get; private set; }
-
-    protected override void Update()
-    {
-        if (!Input.BackPressed) return;
-        Backs++;
-        ShowCounts();
-        Log.Info($"Sandbox back key ({Backs})");
-    }
-
-    private void ShowCounts()
-    {
-        if (Counter != null) Counter.Value = Backs == 0 ? $"Taps: {Count}" : $"Taps: {Count}  Back: {Backs}";
     }
 }

@@ -760,9 +760,9 @@ public sealed class UIManager : Component
     /// <summary>The scene prank <paramref name="k"/> leads to, or null for the living room's own pranks.</summary>
     public static string? PrankScene(int k) => k switch
     {
-        PrankLab => Scenes.SceneNames.Lab,
-        PrankHouse => Scenes.SceneNames.House,
-        PrankStandUp => Scenes.SceneNames.StandUp,
+        PrankLab => SceneNames.Lab,
+        PrankHouse => SceneNames.House,
+        PrankStandUp => SceneNames.StandUp,
         _ => null,
     };
 
@@ -800,8 +800,8 @@ public sealed class UIManager : Component
                 break;
             case PrankHouse:
                 var splash = LoadingSplashControl.instance;
-                if (splash != null) splash.EDLoading(true, Scenes.SceneNames.House, LoadSceneMode.Additive);
-                else SceneManager.LoadSceneAsync(Scenes.SceneNames.House, LoadSceneMode.Additive);
+                if (splash != null) splash.EDLoading(true, SceneNames.House, LoadSceneMode.Additive);
+                else SceneManager.LoadSceneAsync(SceneNames.House, LoadSceneMode.Additive);
                 break;
             case PrankStandUp:
                 house?.GoToStandUp(true);

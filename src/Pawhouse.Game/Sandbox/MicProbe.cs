@@ -2,7 +2,7 @@ using System.Globalization;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 
-namespace Pawhouse.Game.Scenes;
+namespace Pawhouse.Game.Sandbox;
 
 /// <summary>
 /// A testing aid of the sandbox: records from the default microphone through the engine's
