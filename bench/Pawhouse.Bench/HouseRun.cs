@@ -1,8 +1,8 @@
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game.Core;
 using Pawhouse.Game;
+using Pawhouse.Game.Core;
 
 namespace Pawhouse.Bench;
 
