@@ -18,7 +18,7 @@ public class CharacterGalleryTests
     {
         _ = new GameHost();
         var rig = pet ? DogArt.Definition : MainCharacterArt.Definition;
-        var states = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0].States;
+        var states = (pet ? CharacterControllers.DogControllers() : CharacterControllers.MainControllers())[0].Layers[0].States;
         const int cols = 10, w = 130, h = 190, label = 16;
         int rows = (states.Count + cols - 1) / cols;
         using var sheet = new SKBitmap(cols * w, rows * (h + label));
