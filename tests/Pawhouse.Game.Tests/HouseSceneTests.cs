@@ -26,6 +26,24 @@ public class HouseSceneTests
         return false;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pet_left_dirty_is_found_dirty_after_a_restart(bool dirty)
+    {
+        var host = new GameHost();
+        GameHost.PastTutorial();
+        Prefs.SetInt("IsDirty", dirty ? 1 : 0);
+        host.OpenHouse();
+        host.StepSeconds(1);
+
+        var main = (Characters.CharacterControll)RoomManager.instance!.Main!;
+        Assert.Equal(dirty ? Characters.CharacterControll.OverlayAlpha : 0f, main.CurrentOverlayAlpha, 3);
+        var overlay = main.Meshes[0]!.GetTexture(RigRenderer.OverlaySlot);
+        Assert.Same(dirty ? main.TexSet[2] : main.TexSet[0], overlay);
+        Assert.Equal(dirty, ValueManager.IsDirty);
+    }
+
     [Fact]
     public void The_house_shows_four_need_bars_with_icons_the_current_label_and_both_balances()
     {

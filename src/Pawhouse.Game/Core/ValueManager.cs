@@ -101,7 +101,8 @@ public sealed class ValueManager : Component
         ValueW = Need(GamePrefs.GetFloat(StoredKeys.ValueWc));
         ValueB = Need(Prefs.GetFloat(StoredKeys.ValueBedroom.Name, NoSleepStandupInHud ? 100f : StoredKeys.ValueBedroom.FloatDefault));
         IsDirty = GamePrefs.GetInt(StoredKeys.IsDirty) == 1;
-        // The main character's dirty look follows IsDirty once the characters exist.
+        // A pet left dirty is found dirty; a clean one already looks clean.
+        if (IsDirty) RoomMng?.Main?.DirtyTex(false);
         _onFocus = OnFocusChanged;
         Runtime.FocusChanged += _onFocus;
     }
