@@ -115,7 +115,7 @@ public sealed class PrefsSave : Component
         if (UIManager.InTaskPanel) return;
         if (!GamePrefs.PastFirstLaunch) return;
         string scene = GamePrefs.GetInt(StoredKeys.ShopOldNew) != 0 ? SceneNames.NewShop : SceneNames.Shop;
-        // An open shop is asked to show the page once the shop exists; until then none can be open.
+        // LATER(shop): an open shop is asked to show the page; until the shop exists none can be open.
         if (SceneManager.IsLoaded(scene)) return;
         if (LoadedShop) return;
         if (!PlaceIsBuilt(scene)) return;

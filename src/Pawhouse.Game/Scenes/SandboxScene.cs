@@ -9,7 +9,7 @@ using Pawhouse.Game.Sandbox;
 namespace Pawhouse.Game.Scenes;
 
 /// <summary>
-/// A workbench scene for the platform, shown until the game's own first scene exists: the main
+/// A workbench scene for the platform, reached with --scene Sandbox: the main
 /// character and the dog from their rigs (breathing, blinking, the main character talking), a
 /// button whose press visibly changes a colour panel and a counter and plays the click, a text
 /// field, and texts in a few sizes. The layout is public so tests can aim real clicks at it.

@@ -579,7 +579,7 @@ public sealed class UIManager : Component
         {
             if (InUI)
             {
-                // A pending deep-link coin reward is collected here once deep links exist.
+                // LATER(deeplinks): a pending deep-link coin reward is collected here.
             }
             else if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
             else
@@ -792,7 +792,7 @@ public sealed class UIManager : Component
                 LivingExpp(true);
                 // A menu that could not open (the pet asleep, still locked) sends nobody away.
                 if (!InUI) Ads.FromPrankPanel = false;
-                // The living room's prank counters are refreshed here once the pranks exist.
+                // LATER(pranks): the living room's prank counters are refreshed here.
                 break;
             case PrankLab:
                 house?.GoToRoom(RoomManager.Living);
