@@ -83,7 +83,7 @@ public sealed class Bathroom : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         GamePrefs.SetInt(StoredKeys.Soap3dIsBuyed(0), 1);
         // The side is drawn before anything reads it: the shower head places itself by it.
         DrawSide();

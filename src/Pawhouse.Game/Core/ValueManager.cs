@@ -94,7 +94,7 @@ public sealed class ValueManager : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         // Values stored by older builds could lie outside 0..100; never show or decay from there.
         ValueL = Need(GamePrefs.GetFloat(StoredKeys.ValueLiving));
         ValueK = Need(GamePrefs.GetFloat(StoredKeys.ValueKitchen));

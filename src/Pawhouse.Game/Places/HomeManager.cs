@@ -71,7 +71,7 @@ public sealed class HomeManager : Component
         CountOfHouse = 0;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     protected override void OnDestroy()
     {
