@@ -37,8 +37,8 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public SpriteRenderer? Table;
     public Sprite[] Mats = Array.Empty<Sprite>();
     public GameObject? ShadowCharacter;
-    /// <summary>The pet's wardrobe by class (0 furs, 1 clothes): per item, the asset key of its texture.</summary>
     // LATER(wardrobe): filled from the item catalogue; until then from the drawn furs and outfits.
+    /// <summary>The pet's wardrobe by class (0 furs, 1 clothes): per item, the asset key of its texture.</summary>
     public string[][] DogSkinClothes = Array.Empty<string[]>();
     /// <summary>The pet's material ("_SkinTex", "_ClothTex"); set only on the pet.</summary>
     public Material? Dog;
