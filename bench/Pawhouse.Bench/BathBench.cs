@@ -6,7 +6,6 @@ using Pawhouse.Engine.Hosting;
 using Pawhouse.Game.Care;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Bench;
 

@@ -2,7 +2,7 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game;
-using Pawhouse.Game.Scenes;
+using Pawhouse.Game.Core;
 
 namespace Pawhouse.Bench;
 

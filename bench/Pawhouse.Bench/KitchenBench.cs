@@ -7,7 +7,6 @@ using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Care;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Bench;
 

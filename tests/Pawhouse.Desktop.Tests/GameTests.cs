@@ -4,6 +4,7 @@ using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Tests.Support;
 using Pawhouse.Engine;
 using Pawhouse.Game.Art;
+using Pawhouse.Game.Core;
 using Pawhouse.Game.Scenes;
 using SkiaSharp;
 

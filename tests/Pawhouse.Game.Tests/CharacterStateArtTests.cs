@@ -36,8 +36,8 @@ public class CharacterStateArtTests
     public static TheoryData<bool, int> Controllers()
     {
         var d = new TheoryData<bool, int>();
-        for (int i = 0; i < CharacterStates.MainOrder.Length; i++) d.Add(false, i);
-        for (int i = 0; i < CharacterStates.DogOrder.Length; i++) d.Add(true, i);
+        for (int i = 0; i < CharacterControllers.MainOrder.Length; i++) d.Add(false, i);
+        for (int i = 0; i < CharacterControllers.DogOrder.Length; i++) d.Add(true, i);
         return d;
     }
 
@@ -47,7 +47,7 @@ public class CharacterStateArtTests
     {
         _ = new GameHost();
         var rig = pet ? DogArt.Definition : MainCharacterArt.Definition;
-        var controller = pet ? CharacterStates.DogControllers()[index] : CharacterStates.MainControllers()[index];
+        var controller = pet ? CharacterControllers.DogControllers()[index] : CharacterControllers.MainControllers()[index];
         var states = controller.Layers[0].States;
         Assert.True(index > 0 || states.Count > 20);
         var shots = new byte[states.Count][][];
@@ -85,7 +85,7 @@ public class CharacterStateArtTests
     public void Moods_show_in_the_channels_that_say_them(string state, string channel, float sign)
     {
         _ = new GameHost();
-        var s = CharacterStates.MainControllers()[0].Layers[0].State(state)!;
+        var s = CharacterControllers.MainControllers()[0].Layers[0].State(state)!;
         var ch = new ChannelSet();
         s.Clip!.Sample(ch, s.Length * 0.5f);
         Assert.True(ch.Get(channel) * sign > 0.1f, $"{state} {channel} = {ch.Get(channel)}");
@@ -97,16 +97,16 @@ public class CharacterStateArtTests
     public void Sad_and_sleepy_idles_are_slow(string state, float atLeast)
     {
         _ = new GameHost();
-        var s = CharacterStates.MainControllers()[0].Layers[0].State(state)!;
+        var s = CharacterControllers.MainControllers()[0].Layers[0].State(state)!;
         Assert.True(s.Length >= atLeast);
-        Assert.True(s.Length > CharacterStates.MainControllers()[0].Layers[0].State(CharacterStates.NormalIddle)!.Length);
+        Assert.True(s.Length > CharacterControllers.MainControllers()[0].Layers[0].State(CharacterStates.NormalIddle)!.Length);
     }
 
     [Fact]
     public void The_sleepy_idle_yawns_and_nods_and_the_kitchen_idle_rubs_the_belly()
     {
         _ = new GameHost();
-        var layer = CharacterStates.MainControllers()[0].Layers[0];
+        var layer = CharacterControllers.MainControllers()[0].Layers[0];
         var bed = Samples(layer.State(CharacterStates.BedroomIddle)!, 24);
         Assert.Contains(bed, c => Math.Round(c.Get(RigChannels.MouthShape)) == (int)MouthShape.O);
         Assert.True(Range(bed, RigChannels.HeadY) > 10f);
@@ -116,7 +116,7 @@ public class CharacterStateArtTests
         Assert.True(Range(kitchen, RigChannels.ArmLRot) > 15f);
         var dream = Samples(layer.State(CharacterStates.Nightmare)!, 24);
         Assert.True(Range(dream, RigChannels.BodyY) > 50f);
-        var startled = Samples(CharacterStates.DogControllers()[0].Layers[0].State(CharacterStates.NightmareReactionRumo)!, 24);
+        var startled = Samples(CharacterControllers.DogControllers()[0].Layers[0].State(CharacterStates.NightmareReactionRumo)!, 24);
         Assert.True(Range(startled, RigChannels.BodyY) > 40f);
     }
 
@@ -143,8 +143,8 @@ public class CharacterStateArtTests
     public void Every_controller_of_both_characters_builds_and_names_the_states_the_house_plays()
     {
         _ = new GameHost();
-        var main = CharacterStates.MainControllers();
-        var dog = CharacterStates.DogControllers();
+        var main = CharacterControllers.MainControllers();
+        var dog = CharacterControllers.DogControllers();
         string[] both =
         {
             CharacterStates.NormalIddle, CharacterStates.SadIddle, CharacterStates.KitchenIddle, CharacterStates.SleepyKitchenIdle,
@@ -191,12 +191,12 @@ public class CharacterStateArtTests
     public void Every_touch_reaction_is_a_house_state_of_its_character(bool pet, string state)
     {
         _ = new GameHost();
-        var house = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0];
+        var house = (pet ? CharacterControllers.DogControllers() : CharacterControllers.MainControllers())[0];
         Assert.True(house.HasState(0, state), state);
     }
 
     private static AnimatorState HouseState(bool pet, string name)
-        => (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0].State(name)!;
+        => (pet ? CharacterControllers.DogControllers() : CharacterControllers.MainControllers())[0].Layers[0].State(name)!;
 
     /// <summary>Where a part's pivot is (rig pixels) at a moment of a state.</summary>
     private static System.Numerics.Vector2 PartAt(RigDefinition rig, AnimatorState s, float moment, string part, float up = 0f)
@@ -257,7 +257,7 @@ public class CharacterStateArtTests
         _ = new GameHost();
         foreach (bool pet in new[] { false, true })
         {
-            var layer = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0];
+            var layer = (pet ? CharacterControllers.DogControllers() : CharacterControllers.MainControllers())[0].Layers[0];
             foreach (var state in layer.States)
             {
                 var samples = Samples(state, 20);

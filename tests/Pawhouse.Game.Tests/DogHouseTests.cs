@@ -174,7 +174,7 @@ public class DogHouseTests
     public void Every_door_scene_of_the_main_character_ends_by_handing_back_and_holds_its_last_pose(string state, string method)
     {
         _ = new GameHost();
-        var controller = CharacterStates.MainControllers()[6];
+        var controller = CharacterControllers.MainControllers()[6];
         var s = controller.Layers[0].States.Single(x => x.Name == state);
         Assert.Contains(s.Clip!.Events, e => e.Method == method && e.NormalizedTime > 0.9f);
         Assert.Empty(s.Transitions);

@@ -4,7 +4,6 @@ using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using SkiaSharp;
 
 namespace Pawhouse.Game.Tests;
@@ -25,6 +24,24 @@ public class HouseSceneTests
         foreach (ref readonly var c in RenderSystem.Current.Commands)
             if (c.Kind == DrawKind.Text && c.Text == text) return true;
         return false;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pet_left_dirty_is_found_dirty_after_a_restart(bool dirty)
+    {
+        var host = new GameHost();
+        GameHost.PastTutorial();
+        Prefs.SetInt("IsDirty", dirty ? 1 : 0);
+        host.OpenHouse();
+        host.StepSeconds(1);
+
+        var main = (Characters.CharacterControll)RoomManager.instance!.Main!;
+        Assert.Equal(dirty ? Characters.CharacterControll.OverlayAlpha : 0f, main.CurrentOverlayAlpha, 3);
+        var overlay = main.Meshes[0]!.GetTexture(RigRenderer.OverlaySlot);
+        Assert.Same(dirty ? main.TexSet[2] : main.TexSet[0], overlay);
+        Assert.Equal(dirty, ValueManager.IsDirty);
     }
 
     [Fact]

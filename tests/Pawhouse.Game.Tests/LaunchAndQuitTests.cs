@@ -1,7 +1,6 @@
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Tests;
 

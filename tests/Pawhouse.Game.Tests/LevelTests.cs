@@ -4,7 +4,7 @@ using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.Economy;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
+using Pawhouse.Game.Places;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Tests;

@@ -5,7 +5,6 @@ using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.Localization;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Tests;

@@ -3,7 +3,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Tests;
 

@@ -3,7 +3,6 @@ using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using SkiaSharp;
 
 namespace Pawhouse.Game.Tests;

@@ -4,7 +4,6 @@ using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Characters;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Tests;
 

@@ -2,7 +2,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Tests;
 

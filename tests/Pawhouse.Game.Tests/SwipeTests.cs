@@ -2,7 +2,6 @@ using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Tests;

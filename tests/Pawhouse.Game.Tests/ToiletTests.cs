@@ -4,7 +4,6 @@ using Pawhouse.Game.Care;
 using Pawhouse.Game.Characters;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Tests;

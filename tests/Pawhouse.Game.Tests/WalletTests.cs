@@ -3,7 +3,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Tests;

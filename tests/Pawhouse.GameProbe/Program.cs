@@ -7,7 +7,6 @@ using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 
 if (args.Length != 2 || args[1] != "wallet")
 {

@@ -71,7 +71,7 @@ public static class Galleries
     /// <summary>Each state of the figure's house controller and the pose of its clip at <see cref="StateMoment"/>.</summary>
     public static IReadOnlyList<(string Name, AnimationClip? Clip, ChannelSet Pose)> States(bool pet)
     {
-        var states = (pet ? CharacterStates.DogControllers() : CharacterStates.MainControllers())[0].Layers[0].States;
+        var states = (pet ? CharacterControllers.DogControllers() : CharacterControllers.MainControllers())[0].Layers[0].States;
         var list = new List<(string, AnimationClip?, ChannelSet)>(states.Count);
         foreach (var s in states)
         {

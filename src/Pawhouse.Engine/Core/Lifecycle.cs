@@ -63,15 +63,17 @@ internal static class Lifecycle
             if (l) LateUpdates.Add(c, ref c.LateSlot);
             if (!c.Started && !PendingStart.Contains(c)) PendingStart.Add(c);
         }
-        else
-        {
-            c.Running = false;
-            Updates.Remove(ref c.UpdateSlot);
-            LateUpdates.Remove(ref c.LateSlot);
-            // Deactivation and disabling stop a component's routines.
-            RoutineRunner.StopAll(c);
-            Safe(c, static x => x.OnDisable(), "OnDisable");
-        }
+        else StopRunning(c);
+    }
+
+    // Deactivation, disabling and destruction take the component out of the frame and stop its routines.
+    private static void StopRunning(Component c)
+    {
+        c.Running = false;
+        Updates.Remove(ref c.UpdateSlot);
+        LateUpdates.Remove(ref c.LateSlot);
+        RoutineRunner.StopAll(c);
+        Safe(c, static x => x.OnDisable(), "OnDisable");
     }
 
     /// <summary>Recomputes the effective active state of an object and its subtree.</summary>
@@ -188,11 +190,7 @@ internal static class Lifecycle
         if (c.Running)
         {
             c.Destroyed = true;
-            c.Running = false;
-            Updates.Remove(ref c.UpdateSlot);
-            LateUpdates.Remove(ref c.LateSlot);
-            RoutineRunner.StopAll(c);
-            Safe(c, static x => x.OnDisable(), "OnDisable");
+            StopRunning(c);
         }
         c.Destroyed = true;
         RoutineRunner.StopAll(c);

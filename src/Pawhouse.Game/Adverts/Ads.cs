@@ -262,7 +262,7 @@ public sealed class Ads : Component
     /// <summary>The host's word that the exit panel is the game's to show.</summary>
     public static void NoExitPanelAd(string what)
     {
-        // The game's exit panel (Exit(1) of the HUD) comes with the daily and exit panels.
+        // LATER(exit): the game's exit panel (Exit(1) of the HUD) comes with the daily and exit panels.
         Log.Info(NoExitPanelLog);
     }
 

@@ -56,7 +56,7 @@ public sealed class VideoEnded : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()
@@ -78,11 +78,12 @@ public sealed class VideoEnded : Component
         {
             case PayToContinueMiniGame:
             case MutiplyCoinsMiniGame:
-                // The mini-game frame continues or multiplies, and names its game in the event, once it exists.
+                // LATER(minigames): the mini-game frame continues or multiplies, and names its game in the event.
                 NotYet(place);
                 break;
             case Gift:
                 Log.Info("Here");
+                // LATER(gift): the gift's receiver pays here.
                 NotYet(place);
                 break;
             case SkipSleep:
@@ -117,6 +118,7 @@ public sealed class VideoEnded : Component
             case TimerWatchVideo:
             case PrankLiving:
             case PrankLab:
+                // LATER(pranks): the timer video and the pranks' receivers pay here.
                 NotYet(place);
                 break;
             case WVMultiplyCoinsStartPanel:

@@ -42,12 +42,7 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()
@@ -71,23 +66,10 @@ public sealed class SoundManager : Component
             Log.Error("WrongSound");
             return;
         }
-        var source = FreeSource();
+        var source = SourcePool.FreeOrFirst(ListOfSources);
         if (source == null) return;
         source.Clip = clips[i];
         source.Pitch = Rng.Range(set.MinPitch, set.MaxPitch);
         source.PlayDelayed(delay);
-    }
-
-    private AudioSource? FreeSource()
-    {
-        var pool = ListOfSources;
-        for (int k = 0; k < pool.Length; k++)
-        {
-            var s = pool[k];
-            if (s != null && !s.IsDestroyed && !s.IsPlaying) return s;
-        }
-        if (pool.Length == 0) return null;
-        var first = pool[0];
-        return first == null || first.IsDestroyed ? null : first;
     }
 }

@@ -23,23 +23,8 @@ public sealed class AudioPlayObject : Component
         if (AutoPlay) PlaySound(0);
     }
 
-    /// <summary>With two or more sources the first free one; otherwise, or with all busy, the first.</summary>
-    public AudioSource? MainSource
-    {
-        get
-        {
-            var pool = ListOfSources;
-            if (pool.Length >= 2)
-                for (int k = 0; k < pool.Length; k++)
-                {
-                    var s = pool[k];
-                    if (s != null && !s.IsDestroyed && !s.IsPlaying) return s;
-                }
-            if (pool.Length == 0) return null;
-            var first = pool[0];
-            return first == null || first.IsDestroyed ? null : first;
-        }
-    }
+    /// <summary>The first free source; with all busy, the first.</summary>
+    public AudioSource? MainSource => SourcePool.FreeOrFirst(ListOfSources);
 
     public void PlaySound(int i) => Play(i, 0f);
 

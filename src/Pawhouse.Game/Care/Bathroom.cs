@@ -83,7 +83,7 @@ public sealed class Bathroom : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         GamePrefs.SetInt(StoredKeys.Soap3dIsBuyed(0), 1);
         // The side is drawn before anything reads it: the shower head places itself by it.
         DrawSide();
@@ -136,7 +136,7 @@ public sealed class Bathroom : Component
         MainChar?.PlayAnim(BathStates.BathroomIddle, 0.01f);
         SoundManager.instance?.PlayBathroom(0);
         CurrectColor = ColorOf(GamePrefs.GetInt(StoredKeys.CurrectSoap));
-        // The worn items are put on the characters again here once the wardrobe exists.
+        // LATER(wardrobe): the worn items are put on the characters again here.
         rm?.EDLights(false);
         if (!GamePrefs.TutorialOver)
         {
@@ -182,7 +182,7 @@ public sealed class Bathroom : Component
             ValueManager.IsFreezed = false;
         }
         SoundManager.instance?.PlayGlobal(0);
-        // The worn items are refreshed here once the wardrobe exists.
+        // LATER(wardrobe): the worn items are refreshed here.
         rm?.EDLights(true);
         if (!GamePrefs.TutorialOver)
         {

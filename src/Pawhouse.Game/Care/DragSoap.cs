@@ -144,10 +144,7 @@ public sealed class DragSoap : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>The foam sound: the first free source (or the first) at a pitch of 0.9 to 1.2 after 0.1 to 0.2 s.</summary>
     public void PlayBubble()
     {
-        if (AudioSrcs.Length == 0) return;
-        AudioSource? src = null;
-        foreach (var s in AudioSrcs) if (s != null && !s.IsPlaying) { src = s; break; }
-        src ??= AudioSrcs[0];
+        var src = Audio.SourcePool.FreeOrFirst(AudioSrcs);
         if (src == null) return;
         if (FoamClip != null) src.Clip = FoamClip;
         src.Pitch = Rng.Range(0.9f, 1.2f);

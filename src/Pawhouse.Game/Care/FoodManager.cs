@@ -69,7 +69,7 @@ public sealed class FoodManager : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         CaseForFood ??= Transform;
     }
 

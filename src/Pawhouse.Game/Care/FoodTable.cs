@@ -6,7 +6,7 @@ namespace Pawhouse.Game.Care;
 /// <summary>
 /// Everything the kitchen sells, in one place: name key, price, currency and the kitchen gain.
 /// <para>
-/// Balance. Hunger empties the bar in 4 hours (<see cref="Scenes.HouseTuning.RemovePerK"/>), but
+/// Balance. Hunger empties the bar in 4 hours (<see cref="Core.HouseTuning.RemovePerK"/>), but
 /// a player feeds when looking in, so a day of care is about three meals filling some 70 points
 /// each: about 200 points of food a day. Ordinary food costs about 1.2 coins per point of hunger
 /// it fills (cheap fruit a little less, treats a little more), so a day's food costs about 250

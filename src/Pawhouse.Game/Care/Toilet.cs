@@ -31,12 +31,7 @@ public sealed class Toilet : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
     }
 
     protected override void Start()
@@ -52,7 +47,7 @@ public sealed class Toilet : Component
         rm?.Main?.PlayAnim(r <= 0 ? BathStates.WcGoStandStart : BathStates.WcGoStart, 0f, 0, 0);
         PunchControl.AllColliders = r <= 0 ? 1 : 3;
         Sound?.PlayDelayed(SoundDelay);
-        // The worn items are put on the characters again here once the wardrobe exists.
+        // LATER(wardrobe): the worn items are put on the characters again here.
         rm?.EDLights(false);
         if (!GamePrefs.TutorialOver)
         {
@@ -89,7 +84,7 @@ public sealed class Toilet : Component
         EnumControl.CurrectState = What.None;
         if (rm?.HUD != null) rm.HUD.SetActive(true);
         SoundManager.instance?.PlayGlobal(0);
-        // The worn items are refreshed here once the wardrobe exists.
+        // LATER(wardrobe): the worn items are refreshed here.
         rm?.EDLights(true);
         if (!GamePrefs.TutorialOver)
         {

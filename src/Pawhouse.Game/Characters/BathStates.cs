@@ -52,7 +52,7 @@ public static class BathStates
     private const CharacterStates.Who M = CharacterStates.Who.Main, D = CharacterStates.Who.Dog;
 
     private static CharacterStates.StateDef S(string name, float len, bool loop, CharacterStates.Set set, CharacterStates.Who who,
-        Action<CharacterStates.Clip> build, string? next = null, bool holds = false) => new(name, len, loop, set, who, build, next, holds);
+        Action<MotionClip> build, string? next = null, bool holds = false) => new(name, len, loop, set, who, build, next, holds);
 
     public static void AddTo(List<CharacterStates.StateDef> t)
     {
@@ -127,7 +127,7 @@ public static class BathStates
             }
     }
 
-    private static CharacterStates.Clip Wash(CharacterStates.Clip c)
+    private static MotionClip Wash(MotionClip c)
     {
         int steps = (int)MathF.Round(c.Length / WashStep);
         for (int i = 0; i < steps; i++) c.Event((i + 0.5f) / steps, nameof(CharacterControll.AddPerSecRoom), "0.02");

@@ -31,7 +31,7 @@ public static class CharacterBuilder
         var ch = go.AddComponent<CharacterControll>();
         ch.IsDog = isDog;
         ch.Anim = anim;
-        ch.AnimControllers = isDog ? CharacterStates.DogControllers() : CharacterStates.MainControllers();
+        ch.AnimControllers = isDog ? CharacterControllers.DogControllers() : CharacterControllers.MainControllers();
         ch.CharCollection = isDog ? CharacterPlacements.Dog() : CharacterPlacements.Main();
         // One figure, one material: body, clothes and both eyes are slots of it.
         ch.Meshes = new Material?[] { mat, mat, mat, mat };

@@ -7,8 +7,8 @@ namespace Pawhouse.Game.Characters;
 /// <summary>
 /// The characters' animation controllers as data: one table of states, each a short motion over
 /// the rig's channels (<see cref="RigChannels"/>), tagged with the controllers and characters that
-/// have it. <see cref="MainControllers"/> and <see cref="DogControllers"/> build the controller lists
-/// by index (see <see cref="CharacterControll.SetAnimator"/>). New states join <see cref="Table"/>.
+/// have it; <see cref="CharacterControllers"/> builds the controllers from it and
+/// <see cref="MotionClip"/> is the motions' vocabulary. New states join <see cref="Table"/>.
 /// </summary>
 public static class CharacterStates
 {
@@ -60,7 +60,7 @@ public static class CharacterStates
     };
 
     private static readonly string[] StandUpReactions = Names(StandUpReaction, 15);
-    private static readonly string[] CallToActions = Names("StandUp_CallToAction", 5);
+    internal static readonly string[] CallToActions = Names("StandUp_CallToAction", 5);
     private static readonly string[] Heads = Names("Head", 6);
     private static readonly string[] LegsL = Names("LegL", 3), LegsR = Names("LegR", 3);
 
@@ -99,107 +99,13 @@ public static class CharacterStates
     /// what follows it. <see cref="Next"/> null with <see cref="Loop"/> false: in the house the idle
     /// is chosen again at its end; in a place the place's idle follows.
     /// </summary>
-    public sealed record StateDef(string Name, float Length, bool Loop, Set In, Who For, Action<Clip> Build,
+    public sealed record StateDef(string Name, float Length, bool Loop, Set In, Who For, Action<MotionClip> Build,
         string? Next = null, bool Holds = false);
-
-    /// <summary>The controllers of the main character by index: house, toilet, bath, wardrobe, birthday, laboratory, dog house, stage.</summary>
-    public static readonly Set[] MainOrder = { Set.House, Set.Toilet, Set.Bath, Set.Wardrobe, Set.Birthday, Set.Lab, Set.DogHouse, Set.Stage };
-
-    /// <summary>The pet's: house, bath, birthday, laboratory, dog house.</summary>
-    public static readonly Set[] DogOrder = { Set.House, Set.Bath, Set.Birthday, Set.Lab, Set.DogHouse };
-
-    /// <summary>The state a place's controller starts in.</summary>
-    public static string DefaultOf(Set place) => place switch
-    {
-        Set.Toilet => WcSit,
-        Set.Bath => BathIddle,
-        Set.Wardrobe => WardrobeIddle,
-        Set.Birthday => BirthdayIddle,
-        Set.Lab => LabIddle,
-        Set.DogHouse => Iddle,
-        Set.Stage => StandUpIddle,
-        _ => NormalIddle,
-    };
 
     private static List<StateDef>? _table;
 
     /// <summary>Every state of every controller.</summary>
     public static IReadOnlyList<StateDef> Table => _table ??= BuildTable();
-
-    public static AnimatorController[] MainControllers() => Controllers(Who.Main, MainOrder);
-    public static AnimatorController[] DogControllers() => Controllers(Who.Dog, DogOrder);
-
-    private static AnimatorController[] Controllers(Who who, Set[] order)
-    {
-        var list = new AnimatorController[order.Length];
-        for (int i = 0; i < order.Length; i++) list[i] = BuildController(who, order[i]);
-        return list;
-    }
-
-    /// <summary>Builds one controller: the base layer with the table's states and their transitions, and the overlay layers the house turns off.</summary>
-    public static AnimatorController BuildController(Who who, Set place)
-    {
-        var c = new AnimatorController($"{(who == Who.Dog ? "Dog" : "Main")}.{place}");
-        c.Rest(R.EyesOpen, 1f).Rest(R.MouthOpen, 1f).Rest(R.MouthShape, (float)MouthShape.Smile);
-        foreach (var f in ReactionFamilies)
-        {
-            if (c.ParameterIndex(f.Trigger) < 0) c.AddTrigger(f.Trigger);
-            if (c.ParameterIndex(f.Int) < 0) c.AddInt(f.Int);
-        }
-        c.AddInt(NightMare);
-        c.AddInt(StandUpCallToActionInt).AddTrigger(StandupTrigg);
-
-        var layer = c.AddLayer("Base");
-        var states = new Dictionary<string, AnimatorState>(StringComparer.Ordinal);
-        foreach (var d in Table)
-        {
-            if ((d.In & place) == 0 || (d.For & who) == 0) continue;
-            var clip = new Clip(d.Name, d.Length, d.Loop);
-            d.Build(clip);
-            // The dreamer wakes the other one: the main character's dream startles the pet, and the other way round.
-            if (d.Name == Nightmare) clip.Event(0.35f, nameof(CharacterControll.CallReactionNightMare), who == Who.Dog ? "false" : "true");
-            // One-shots in the house hand back to the mood idle; elsewhere, and for idle reactions, a transition does.
-            if (!d.Loop && !d.Holds && d.Next == null && place == Set.House && !IsIdleReaction(d.Name))
-                clip.Event(0.98f, nameof(CharacterControll.CheckIddleState), "true");
-            states[d.Name] = layer.AddState(d.Name, clip.Done());
-        }
-        if (states.TryGetValue(DefaultOf(place), out var start)) layer.DefaultState = start;
-
-        foreach (var d in Table)
-        {
-            if (!states.TryGetValue(d.Name, out var s) || d.Loop || d.Holds) continue;
-            if (d.Next != null && states.TryGetValue(d.Next, out var next)) s.To(next).ExitAt(1f).Fade(0.15f);
-            else if (d.Next == null && place != Set.House && start != null && s != start) s.To(start).ExitAt(1f).Fade(0.15f);
-        }
-        foreach (var f in ReactionFamilies)
-        {
-            if (!states.TryGetValue(f.Idle, out var idle)) continue;
-            for (int v = 0; v < f.Count; v++)
-            {
-                if (!states.TryGetValue(f.Prefix + v, out var r)) continue;
-                idle.To(r).When(f.Trigger).When(f.Int, AnimatorConditionMode.Equals, v).Fade(0.1f);
-                r.To(idle).ExitAt(1f).Fade(0.15f);
-            }
-        }
-        // The sleeper's bad dream: the main character dreams on 1, the pet on 2.
-        if (states.TryGetValue(SleepIddle, out var sleep) && states.TryGetValue(Nightmare, out var dream))
-        {
-            sleep.To(dream).ExitAt(1f).When(NightMare, AnimatorConditionMode.Equals, who == Who.Dog ? 2 : 1).Fade(0.1f);
-            dream.To(sleep).ExitAt(1f).Fade(0.2f);
-        }
-        if (states.TryGetValue(StandUpIddle, out var stage))
-            for (int n = 0; n < CallToActions.Length; n++)
-                if (states.TryGetValue(CallToActions[n], out var cta))
-                    stage.To(cta).When(StandupTrigg).When(StandUpCallToActionInt, AnimatorConditionMode.Equals, n).Fade(0.1f);
-
-        // Layers over the base that places turn on (the house sets them to 0 on every move).
-        AddOverlayLayer(c, "Face", R.MouthShape, (float)MouthShape.OpenSmall);
-        AddOverlayLayer(c, "Hands", R.ArmRRot, 60f);
-        if (who == Who.Main) AddOverlayLayer(c, "Props", R.ArmLRot, 60f);
-        // The kitchen's look-at and mouth states live on those layers.
-        KitchenStates.AddLayers(c, who, place);
-        return c;
-    }
 
     /// <summary>Whether a state is one of the idle reactions (they return to their idle by a transition).</summary>
     public static bool IsIdleReaction(string state)
@@ -210,78 +116,7 @@ public static class CharacterStates
         return false;
     }
 
-    private static void AddOverlayLayer(AnimatorController c, string name, string channel, float value)
-    {
-        var l = c.AddLayer(name, 0f);
-        l.AddState(name + "_Hold", new AnimationClip(name + "_Hold", 1f, loop: true).Curve(channel, (0f, value)));
-    }
-
-    // ---- motion vocabulary ----
-
-    /// <summary>A clip under construction with helpers in the clip's normalised time (0..1).</summary>
-    public sealed class Clip
-    {
-        private readonly AnimationClip _clip;
-        private readonly HashSet<string> _keyed = new(StringComparer.Ordinal);
-        public float Length { get; }
-        public bool Loop { get; }
-
-        public Clip(string name, float length, bool loop) { _clip = new AnimationClip(name, length, loop); Length = length; Loop = loop; }
-
-        internal AnimationClip Done() => _clip;
-
-        private Clip Add(string ch, CurveInterpolation interp, (float t, float v)[] keys)
-        {
-            if (!_keyed.Add(ch)) return this;   // the first motion written for a channel wins
-            var k = new (float, float)[keys.Length];
-            for (int i = 0; i < keys.Length; i++) k[i] = (keys[i].t * Length, keys[i].v);
-            _clip.Curve(ch, interp, k);
-            return this;
-        }
-
-        /// <summary>Keys at normalised times, smooth.</summary>
-        public Clip Keys(string ch, params (float t, float v)[] keys) => Add(ch, CurveInterpolation.Smooth, keys);
-
-        /// <summary>Keys at normalised times, held until the next (mouth shapes).</summary>
-        public Clip Steps(string ch, params (float t, float v)[] keys) => Add(ch, CurveInterpolation.Step, keys);
-
-        public Clip Hold(string ch, float v) => Add(ch, CurveInterpolation.Step, new[] { (0f, v) });
-
-        /// <summary>A sine-like swing about <paramref name="mid"/>, whole cycles over the clip so loops join.</summary>
-        public Clip Wave(string ch, float mid, float amp, int cycles, float phase = 0f)
-        {
-            int n = Math.Max(1, cycles) * 4;
-            var k = new (float, float)[n + 1];
-            for (int i = 0; i <= n; i++) k[i] = (i / (float)n, mid + amp * MathF.Sin(i * MathF.PI / 2f + phase * MathF.PI * 2f));
-            return Add(ch, CurveInterpolation.Smooth, k);
-        }
-
-        /// <summary>Eyes that stay at <paramref name="open"/> and blink at the given moments.</summary>
-        public Clip Blinks(float open, params float[] at)
-        {
-            var k = new List<(float, float)> { (0f, open) };
-            foreach (var a in at)
-            {
-                float w = 0.12f / Length;
-                k.Add((Math.Max(0f, a - w), open)); k.Add((a, 0f)); k.Add((Math.Min(1f, a + w), open));
-            }
-            k.Add((1f, open));
-            return Add(R.EyesOpen, CurveInterpolation.Linear, k.ToArray());
-        }
-
-        public Clip Mouth(MouthShape shape) => Hold(R.MouthShape, (float)shape);
-
-        /// <summary>Slow breathing: the body swells and lifts.</summary>
-        public Clip Breathe(int cycles = 1, float depth = 1f)
-            => Wave(R.BodySquash, 0f, 0.03f * depth, cycles).Wave(R.BodyY, 1.5f * depth, 1.5f * depth, cycles);
-
-        public Clip Both(string left, string right, float mid, float amp, int cycles, bool mirrored = false)
-            => Wave(left, mid, amp, cycles).Wave(right, mid, amp, cycles, mirrored ? 0.5f : 0f);
-
-        public Clip Event(float t, string method, string? arg = null) { _clip.Event(t, method, arg); return this; }
-    }
-
-    private static StateDef S(string name, float len, bool loop, Set set, Who who, Action<Clip> build, string? next = null, bool holds = false)
+    private static StateDef S(string name, float len, bool loop, Set set, Who who, Action<MotionClip> build, string? next = null, bool holds = false)
         => new(name, len, loop, set, who, build, next, holds);
 
     private static List<StateDef> BuildTable()
@@ -644,7 +479,7 @@ public static class CharacterStates
             .Keys(R.BodyRot, (0f, 0f), (0.2f, -20f), (0.35f, 0f)).Wave(R.TailRot, 0f, 35f, 10).Hold(R.FxHearts, 0.8f)
             .Keys(R.EarLRot, (0f, 0f), (0.2f, -40f), (0.4f, 10f), (1f, 0f)).Mouth(MouthShape.OpenWide), holds: true));
         // Door scenes: each ends by handing back to the item choice.
-        void Door(string name, float len, Action<Clip> build) =>
+        void Door(string name, float len, Action<MotionClip> build) =>
             t.Add(S(name, len, false, Dh, M, c => { build(c); c.Event(0.98f, nameof(CharacterControll.ResetHome)); }, holds: true));
         // A pie out of the door, straight in the face: cream-blind, then a lick.
         Door(Pie, 2.6f, c => c.Keys(R.HeadRot, (0f, 0f), (0.25f, 0f), (0.3f, 14f), (0.7f, 10f), (1f, 0f)).Keys(R.BodyX, (0f, 0f), (0.3f, -30f), (1f, 0f))

@@ -24,7 +24,7 @@ public static class KitchenStates
     private const CharacterStates.Set H = CharacterStates.Set.House;
     private const CharacterStates.Who M = CharacterStates.Who.Main, D = CharacterStates.Who.Dog, B = CharacterStates.Who.Both;
 
-    private static CharacterStates.StateDef S(string name, float len, bool loop, CharacterStates.Who who, Action<CharacterStates.Clip> build, bool holds = false)
+    private static CharacterStates.StateDef S(string name, float len, bool loop, CharacterStates.Who who, Action<MotionClip> build, bool holds = false)
         => new(name, len, loop, H, who, build, null, holds);
 
     /// <summary>The base-layer states, added to the characters' table.</summary>
@@ -55,7 +55,7 @@ public static class KitchenStates
             .Wave(R.HeadRot, 8f, 8f, 1).Wave(R.TailRot, 0f, 30f, 6).Hold(R.EyesLookX, -0.8f).Hold(R.EarLRot, 16f)));
     }
 
-    private static void Chew(CharacterStates.Clip c) => c
+    private static void Chew(MotionClip c) => c
         .Steps(R.MouthShape, (0f, (float)MouthShape.Closed), (0.2f, (float)MouthShape.OpenSmall), (0.4f, (float)MouthShape.Closed),
             (0.6f, (float)MouthShape.OpenSmall), (0.8f, (float)MouthShape.Closed))
         .Wave(R.HeadY, 0f, 5f, 5).Wave(R.BodySquash, 0f, 0.04f, 5).Hold(R.EyesOpen, 0.6f);

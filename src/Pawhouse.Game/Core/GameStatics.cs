@@ -50,7 +50,7 @@ public static class GameStatics
         GoToCollider.ResetStatics();
         BedroomControl.ResetStatics();
         LevelManager.ResetStatics();
-        Scenes.BirthdayControl.ResetStatics();
+        Places.BirthdayControl.ResetStatics();
         Economy.FlyElementsManager.ResetStatics();
         Care.Bathroom.ResetStatics();
         Care.DragShower.ResetStatics();

@@ -1,6 +1,5 @@
 using System.Collections;
 using Pawhouse.Engine;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Core;
 

@@ -5,7 +5,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.Core;
@@ -56,7 +55,7 @@ public sealed class PrefsSave : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnEnable()
@@ -131,7 +130,7 @@ public sealed class PrefsSave : Component
         if (UIManager.InTaskPanel) return;
         if (!GamePrefs.PastFirstLaunch) return;
         string scene = GamePrefs.GetInt(StoredKeys.ShopOldNew) != 0 ? SceneNames.NewShop : SceneNames.Shop;
-        // An open shop is asked to show the page once the shop exists; until then none can be open.
+        // LATER(shop): an open shop is asked to show the page; until the shop exists none can be open.
         if (SceneManager.IsLoaded(scene)) return;
         if (LoadedShop) return;
         if (!PlaceIsBuilt(scene)) return;

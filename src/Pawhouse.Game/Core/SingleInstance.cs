@@ -3,8 +3,11 @@ using Pawhouse.Engine;
 namespace Pawhouse.Game.Core;
 
 /// <summary>
-/// The one-copy rule of the game's managers: loading a scene again brings a second copy of its
-/// manager, and that copy must go before it does anything, leaving the live one in charge.
+/// The one-copy rule of every manager with an <c>instance</c>: the first live copy holds it; a
+/// copy made while that one lives (a persistent object built again, a scene loaded twice) goes
+/// before it does anything, leaving the live one in charge. A manager claims in its Awake and
+/// clears the instance in its OnDestroy. The one exception is the "coming soon" notice, which
+/// no scene builds: it is made on first use.
 /// </summary>
 internal static class SingleInstance
 {

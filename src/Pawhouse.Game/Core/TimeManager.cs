@@ -1,7 +1,6 @@
 using System.Collections;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Core;
 

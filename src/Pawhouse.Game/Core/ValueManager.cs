@@ -94,14 +94,15 @@ public sealed class ValueManager : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         // Values stored by older builds could lie outside 0..100; never show or decay from there.
         ValueL = Need(GamePrefs.GetFloat(StoredKeys.ValueLiving));
         ValueK = Need(GamePrefs.GetFloat(StoredKeys.ValueKitchen));
         ValueW = Need(GamePrefs.GetFloat(StoredKeys.ValueWc));
         ValueB = Need(Prefs.GetFloat(StoredKeys.ValueBedroom.Name, NoSleepStandupInHud ? 100f : StoredKeys.ValueBedroom.FloatDefault));
         IsDirty = GamePrefs.GetInt(StoredKeys.IsDirty) == 1;
-        // The main character's dirty look follows IsDirty once the characters exist.
+        // A pet left dirty is found dirty; a clean one already looks clean.
+        if (IsDirty) RoomMng?.Main?.DirtyTex(false);
         _onFocus = OnFocusChanged;
         Runtime.FocusChanged += _onFocus;
     }
@@ -207,29 +208,19 @@ public sealed class ValueManager : Component
                     }
                 }
                 break;
-            case 1:
-            case 2:
+            default:
             {
                 ref float value = ref Value(room);
+                float before = value;
                 if (value + s >= 100f) value = 100f;
                 else
                 {
                     value = MathF.Max(0f, value + s);
-                    if (i > 0f && GamePrefs.TutorialOver) Earn(LevelRate(room) * i);
-                }
-                break;
-            }
-            case 3:
-            {
-                float before = ValueB;
-                if (ValueB + s >= 100f) ValueB = 100f;
-                else
-                {
-                    ValueB = MathF.Max(0f, ValueB + s);
-                    if (i > 0f) Earn(LevelPerB * i);
+                    // Sleep earns from the start; the kitchen's and the bathroom's care once the tutorial is over.
+                    if (i > 0f && (room == 3 || GamePrefs.TutorialOver)) Earn(LevelRate(room) * i);
                 }
                 // A pet rested to half or full shows its awake idles, though the light stays off.
-                if (IsSleeping && ((before < RestedHalf && ValueB >= RestedHalf) || (before < 100f && ValueB >= 100f))) ChooseIdles();
+                if (room == 3 && IsSleeping && ((before < RestedHalf && value >= RestedHalf) || (before < 100f && value >= 100f))) ChooseIdles();
                 break;
             }
         }
@@ -256,18 +247,17 @@ public sealed class ValueManager : Component
     public void RemovePerSecAll(float i)
     {
         if (!(i >= 0f) || float.IsPositiveInfinity(i)) return;
-        ValueL = MathF.Max(0f, ValueL - RemovePerL * i);
-        RefreshLabel(0);
-        ValueK = MathF.Max(0f, ValueK - RemovePerK * i);
-        RefreshLabel(1);
-        ValueW = MathF.Max(0f, ValueW - RemovePerW * i);
-        RefreshLabel(2);
+        for (int room = 0; room < 3; room++) Lose(room, i);
         if (IsSleeping) AddPerSecRoom(i, 3);
-        else
-        {
-            ValueB = MathF.Max(0f, ValueB - RemovePerB * i);
-            RefreshLabel(3);
-        }
+        else Lose(3, i);
+    }
+
+    // No upper clamp: time only takes away.
+    private void Lose(int room, float seconds)
+    {
+        ref float value = ref Value(room);
+        value = MathF.Max(0f, value - RemoveRate(room) * seconds);
+        RefreshLabel(room);
     }
 
     /// <summary>Stores the four needs and flushes.</summary>
@@ -291,10 +281,7 @@ public sealed class ValueManager : Component
     public void EDLight(int i)
     {
         if ((uint)i > 3) return;
-        SetActive(LightLiving, i == 0);
-        SetActive(LightKitchen, i == 1);
-        SetActive(LightWc, i == 2);
-        SetActive(LightBedroom, i == 3);
+        for (int room = 0; room < 4; room++) SetActive(Light(room), room == i);
         EDtext(i);
     }
 
@@ -302,10 +289,7 @@ public sealed class ValueManager : Component
     public void EDtext(int i)
     {
         if ((uint)i > 3) return;
-        SetActive(LivingValue?.GameObject, i == 0);
-        SetActive(KitchenValue?.GameObject, i == 1);
-        SetActive(WCValue?.GameObject, i == 2);
-        SetActive(BedroomValue?.GameObject, i == 3);
+        for (int room = 0; room < 4; room++) SetActive(Label(room)?.GameObject, room == i);
     }
 
     /// <summary>Copies the tutorial template into the house scene (not into a scene laid under or over it, whose end would take it along).</summary>
@@ -418,6 +402,7 @@ public sealed class ValueManager : Component
     private float LevelRate(int room) => room switch { 0 => LevelPerL, 1 => LevelPerK, 2 => LevelPerW, _ => LevelPerB };
 
     private Text? Label(int room) => room switch { 0 => LivingValue, 1 => KitchenValue, 2 => WCValue, _ => BedroomValue };
+    private GameObject? Light(int room) => room switch { 0 => LightLiving, 1 => LightKitchen, 2 => LightWc, _ => LightBedroom };
 
     private void RefreshLabel(int room)
     {

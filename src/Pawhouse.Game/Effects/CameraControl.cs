@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Tweening;
+using Pawhouse.Game.Core;
 
 namespace Pawhouse.Game.Effects;
 
@@ -32,7 +33,7 @@ public sealed class CameraControl : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()

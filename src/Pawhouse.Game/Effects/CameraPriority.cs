@@ -1,4 +1,5 @@
 using Pawhouse.Engine;
+using Pawhouse.Game.Core;
 
 namespace Pawhouse.Game.Effects;
 
@@ -16,7 +17,7 @@ public sealed class CameraPriorityControl : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()

@@ -14,8 +14,7 @@ public enum What
 }
 
 /// <summary>
-/// The interaction state shared by the whole game. Only the shared state lives here so far;
-/// the rest of the class comes with room navigation.
+/// The interaction state shared by the whole game: who may act on the rooms now.
 /// </summary>
 public sealed class EnumControl : Component
 {

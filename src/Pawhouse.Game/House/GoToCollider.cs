@@ -100,7 +100,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
                     UIManager.instance?.EDSleepPanel(true);
                     return UIManager.instance != null;
                 }
-                // The mini-games menu opens here once it exists.
+                // LATER(minigames): the mini-games menu opens here.
                 return false;
             default:
                 if (SceneManager.IsLoaded(Scene)) return false;

@@ -18,6 +18,7 @@ public sealed class Room
     public GameObject?[] CanvasRoom = Array.Empty<GameObject?>();
     /// <summary>Element 0: the room's arrange-mode controls.</summary>
     public GameObject?[] ArrangCanvas = Array.Empty<GameObject?>();
+    // LATER(wardrobe): the item fields stay empty until the wardrobe and item system fill them.
     /// <summary>The room's item catalogue (set by the item system).</summary>
     public object? Assets;
     /// <summary>The anchors where items are created, one per item class.</summary>

@@ -3,7 +3,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.Tweening;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 using Pawhouse.Game.Ui;
 
 namespace Pawhouse.Game.House;
@@ -171,7 +170,7 @@ public sealed class RoomManager : Component
             return;
         }
         Dog?.SetFurClothesDog();
-        // Leaving the bedroom's own view comes with the bedroom.
+        // LATER(bedroom): the bedroom's leave routine runs here; its bed view hides the HUD, so no room is entered from it yet.
 
         PrefsSave.LastRoom = i;
         GamePrefs.SetInt(StoredKeys.LastRoom, i);
@@ -216,7 +215,7 @@ public sealed class RoomManager : Component
 
         ValueManager.instance?.EDLight(i);
         TimeManager.instance?.Check();
-        // The room's items and the outfit are re-created here once the item catalogue exists.
+        // LATER(wardrobe): the room's items and the outfit are re-created here from the item catalogue.
         if (i == Kitchen) Care.FoodManager.instance?.CheckFood();
 
         EnumControl.CurrectState = What.None;
@@ -237,8 +236,7 @@ public sealed class RoomManager : Component
         Adverts.Ads.RateOnBack();
         // A bar left full while the input was busy tries again at every room entry.
         LevelManager.instance?.AdToLevelFloat(0f);
-        // The tutorial's steps, the notifications and the offer-wall notice
-        // follow every room entry once those parts exist.
+        // LATER(notifications): the notifications and the offer-wall notice follow every room entry here.
     }
 
     /// <summary>
@@ -477,7 +475,7 @@ public sealed class RoomManager : Component
             EnumControl.CurrectState = What.UI;
             // No touch zone answers in the dog house.
             Characters.PunchControl.AllColliders = 3;
-            // The main character is undressed here once the wardrobe exists.
+            // LATER(wardrobe): the main character is undressed here.
             return;
         }
 

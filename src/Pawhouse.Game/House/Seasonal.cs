@@ -112,7 +112,7 @@ public sealed class HalloweenEvent : SeasonalDecorations
 
     static HalloweenEvent() { Runtime.OnReset(() => instance = null); }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     protected override void OnDestroy()
     {

@@ -8,7 +8,6 @@ using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Places;
 
@@ -72,7 +71,7 @@ public sealed class HomeManager : Component
         CountOfHouse = 0;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     protected override void OnDestroy()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
+using Pawhouse.Game.Core;
 using Pawhouse.Game.Ui;
 using Color = Pawhouse.Engine.Color;
 

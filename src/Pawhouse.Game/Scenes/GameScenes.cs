@@ -1,4 +1,5 @@
 using Pawhouse.Engine;
+using Pawhouse.Game.Core;
 
 namespace Pawhouse.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
+using Pawhouse.Game.Core;
 using Pawhouse.Game.House;
 using Pawhouse.Game.Localization;
 using Pawhouse.Game.Ui;
@@ -81,7 +82,7 @@ public static class HudMenus
             var pill = UiFactory.CreateImage(choice.Transform, "Label", new Vector2(0f, -100f), new Vector2(210f, 64f), MainScene.PillColor, Icons.Pill());
             pill.RaycastTarget = false;
             PanelKit.Label(pill.Transform, "Text", ChoiceKeys[k], 40f, Vector2.Zero, new Vector2(190f, 54f));
-            // The living room's pranks play from here once they are in the game.
+            // LATER(pranks): the living room's pranks play from here.
             choice.OnClick.AddListener(() => ComingSoonNotice.Show());
         }
         expander.GameObject.SetActive(false);
@@ -145,7 +146,7 @@ public static class HudMenus
     {
         var (panel, window) = Window(canvas, "TaskToDo", TasksWindowSize, TextKeys.TasksTitle, () => UIManager.instance?.EDToDoList(false), animated: true);
         UiFactory.CreateImage(window, "Icon", new Vector2(-330f, 520f), new Vector2(120f, 120f), Color.White, MenuIcons.Tasks()).RaycastTarget = false;
-        // The rows of the day's tasks go here.
+        // LATER(tasks): the rows of the day's tasks go here.
         var rows = UiFactory.CreateRect(window, "CaseForTask", new Vector2(0f, -60f), new Vector2(820f, 1000f));
         ui.TaskToDo = panel;
         ui.CaseForTask = rows;

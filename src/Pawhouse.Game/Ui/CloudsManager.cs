@@ -48,7 +48,7 @@ public sealed class CloudsManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         CurrentState = Enums.none;
     }
 

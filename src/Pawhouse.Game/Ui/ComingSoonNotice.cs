@@ -36,6 +36,7 @@ public sealed class ComingSoonNotice : Component
     /// <summary>Shows the notice (again from full if it is showing) with the text of a key, "coming soon" by default.</summary>
     public static void Show(string? key = null)
     {
+        // No scene builds it, so it makes itself on first use rather than claiming in Awake.
         if (instance == null || instance.IsDestroyed) instance = Create();
         instance.Display(key ?? DefaultKey);
     }

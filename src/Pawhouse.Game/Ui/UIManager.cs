@@ -115,7 +115,7 @@ public sealed class UIManager : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()
@@ -579,7 +579,7 @@ public sealed class UIManager : Component
         {
             if (InUI)
             {
-                // A pending deep-link coin reward is collected here once deep links exist.
+                // LATER(deeplinks): a pending deep-link coin reward is collected here.
             }
             else if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
             else
@@ -760,9 +760,9 @@ public sealed class UIManager : Component
     /// <summary>The scene prank <paramref name="k"/> leads to, or null for the living room's own pranks.</summary>
     public static string? PrankScene(int k) => k switch
     {
-        PrankLab => Scenes.SceneNames.Lab,
-        PrankHouse => Scenes.SceneNames.House,
-        PrankStandUp => Scenes.SceneNames.StandUp,
+        PrankLab => SceneNames.Lab,
+        PrankHouse => SceneNames.House,
+        PrankStandUp => SceneNames.StandUp,
         _ => null,
     };
 
@@ -792,7 +792,7 @@ public sealed class UIManager : Component
                 LivingExpp(true);
                 // A menu that could not open (the pet asleep, still locked) sends nobody away.
                 if (!InUI) Ads.FromPrankPanel = false;
-                // The living room's prank counters are refreshed here once the pranks exist.
+                // LATER(pranks): the living room's prank counters are refreshed here.
                 break;
             case PrankLab:
                 house?.GoToRoom(RoomManager.Living);
@@ -800,8 +800,8 @@ public sealed class UIManager : Component
                 break;
             case PrankHouse:
                 var splash = LoadingSplashControl.instance;
-                if (splash != null) splash.EDLoading(true, Scenes.SceneNames.House, LoadSceneMode.Additive);
-                else SceneManager.LoadSceneAsync(Scenes.SceneNames.House, LoadSceneMode.Additive);
+                if (splash != null) splash.EDLoading(true, SceneNames.House, LoadSceneMode.Additive);
+                else SceneManager.LoadSceneAsync(SceneNames.House, LoadSceneMode.Additive);
                 break;
             case PrankStandUp:
                 house?.GoToStandUp(true);

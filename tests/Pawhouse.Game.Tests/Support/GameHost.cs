@@ -2,7 +2,6 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.Scenes;
 
 namespace Pawhouse.Game.Tests;
 

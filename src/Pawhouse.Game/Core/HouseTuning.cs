@@ -1,4 +1,4 @@
-namespace Pawhouse.Game.Scenes;
+namespace Pawhouse.Game.Core;
 
 /// <summary>
 /// The needs' rates of the house, in one place. Loss rates are need points per second of real

@@ -1,4 +1,4 @@
-namespace Pawhouse.Game.Scenes;
+namespace Pawhouse.Game.Core;
 
 /// <summary>The scene names the game loads by; a builder registers each one that exists.</summary>
 public static class SceneNames
