@@ -46,9 +46,14 @@ public static class HouseShots
     /// <summary>A room's bare picture (the house's own texture of it) as the 540x960 window shows it, without lights, characters or HUD.</summary>
     public static SKBitmap BareRoom(int room)
     {
-        var tex = RoomArt.Room(room).Texture;
-        using var full = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        System.Runtime.InteropServices.Marshal.Copy(tex.Pixels, 0, full.GetPixels(), tex.Pixels.Length);
+        // The game's picture cache is the in-process engine's: read while no engine test runs.
+        var (w, h, pixels) = InProcessEngine.Use(() =>
+        {
+            var tex = RoomArt.Room(room).Texture;
+            return (tex.Width, tex.Height, (byte[])tex.Pixels.Clone());
+        });
+        using var full = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, full.GetPixels(), pixels.Length);
         var bmp = new SKBitmap(540, 960);
         using var c = new SKCanvas(bmp);
         c.Clear(SKColors.Black);
@@ -56,18 +61,62 @@ public static class HouseShots
         return bmp;
     }
 
-    /// <summary>Waits until the loading screen has given way to the house (the room's wall shows, the living room's unless told), then a moment for it to settle.</summary>
+    /// <summary>Waits until the loading screen has given way to the house (the room's wall shows, the living room's unless told), and the picture has settled.</summary>
     public static void WaitForHouse(Display display, int wx, int wy, int room = 0)
     {
         using var bare = BareRoom(room);
         var wall = new SKRectI(0, 120, 540, room == 0 ? 400 : 300);
+        var shot = Settled(display, wx, wy, s => Changed(s, bare, wall) < 0.5f, 30);
+        bool shown = Changed(shot, bare, wall) < 0.5f;
+        shot.Dispose();
+        if (!shown) throw new TimeoutException($"room {room} did not replace the loading screen");
+    }
+
+    /// <summary>
+    /// The window's picture (540x960 at <paramref name="wx"/>, <paramref name="wy"/>) once
+    /// <paramref name="ready"/> holds for it, or the last one taken when <paramref name="seconds"/>
+    /// have passed: the test's own assertion on it then says what went wrong.
+    /// </summary>
+    public static SKBitmap WaitFor(Display display, int wx, int wy, Func<SKBitmap, bool> ready, double seconds = Wait.DefaultSeconds, int pollMs = 150)
+    {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        while (true)
         {
-            using (var shot = Grab(display, wx, wy, 540, 960))
-                if (Changed(shot, bare, wall) < 0.5f) { Thread.Sleep(800); return; }
-            Thread.Sleep(300);
+            var shot = Grab(display, wx, wy, 540, 960);
+            if (ready(shot) || sw.Elapsed > TimeSpan.FromSeconds(seconds)) return shot;
+            shot.Dispose();
+            Thread.Sleep(pollMs);
         }
-        throw new TimeoutException($"room {room} did not replace the loading screen");
+    }
+
+    /// <summary>Like <see cref="WaitFor"/>, but failing with <paramref name="failure"/> when the picture never comes.</summary>
+    public static SKBitmap WaitOrFail(Display display, int wx, int wy, Func<SKBitmap, bool> ready, string failure, double seconds = 40)
+    {
+        var shot = WaitFor(display, wx, wy, ready, seconds);
+        if (ready(shot)) return shot;
+        shot.Dispose();
+        throw new TimeoutException(failure);
+    }
+
+    /// <summary>
+    /// Like <see cref="WaitFor"/>, and then until the picture holds still (less of it changes
+    /// between two grabs a fifth of a second apart than idle breathing, blinks and a pointing
+    /// hand change, far less than a slide or a fade does): a picture taken mid-transition is no
+    /// base to compare with.
+    /// </summary>
+    public static SKBitmap Settled(Display display, int wx, int wy, Func<SKBitmap, bool>? ready = null, double seconds = Wait.DefaultSeconds)
+    {
+        var sw = Stopwatch.StartNew();
+        SKBitmap? last = null;
+        while (true)
+        {
+            var shot = Grab(display, wx, wy, 540, 960);
+            bool ok = ready == null || ready(shot);
+            bool still = last != null && Changed(last, shot, new SKRectI(0, 0, 540, 960), step: 4) < 0.08f;
+            last?.Dispose();
+            last = shot;
+            if ((ok && still) || sw.Elapsed > TimeSpan.FromSeconds(seconds)) return shot;
+            Thread.Sleep(200);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Pawhouse.Desktop.Tests.Support;
@@ -5,13 +6,12 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// <summary>
 /// A private PulseAudio server with two null sinks: "speaker" (the default sink: what the game
 /// plays lands on its monitor) and "mic" (its monitor is the default source: what is played
-/// into it is what the microphone hears). Started as a child process in its own runtime folder
-/// and stopped by its id.
+/// into it is what the microphone hears). One for each test class, started as a child process
+/// in its own runtime folder on first use and stopped by its id when the run ends.
 /// </summary>
 public sealed class Pulse : IDisposable
 {
-    private static readonly object Gate = new();
-    private static Pulse? _shared;
+    private static readonly ConcurrentDictionary<Type, Lazy<Pulse>> ByClass = new();
     private readonly Process _server;
     private readonly Process _keepAlive;
 
@@ -26,14 +26,22 @@ public sealed class Pulse : IDisposable
         _server = server; _keepAlive = keepAlive; RuntimeDir = runtimeDir; Environment = env;
     }
 
-    public static Pulse Shared
+    /// <summary>The running test class's sound server: each class has its own, so what one records is no other's sound.</summary>
+    public static Pulse Shared => For(RunningTest.Class() ?? typeof(Pulse));
+
+    /// <summary>The sound server of <paramref name="testClass"/>, started on first use.</summary>
+    public static Pulse For(Type testClass)
     {
-        get { lock (Gate) return _shared ??= Start(); }
+        RunEnd.Register();
+        return ByClass.GetOrAdd(testClass, _ => new Lazy<Pulse>(Start)).Value;
     }
 
-    public static void StopShared()
+    /// <summary>Stops every server that was started (called once when the run ends).</summary>
+    public static void StopAll()
     {
-        lock (Gate) { _shared?.Dispose(); _shared = null; }
+        foreach (var p in ByClass.Values)
+            if (p.IsValueCreated) try { p.Value.Dispose(); } catch (InvalidOperationException) { }
+        ByClass.Clear();
     }
 
     private static Pulse Start()
@@ -174,6 +182,21 @@ public sealed class Pulse : IDisposable
                 return Math.Sqrt(sum / (b - a));
             }
         }
+
+        /// <summary>
+        /// The RMS of the frames from <paramref name="fromFrame"/> on, once at least a second of
+        /// sound has been recorded after it, and up to two while it stays at or below
+        /// <paramref name="heard"/> (a game slowed by a loaded machine answers late).
+        /// </summary>
+        public double RmsAfter(int fromFrame, double heard)
+        {
+            Wait.Until(() => Frames - fromFrame >= Rate && (Rms(fromFrame) > heard || Frames - fromFrame >= 2 * Rate), "two seconds of the speaker");
+            return Rms(fromFrame);
+        }
+
+        /// <summary>Waits until <paramref name="seconds"/> of sound have been recorded after <paramref name="fromFrame"/>.</summary>
+        public void WaitFor(int fromFrame, double seconds) =>
+            Wait.Until(() => Frames - fromFrame >= (int)(Rate * seconds), $"{seconds:0.#} s of the speaker", 10 + seconds);
 
         public void Dispose()
         {

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Pawhouse.Desktop.Tests.Support;
+
+/// <summary>
+/// Waiting on what a test is about to check instead of for a fixed time: under load a frame may
+/// take longer, so a test polls for its condition and fails, saying what it waited for, only
+/// after a generous timeout.
+/// </summary>
+public static class Wait
+{
+    /// <summary>How long a wait lasts by default before it fails.</summary>
+    public const double DefaultSeconds = 20;
+
+    /// <summary>Polls <paramref name="condition"/> every <paramref name="pollMs"/> until it holds; throws after the timeout.</summary>
+    public static void Until(Func<bool> condition, string what, double timeoutSeconds = DefaultSeconds, int pollMs = 100)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (sw.Elapsed > TimeSpan.FromSeconds(timeoutSeconds)) throw new TimeoutException($"waited {timeoutSeconds:0} s for {what}");
+            Thread.Sleep(pollMs);
+        }
+    }
+
+    /// <summary>Polls <paramref name="probe"/> until it gives a value; returns it, or throws after the timeout.</summary>
+    public static T For<T>(Func<T?> probe, string what, double timeoutSeconds = DefaultSeconds, int pollMs = 100) where T : class
+    {
+        T? found = null;
+        Until(() => (found = probe()) != null, what, timeoutSeconds, pollMs);
+        return found!;
+    }
+
+    /// <summary>Waits until the file exists and one of its lines contains <paramref name="text"/> (a log, an analytics file); returns that line.</summary>
+    public static string ForLine(string path, string text, double timeoutSeconds = DefaultSeconds) =>
+        For(() => Lines(path).FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)), $"\"{text}\" in {Path.GetFileName(path)}", timeoutSeconds);
+
+    /// <summary>Waits until <paramref name="text"/> shows in the file <paramref name="count"/> times in all.</summary>
+    public static void ForLines(string path, string text, int count, double timeoutSeconds = DefaultSeconds) =>
+        Until(() => Lines(path).Count(l => l.Contains(text, StringComparison.Ordinal)) >= count, $"{count} lines with \"{text}\" in {Path.GetFileName(path)}", timeoutSeconds);
+
+    /// <summary>The file's lines so far; none while it does not exist (the program may still be writing it).</summary>
+    public static string[] Lines(string path)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var r = new StreamReader(f);
+            return r.ReadToEnd().Split('\n');
+        }
+        catch (FileNotFoundException) { return []; }
+        catch (DirectoryNotFoundException) { return []; }
+    }
+}
