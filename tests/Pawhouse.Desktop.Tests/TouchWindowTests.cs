@@ -92,7 +92,7 @@ public sealed class TouchWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "32"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);
@@ -144,10 +144,11 @@ public sealed class TouchWindowTests : WindowTest
                 $"the click on the {who}'s head changed at most {most:P1} of the blocks around it within a second and a half, the idle alone {idle[dog]:P1}");
             // The hit squeezes the eyes shut (a grab may catch them half closed).
             Assert.True(open > 30 && fewestWhite < open / 2, $"the {who}'s eyes did not shut: {fewestWhite} px of eye white against {open} before");
-            // Let the hit play out before the other head.
-            Thread.Sleep(1200);
+            // Let the hit play out before the other head: the game has reported it and the eyes are open again.
+            Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), $"\"event\":\"{(dog ? "Dog_Punch" : "Character_Punch")}\",\"value\":\"Head\"");
+            using (Settled(display, wx, wy, s => EyeWhite(s, area) > open * 0.8f)) { }
         }
-        Assert.Equal(0, run.WaitForExit(60));
+        Assert.Equal(0, run.Close(display, window));
         // Each click reached its own head: the game reported both hits to the host.
         string analytics = File.ReadAllText(Path.Combine(_store.Dir, "analytics.jsonl"));
         Assert.Contains("\"event\":\"Dog_Punch\",\"value\":\"Head\"", analytics);
@@ -159,7 +160,7 @@ public sealed class TouchWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);
@@ -173,8 +174,8 @@ public sealed class TouchWindowTests : WindowTest
         SKBitmap? petting = null;
         GameRun.Stroke(display, window, belly, 30, whileHeld: () => petting = Grab(display, wx, wy, 540, 960));
         using var _ = petting;
-        Thread.Sleep(1500);
-        using var after = Grab(display, wx, wy, 540, 960);
+        float held = Changed(before, petting!, area, step: 1);
+        using var after = WaitFor(display, wx, wy, s => Changed(before, s, area, step: 1) < held * 0.5f);
         Save(before, "belly-before");
         Save(petting!, "belly-petting");
         Save(after, "belly-after");
@@ -184,6 +185,6 @@ public sealed class TouchWindowTests : WindowTest
         _out.WriteLine($"belly {area}: petting changed {withHand:P1}, after letting go {gone:P1}, the idle alone {idle:P1}");
         Assert.True(withHand > Math.Max(0.3f, idle * 2f), $"stroking the belly changed only {withHand:P1} of it (the idle alone {idle:P1})");
         Assert.True(gone < withHand * 0.5f, $"the hand is still on the belly after letting go ({gone:P1} changed)");
-        Assert.Equal(0, run.WaitForExit(40));
+        Assert.Equal(0, run.Close(display, window));
     }
 }
