@@ -108,7 +108,8 @@ public sealed class HudMenuWindowTests : WindowTest
             Save(open, "mini-games-1-reopened");
 
             Click(display, id, OnCanvas(new Vector2(window.X / 2f - 80f, window.Y / 2f - 80f)));
-            using var closed = WaitFor(display, wx, wy, s => Changed(open, s, grid) > 0.5f);
+            // Settled: the menu is put away, and the house told to keep it closed, when its exit has played.
+            using var closed = Settled(display, wx, wy, s => Changed(open, s, grid) > 0.5f);
             Save(closed, "mini-games-2-closed");
 
             // The menu's window is cream where the house shows its room.

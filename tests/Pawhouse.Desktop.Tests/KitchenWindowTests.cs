@@ -115,7 +115,12 @@ public sealed class KitchenWindowTests : WindowTest
             var px = Pixels(shot, Around(Board(KitchenBuilder.Cells[k].X, KitchenBuilder.Cells[k].Y + 50f), 34));
             return px.Count(c => Distance(c, cell) > 60) / (float)px.Length;
         }
-        using var shot = Settled(display, wx, wy, s => Enumerable.Range(0, 6).All(k => Food(s, k) > 0.2f));
+        bool Priced(SKBitmap shot, int k)
+        {
+            var pp = Pixels(shot, Around(Board(KitchenBuilder.Cells[k].X + 30f, KitchenBuilder.Cells[k].Y - 142f), 22));
+            return pp.Count(c => c.Red > 235 && c.Green > 235 && c.Blue > 235) > 15 && pp.Count(c => Distance(c, new SKColor(0x8F, 0xD1, 0x6A)) < 60) > 100;
+        }
+        using var shot = Settled(display, wx, wy, s => Enumerable.Range(0, 6).All(k => Food(s, k) > 0.2f && Priced(s, k)));
         Save(shot, "3-supermarket");
 
         var pictures = new List<SKColor[]>();

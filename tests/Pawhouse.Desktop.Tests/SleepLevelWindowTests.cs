@@ -65,6 +65,27 @@ public sealed class SleepLevelWindowTests : WindowTest
         Assert.Equal(0, _store.GetInt("IsSleeping"));
     }
 
+    /// <summary>
+    /// The window once <paramref name="area"/> differs from <paramref name="before"/> and has not
+    /// changed for a second and a half (or as it is after half a minute).
+    /// </summary>
+    private static SKBitmap Landed(Display display, int wx, int wy, SKBitmap before, SKRectI area)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var last = Grab(display, wx, wy, 540, 960);
+        var stillSince = sw.Elapsed;
+        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(150);
+            var shot = Grab(display, wx, wy, 540, 960);
+            if (Changed(last, shot, area, step: 1) > 0f) stillSince = sw.Elapsed;
+            last.Dispose();
+            last = shot;
+            if (Changed(before, shot, area, step: 1) > 0.003f && sw.Elapsed - stillSince > TimeSpan.FromSeconds(1.5)) break;
+        }
+        return last;
+    }
+
     [WindowFact]
     public void A_level_up_reached_by_petting_plays_the_ceremony_opens_the_panel_and_pays_into_the_wallet()
     {
@@ -113,12 +134,13 @@ public sealed class SleepLevelWindowTests : WindowTest
             using var beforeCollect = Settled(display, wx, wy);
             var collect = OnCanvas(LevelBuilder.CollectAt);
             GameRun.Click(display, window, (int)collect.X, (int)collect.Y);
-            // The panel gives way to the reward flying to the top bar.
+            // The panel gives way to the reward flying to the top bar; the wallet has it all once the last piece lands.
             using var flying = WaitFor(display, wx, wy, s => Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(flying, "reward-flying");
-            // The counters on the top bar show the new balance once the reward has landed.
+            // The counters on the top bar show the new balance once the reward has landed: the
+            // pieces have stopped arriving and the number stays as it is for a while.
             var counters = new SKRectI(0, 0, 540, 110);
-            using var after = Settled(display, wx, wy, s => Changed(beforeCollect, s, counters, step: 1) > 0.003f, 30);
+            using var after = Landed(display, wx, wy, beforeCollect, counters);
             Save(after, "reward-landed");
             Assert.True(Changed(beforeCollect, after, counters, step: 1) > 0.003f, "the top bar's counters did not change");
             Assert.Equal(0, run.Close(display, window));

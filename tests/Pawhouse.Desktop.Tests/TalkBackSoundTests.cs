@@ -80,6 +80,7 @@ public sealed partial class TalkBackSoundTests : IDisposable
             Click(display, window, MicSwitch);
             using (Settled(display, wx, wy)) { }
             Click(display, window, CloseSettings);
+            using (Settled(display, wx, wy, s => Changed(house, s, new SkiaSharp.SKRectI(0, 120, 540, 700), step: 2) < 0.3f)) { }
             var ready = BubbleOnce(display, wx, wy, c => c.Red > 220 && c.Green > 210);
             Click(display, window, TalkControl);
             var listening = BubbleOnce(display, wx, wy, c => c.Green > c.Red + 20 && c.Green > c.Blue + 30);

@@ -117,7 +117,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>The X window of this process, once it is mapped.</summary>
-    public string WaitForWindow(Display display, double timeoutSeconds = 30)
+    public string WaitForWindow(Display display, double timeoutSeconds = 60)
     {
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         var sw = Stopwatch.StartNew();

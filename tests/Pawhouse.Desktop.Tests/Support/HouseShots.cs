@@ -89,6 +89,27 @@ public static class HouseShots
         }
     }
 
+    private static readonly SKRectI Whole = new(0, 0, 540, 960);
+
+    /// <summary>
+    /// The largest change of a colour channel's mean over the window between two pictures: a fade
+    /// (the loading cover going, a panel dimming the house) moves it, idle motion hardly does.
+    /// </summary>
+    private static float MeanShift(SKBitmap a, SKBitmap b)
+    {
+        long r = 0, g = 0, bl = 0;
+        int n = 0;
+        for (int y = 0; y < Math.Min(a.Height, b.Height); y += 4)
+            for (int x = 0; x < Math.Min(a.Width, b.Width); x += 4)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                r += p.Red - q.Red; g += p.Green - q.Green; bl += p.Blue - q.Blue;
+                n++;
+            }
+        return n == 0 ? 0f : Math.Max(Math.Abs(r), Math.Max(Math.Abs(g), Math.Abs(bl))) / (float)n;
+    }
+
     /// <summary>Like <see cref="WaitFor"/>, but failing with <paramref name="failure"/> when the picture never comes.</summary>
     public static SKBitmap WaitOrFail(Display display, int wx, int wy, Func<SKBitmap, bool> ready, string failure, double seconds = 40)
     {
@@ -99,10 +120,10 @@ public static class HouseShots
     }
 
     /// <summary>
-    /// Like <see cref="WaitFor"/>, and then until the picture holds still (less of it changes
-    /// between two grabs a fifth of a second apart than idle breathing, blinks and a pointing
-    /// hand change, far less than a slide or a fade does): a picture taken mid-transition is no
-    /// base to compare with.
+    /// Like <see cref="WaitFor"/>, and then until the picture holds still between two grabs a
+    /// fifth of a second apart: less of it changes than idle breathing, blinks and a pointing hand
+    /// change, far less than a slide does, and no fade moves its mean colour. A picture taken
+    /// mid-transition is no base to compare with, and a fading cover still takes the presses.
     /// </summary>
     public static SKBitmap Settled(Display display, int wx, int wy, Func<SKBitmap, bool>? ready = null, double seconds = Wait.DefaultSeconds)
     {
@@ -112,7 +133,7 @@ public static class HouseShots
         {
             var shot = Grab(display, wx, wy, 540, 960);
             bool ok = ready == null || ready(shot);
-            bool still = last != null && Changed(last, shot, new SKRectI(0, 0, 540, 960), step: 4) < 0.08f;
+            bool still = last != null && Changed(last, shot, Whole, step: 4) < 0.08f && MeanShift(last, shot) < 1.5f;
             last?.Dispose();
             last = shot;
             if ((ok && still) || sw.Elapsed > TimeSpan.FromSeconds(seconds)) return shot;
