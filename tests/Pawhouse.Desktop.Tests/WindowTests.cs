@@ -101,7 +101,9 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Shared;
         string shot = Path.Combine(_data, "wide.png");
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.5"], display.Name);
+        // The game's own shot of its framebuffer, due well after the resize and the click below
+        // even when a loaded machine is slow to show the window.
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "10", "--quit-after", "10.5"], display.Name);
         string window = run.WaitForWindow(display);
         Tools.Run("xdotool", ["windowsize", window, "700", "500"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         var box = new Letterbox(700, 500, Canvas);

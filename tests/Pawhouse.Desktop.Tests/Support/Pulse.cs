@@ -71,12 +71,20 @@ public sealed class Pulse : IDisposable
         while (true)
         {
             if (server.HasExited) throw new InvalidOperationException($"pulseaudio exited with {server.ExitCode}");
-            if (File.Exists(Path.Combine(dir, "pulse", "native")) && Tools.Run("pactl", new[] { "info" }, env, 10).ExitCode == 0) break;
+            // The socket answers before the null sinks are loaded: wait for both, or the defaults below miss.
+            if (File.Exists(Path.Combine(dir, "pulse", "native")))
+            {
+                var sinks = Tools.Run("pactl", new[] { "list", "short", "sinks" }, env, 10);
+                if (sinks.ExitCode == 0 && sinks.Stdout.Contains("speaker") && sinks.Stdout.Contains("mic")) break;
+            }
             if (sw.Elapsed > TimeSpan.FromSeconds(15)) { Tools.Stop(server); throw new TimeoutException("pulseaudio did not come up"); }
             Thread.Sleep(100);
         }
-        Tools.Run("pactl", new[] { "set-default-sink", "speaker" }, env, 10);
-        Tools.Run("pactl", new[] { "set-default-source", "mic.monitor" }, env, 10);
+        foreach (var (what, name) in new[] { ("set-default-sink", "speaker"), ("set-default-source", "mic.monitor") })
+        {
+            var r = Tools.Run("pactl", new[] { what, name }, env, 10);
+            if (r.ExitCode != 0) { Tools.Stop(server); throw new InvalidOperationException($"pactl {what} {name} failed: {r.Stderr}"); }
+        }
 
         // An idle null sink answers with about 2 s of latency; a steady stream of zeros keeps it low.
         var kpsi = new ProcessStartInfo("pacat") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
