@@ -108,6 +108,9 @@ public sealed class SettingsWindowTests : WindowTest
             _out.WriteLine($"RMS: house {quiet:E2}, cog {cog:E2}, sound switch {soundSwitch:E2}, tab with effects off {tab:E2}");
 
             Assert.Equal(0, run.Close(display, window));
+            foreach (var line in Wait.Lines(Path.Combine(_store.Dir, "pawhouse.log")).Where(l => l.Contains("Sound", StringComparison.OrdinalIgnoreCase)))
+                _out.WriteLine(line);
+            _out.WriteLine(run.Stderr);
             // Silence is exact zeros on a null sink; a click is tens of dB above it.
             Assert.True(quiet < 0.0005, $"the house was not quiet before the clicks (RMS {quiet})");
             Assert.True(cog > 0.003, $"opening the settings was not heard (RMS {cog})");
@@ -138,16 +141,17 @@ public sealed class SettingsWindowTests : WindowTest
             Assert.True(opened > 0.3f, $"the click on the cog did not open the settings ({opened:P0} of the title area changed)");
 
             Click(display, window, LanguageTab);
-            var russianButton = Around(LanguageButton("ru"), 40);
-            using (Settled(display, wx, wy, s => Changed(english, s, russianButton) > 0.2f)) { }
+            // The language list has replaced the game tab once its sound switch is gone.
+            using (Settled(display, wx, wy, s => Changed(english, s, Around(SoundSwitch, 16)) > 0.5f)) { }
             Click(display, window, LanguageButton("ru"));
             using (var shot = Settled(display, wx, wy)) Save(shot, "language-2-Russian-picked");
             Click(display, window, Apply);
             // The panel closes and the texts reload; then the settings open again.
             using (Settled(display, wx, wy, s => Changed(house, s, TitleArea) < 0.3f)) { }
-            Click(display, window, Cog);
-            using var russian = Settled(display, wx, wy, s => Changed(house, s, TitleArea) > 0.3f);
+            using var russian = ClickUntil(display, window, wx, wy, Cog, s => Changed(house, s, TitleArea) > 0.3f);
             Save(russian, "language-3-Russian");
+            float reopened = Changed(house, russian, TitleArea);
+            Assert.True(reopened > 0.3f, $"the cog did not open the settings again ({reopened:P0} of the title area changed)");
 
             float title = Changed(english, russian, TitleArea);
             float tabs = Changed(english, russian, TabsArea);

@@ -110,6 +110,23 @@ public static class HouseShots
         return n == 0 ? 0f : Math.Max(Math.Abs(r), Math.Max(Math.Abs(g), Math.Abs(bl))) / (float)n;
     }
 
+    /// <summary>
+    /// A real click at <paramref name="p"/> (window pixels), again if what it opens has not shown
+    /// within <paramref name="secondsEach"/> (a press during a reload or a fading cover is
+    /// swallowed); returns the settled picture once it shows, or the last one after the tries.
+    /// </summary>
+    public static SKBitmap ClickUntil(Display display, string window, int wx, int wy, System.Numerics.Vector2 p, Func<SKBitmap, bool> shows, int tries = 3, double secondsEach = 4)
+    {
+        for (int k = 1; ; k++)
+        {
+            GameRun.Click(display, window, (int)p.X, (int)p.Y);
+            var shot = WaitFor(display, wx, wy, shows, secondsEach);
+            if (shows(shot)) { shot.Dispose(); return Settled(display, wx, wy, shows); }
+            if (k == tries) return shot;
+            shot.Dispose();
+        }
+    }
+
     /// <summary>Like <see cref="WaitFor"/>, but failing with <paramref name="failure"/> when the picture never comes.</summary>
     public static SKBitmap WaitOrFail(Display display, int wx, int wy, Func<SKBitmap, bool> ready, string failure, double seconds = 40)
     {

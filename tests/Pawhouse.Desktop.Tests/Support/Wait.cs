@@ -32,12 +32,27 @@ public static class Wait
     }
 
     /// <summary>Waits until the file exists and one of its lines contains <paramref name="text"/> (a log, an analytics file); returns that line.</summary>
-    public static string ForLine(string path, string text, double timeoutSeconds = DefaultSeconds) =>
-        For(() => Lines(path).FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)), $"\"{text}\" in {Path.GetFileName(path)}", timeoutSeconds);
+    public static string ForLine(string path, string text, double timeoutSeconds = DefaultSeconds)
+    {
+        string? found = null;
+        UntilInFile(path, () => (found = Lines(path).FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal))) != null, $"\"{text}\"", timeoutSeconds);
+        return found!;
+    }
 
     /// <summary>Waits until <paramref name="text"/> shows in the file <paramref name="count"/> times in all.</summary>
     public static void ForLines(string path, string text, int count, double timeoutSeconds = DefaultSeconds) =>
-        Until(() => Lines(path).Count(l => l.Contains(text, StringComparison.Ordinal)) >= count, $"{count} lines with \"{text}\" in {Path.GetFileName(path)}", timeoutSeconds);
+        UntilInFile(path, () => Lines(path).Count(l => l.Contains(text, StringComparison.Ordinal)) >= count, $"{count} lines with \"{text}\"", timeoutSeconds);
+
+    /// <summary>Like <see cref="Until"/>; a timeout also tells the file's last lines, which usually say why.</summary>
+    private static void UntilInFile(string path, Func<bool> condition, string what, double timeoutSeconds)
+    {
+        try { Until(condition, $"{what} in {Path.GetFileName(path)}", timeoutSeconds); }
+        catch (TimeoutException ex)
+        {
+            var tail = Lines(path).TakeLast(15);
+            throw new TimeoutException($"{ex.Message}; its last lines:\n{string.Join("\n", tail)}");
+        }
+    }
 
     /// <summary>The file's lines so far; none while it does not exist (the program may still be writing it).</summary>
     public static string[] Lines(string path)
