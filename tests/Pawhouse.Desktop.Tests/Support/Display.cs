@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Pawhouse.Desktop.Tests.Support;
@@ -9,7 +8,7 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// </summary>
 public sealed class Display : IDisposable
 {
-    private static readonly ConcurrentDictionary<Type, Lazy<Display>> ByClass = new();
+    private static readonly PerClass<Display> Servers = new(Start);
     private readonly Process _xvfb;
 
     /// <summary>The value for DISPLAY, e.g. ":99".</summary>
@@ -23,22 +22,13 @@ public sealed class Display : IDisposable
     /// The running test class's display: each class has its own, so classes run side by side
     /// without two windows sharing a screen or the pointer.
     /// </summary>
-    public static Display Shared => For(RunningTest.Class() ?? typeof(Display));
+    public static Display Shared => Servers.ForRunningTest();
 
     /// <summary>The display of <paramref name="testClass"/>, started on first use.</summary>
-    public static Display For(Type testClass)
-    {
-        RunEnd.Register();
-        return ByClass.GetOrAdd(testClass, _ => new Lazy<Display>(Start)).Value;
-    }
+    public static Display For(Type testClass) => Servers.For(testClass);
 
     /// <summary>Stops every display that was started (called once when the run ends).</summary>
-    public static void StopAll()
-    {
-        foreach (var d in ByClass.Values)
-            if (d.IsValueCreated) try { d.Value.Dispose(); } catch (InvalidOperationException) { }
-        ByClass.Clear();
-    }
+    public static void StopAll() => Servers.StopAll();
 
     private static Display Start()
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Pawhouse.Desktop.Tests.Support;
@@ -11,7 +10,7 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// </summary>
 public sealed class Pulse : IDisposable
 {
-    private static readonly ConcurrentDictionary<Type, Lazy<Pulse>> ByClass = new();
+    private static readonly PerClass<Pulse> Servers = new(Start);
     private readonly Process _server;
     private readonly Process _keepAlive;
 
@@ -27,22 +26,13 @@ public sealed class Pulse : IDisposable
     }
 
     /// <summary>The running test class's sound server: each class has its own, so what one records is no other's sound.</summary>
-    public static Pulse Shared => For(RunningTest.Class() ?? typeof(Pulse));
+    public static Pulse Shared => Servers.ForRunningTest();
 
     /// <summary>The sound server of <paramref name="testClass"/>, started on first use.</summary>
-    public static Pulse For(Type testClass)
-    {
-        RunEnd.Register();
-        return ByClass.GetOrAdd(testClass, _ => new Lazy<Pulse>(Start)).Value;
-    }
+    public static Pulse For(Type testClass) => Servers.For(testClass);
 
     /// <summary>Stops every server that was started (called once when the run ends).</summary>
-    public static void StopAll()
-    {
-        foreach (var p in ByClass.Values)
-            if (p.IsValueCreated) try { p.Value.Dispose(); } catch (InvalidOperationException) { }
-        ByClass.Clear();
-    }
+    public static void StopAll() => Servers.StopAll();
 
     private static Pulse Start()
     {
