@@ -32,35 +32,25 @@ public sealed class Display : IDisposable
 
     private static Display Start()
     {
-        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        var number = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         // -displayfd 1: the server takes the first free number and writes it to its output once it
         // accepts clients, so displays started at once (here or by other runs) never collide.
         // -ac: a private display for the tests, no access control needed.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp", "-ac" }) psi.ArgumentList.Add(a);
-        var number = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
-        p.OutputDataReceived += (_, e) => { if (!string.IsNullOrWhiteSpace(e.Data)) number.TrySetResult(e.Data.Trim()); };
-        p.ErrorDataReceived += (_, _) => { };
+        var p = Tools.StartServer("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp", "-ac" },
+            onOutput: line => { if (!string.IsNullOrWhiteSpace(line)) number.TrySetResult(line.Trim()); });
         p.Exited += (_, _) => number.TrySetException(new InvalidOperationException("Xvfb exited before it took a display"));
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        if (p.HasExited) number.TrySetException(new InvalidOperationException("Xvfb exited before it took a display"));
         try
         {
             if (!number.Task.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("Xvfb did not take a display within 30 s");
         }
         catch (Exception)
         {
-            Tools.Stop(p);
-            p.Dispose();
+            Tools.StopServer(p);
             throw;
         }
         return new Display(p, ":" + number.Task.Result);
     }
 
-    public void Dispose()
-    {
-        Tools.Stop(_xvfb);
-        _xvfb.Dispose();
-    }
+    public void Dispose() => Tools.StopServer(_xvfb);
 }

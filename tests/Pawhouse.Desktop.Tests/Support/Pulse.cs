@@ -45,17 +45,8 @@ public sealed class Pulse : IDisposable
             // Keeps the server's cookie and state out of the real home folder.
             ["HOME"] = dir,
         };
-        var psi = new ProcessStartInfo("pulseaudio") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "--daemonize=no", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix",
-                     "--load=module-null-sink sink_name=speaker", "--load=module-null-sink sink_name=mic" })
-            psi.ArgumentList.Add(a);
-        foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
-        psi.Environment.Remove("PULSE_SERVER");
-        var server = Process.Start(psi)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        var server = Tools.StartServer("pulseaudio", new[] { "--daemonize=no", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix",
+            "--load=module-null-sink sink_name=speaker", "--load=module-null-sink sink_name=mic" }, env, unsetEnv: new[] { "PULSE_SERVER" });
 
         var sw = Stopwatch.StartNew();
         while (true)
@@ -67,25 +58,17 @@ public sealed class Pulse : IDisposable
                 var sinks = Tools.Run("pactl", new[] { "list", "short", "sinks" }, env, 10);
                 if (sinks.ExitCode == 0 && sinks.Stdout.Contains("speaker") && sinks.Stdout.Contains("mic")) break;
             }
-            if (sw.Elapsed > TimeSpan.FromSeconds(15)) { Tools.Stop(server); throw new TimeoutException("pulseaudio did not come up"); }
+            if (sw.Elapsed > TimeSpan.FromSeconds(15)) { Tools.StopServer(server); throw new TimeoutException("pulseaudio did not come up"); }
             Thread.Sleep(100);
         }
         foreach (var (what, name) in new[] { ("set-default-sink", "speaker"), ("set-default-source", "mic.monitor") })
         {
             var r = Tools.Run("pactl", new[] { what, name }, env, 10);
-            if (r.ExitCode != 0) { Tools.Stop(server); throw new InvalidOperationException($"pactl {what} {name} failed: {r.Stderr}"); }
+            if (r.ExitCode != 0) { Tools.StopServer(server); throw new InvalidOperationException($"pactl {what} {name} failed: {r.Stderr}"); }
         }
 
         // An idle null sink answers with about 2 s of latency; a steady stream of zeros keeps it low.
-        var kpsi = new ProcessStartInfo("pacat") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "--latency-msec=20", "-d", "mic", "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" })
-            kpsi.ArgumentList.Add(a);
-        foreach (var kv in env) kpsi.Environment[kv.Key] = kv.Value;
-        var keep = Process.Start(kpsi)!;
-        keep.OutputDataReceived += (_, _) => { };
-        keep.ErrorDataReceived += (_, _) => { };
-        keep.BeginOutputReadLine();
-        keep.BeginErrorReadLine();
+        var keep = Tools.StartServer("pacat", new[] { "--latency-msec=20", "-d", "mic", "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" }, env);
         return new Pulse(server, keep, dir, env);
     }
 
@@ -101,10 +84,8 @@ public sealed class Pulse : IDisposable
 
     public void Dispose()
     {
-        Tools.Stop(_keepAlive);
-        _keepAlive.Dispose();
-        Tools.Stop(_server);
-        _server.Dispose();
+        Tools.StopServer(_keepAlive);
+        Tools.StopServer(_server);
         try { Directory.Delete(RuntimeDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
