@@ -23,14 +23,6 @@ public static class Wait
         }
     }
 
-    /// <summary>Polls <paramref name="probe"/> until it gives a value; returns it, or throws after the timeout.</summary>
-    public static T For<T>(Func<T?> probe, string what, double timeoutSeconds = DefaultSeconds, int pollMs = 100) where T : class
-    {
-        T? found = null;
-        Until(() => (found = probe()) != null, what, timeoutSeconds, pollMs);
-        return found!;
-    }
-
     /// <summary>Waits until the file exists and one of its lines contains <paramref name="text"/> (a log, an analytics file); returns that line.</summary>
     public static string ForLine(string path, string text, double timeoutSeconds = DefaultSeconds)
     {
