@@ -133,9 +133,8 @@ public sealed class SleepLevelWindowTests : WindowTest
 
             using var beforeCollect = Settled(display, wx, wy);
             var collect = OnCanvas(LevelBuilder.CollectAt);
-            GameRun.Click(display, window, (int)collect.X, (int)collect.Y);
-            // The panel gives way to the reward flying to the top bar; the wallet has it all once the last piece lands.
-            using var flying = WaitFor(display, wx, wy, s => Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
+            // The panel takes the click once its reward is drawn; then it gives way to the reward flying to the top bar.
+            using var flying = ClickUntil(display, window, wx, wy, collect, s => Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(flying, "reward-flying");
             // The counters on the top bar show the new balance once the reward has landed: the
             // pieces have stopped arriving and the number stays as it is for a while.

@@ -82,8 +82,9 @@ public sealed partial class TalkBackSoundTests : IDisposable
             Click(display, window, CloseSettings);
             using (Settled(display, wx, wy, s => Changed(house, s, new SkiaSharp.SKRectI(0, 120, 540, 700), step: 2) < 0.3f)) { }
             var ready = BubbleOnce(display, wx, wy, c => c.Red > 220 && c.Green > 210);
-            Click(display, window, TalkControl);
-            var listening = BubbleOnce(display, wx, wy, c => c.Green > c.Red + 20 && c.Green > c.Blue + 30);
+            static bool Green(SkiaSharp.SKColor c) => c.Green > c.Red + 20 && c.Green > c.Blue + 30;
+            using (ClickUntil(display, window, wx, wy, TalkControl, s => Green(BubbleColour(s)))) { }
+            var listening = BubbleOnce(display, wx, wy, Green);
             _out.WriteLine($"the control's bubble: unavailable {unavailable}, ready {ready}, listening {listening}");
             // Grey, then cream, then green.
             Assert.True(Math.Abs(unavailable.Red - unavailable.Green) < 25 && unavailable.Red < 190, $"unavailable should be grey: {unavailable}");
@@ -154,6 +155,11 @@ public sealed partial class TalkBackSoundTests : IDisposable
     private static SkiaSharp.SKColor BubbleColour(Display display, int wx, int wy)
     {
         using var shot = Grab(display, wx, wy, 540, 960);
+        return BubbleColour(shot);
+    }
+
+    private static SkiaSharp.SKColor BubbleColour(SkiaSharp.SKBitmap shot)
+    {
         var c = TalkControl;
         int x0 = (int)c.X - 22, y0 = (int)c.Y - 6;
         int r = 0, g = 0, b = 0, n = 0;

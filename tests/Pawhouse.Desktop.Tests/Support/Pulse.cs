@@ -12,7 +12,7 @@ public sealed class Pulse : IDisposable
 {
     private static readonly PerClass<Pulse> Servers = new(Start);
     private readonly Process _server;
-    private readonly Process _keepAlive;
+    private readonly Process[] _keepAlive;
 
     /// <summary>The private runtime folder; clients find the server through it.</summary>
     public string RuntimeDir { get; }
@@ -20,7 +20,7 @@ public sealed class Pulse : IDisposable
     /// <summary>What a client process needs in its environment to reach this server.</summary>
     public IReadOnlyDictionary<string, string> Environment { get; }
 
-    private Pulse(Process server, Process keepAlive, string runtimeDir, Dictionary<string, string> env)
+    private Pulse(Process server, Process[] keepAlive, string runtimeDir, Dictionary<string, string> env)
     {
         _server = server; _keepAlive = keepAlive; RuntimeDir = runtimeDir; Environment = env;
     }
@@ -67,8 +67,10 @@ public sealed class Pulse : IDisposable
             if (r.ExitCode != 0) { Tools.StopServer(server); throw new InvalidOperationException($"pactl {what} {name} failed: {r.Stderr}"); }
         }
 
-        // An idle null sink answers with about 2 s of latency; a steady stream of zeros keeps it low.
-        var keep = Tools.StartServer("pacat", new[] { "--latency-msec=20", "-d", "mic", "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" }, env);
+        // An idle null sink answers with about 2 s of latency; a steady stream of zeros into each
+        // keeps it low (zeros add nothing to what the speaker's monitor records).
+        var keep = new[] { "mic", "speaker" }.Select(sink => Tools.StartServer("pacat",
+            new[] { "--latency-msec=20", "-d", sink, "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" }, env)).ToArray();
         return new Pulse(server, keep, dir, env);
     }
 
@@ -84,7 +86,7 @@ public sealed class Pulse : IDisposable
 
     public void Dispose()
     {
-        Tools.StopServer(_keepAlive);
+        foreach (var p in _keepAlive) Tools.StopServer(p);
         Tools.StopServer(_server);
         try { Directory.Delete(RuntimeDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
@@ -164,12 +166,12 @@ public sealed class Pulse : IDisposable
 
         /// <summary>
         /// The RMS of the frames from <paramref name="fromFrame"/> on, once at least a second of
-        /// sound has been recorded after it, and up to two while it stays at or below
+        /// sound has been recorded after it, and up to three while it stays at or below
         /// <paramref name="heard"/> (a game slowed by a loaded machine answers late).
         /// </summary>
         public double RmsAfter(int fromFrame, double heard)
         {
-            Wait.Until(() => Frames - fromFrame >= Rate && (Rms(fromFrame) > heard || Frames - fromFrame >= 2 * Rate), "two seconds of the speaker");
+            Wait.Until(() => Frames - fromFrame >= Rate && (Rms(fromFrame) > heard || Frames - fromFrame >= 3 * Rate), "three seconds of the speaker");
             return Rms(fromFrame);
         }
 
