@@ -87,6 +87,23 @@ public sealed class TouchWindowTests : WindowTest
         return most;
     }
 
+    /// <summary>Waits (up to a quarter of a minute) until <paramref name="area"/> changes little between two shots a third of a second apart.</summary>
+    private static void WaitForCalm(Display display, int wx, int wy, SKRectI area)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var last = Grab(display, wx, wy, 540, 960);
+        while (sw.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            Thread.Sleep(330);
+            var shot = Grab(display, wx, wy, 540, 960);
+            float changed = Changed(last, shot, area, step: 1);
+            last.Dispose();
+            last = shot;
+            if (changed < 0.15f) break;
+        }
+        last.Dispose();
+    }
+
     [WindowFact]
     public void A_real_click_on_either_head_makes_that_character_react_on_screen()
     {
@@ -167,6 +184,8 @@ public sealed class TouchWindowTests : WindowTest
 
         var belly = ZoneInWindow(false, "Stomach");
         var area = Around(belly, 28);
+        // The idle is measured once the house's first moves are over: calm from one shot to the next.
+        WaitForCalm(display, wx, wy, area);
         float idle = IdleChange(display, wx, wy, area, 1200, (a, b, r) => Changed(a, b, r, step: 1));
         using var before = Grab(display, wx, wy, 540, 960);
 
