@@ -30,24 +30,22 @@ public sealed class BathWindowTests : WindowTest
         _store.Set("ValueWc", "float", "50");
         _store.Set("IsDirty", "int", "1");
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "60"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy, 2);
             var bath = InHouse(BathroomScene.RoomObjects[1].Centre.X, BathroomScene.RoomObjects[1].Centre.Y);
             GameRun.Click(display, window, (int)bath.X, (int)bath.Y);
-            Thread.Sleep(2500);
-            using var entered = Grab(display, wx, wy, ww, wh);
-            Save(entered, "1-bath");
             using var bare = BareRoom(2);
+            using var entered = Settled(display, wx, wy, s => Changed(s, bare, new SKRectI(0, 100, 540, 400)) > 0.5f);
+            Save(entered, "1-bath");
             Assert.True(Changed(entered, bare, new SKRectI(0, 100, 540, 400)) > 0.5f, "the bath scene did not open");
             float foamBefore = BathView.Foam(entered);
 
             // The centre bar (soap 0, owned) over every foam spot of both sides' visits.
             GameRun.Drag(display, window, BathView.SoapPath(1));
-            Thread.Sleep(600);
-            using var soaped = Grab(display, wx, wy, ww, wh);
+            using var soaped = WaitFor(display, wx, wy, s => BathView.Foam(s) > foamBefore + 0.08f);
             Save(soaped, "2-foam");
             float foamAfter = BathView.Foam(soaped);
             _out.WriteLine($"foam: {foamBefore:P1} of the body white before, {foamAfter:P1} after soaping");
@@ -55,13 +53,12 @@ public sealed class BathWindowTests : WindowTest
 
             // The shower head: held, moved back and forth over the pet, let go.
             GameRun.Drag(display, window, BathView.ShowerSweep(4), steps: 10, pauseMs: 40);
-            Thread.Sleep(1500);
-            using var washed = Grab(display, wx, wy, ww, wh);
+            using var washed = WaitFor(display, wx, wy, s => BathView.Foam(s) < foamAfter - 0.06f);
             Save(washed, "3-washed");
             float foamWashed = BathView.Foam(washed);
             _out.WriteLine($"foam after the shower: {foamWashed:P1}");
             Assert.True(foamWashed < foamAfter - 0.06f, "the shower left the foam");
-            run.WaitForExit(70);
+            run.Close(display, window);
         }
         float wc = float.Parse(_store.Get("ValueWc"), CultureInfo.InvariantCulture);
         _out.WriteLine($"bathroom need after: {wc}");

@@ -12,7 +12,7 @@ namespace Pawhouse.Desktop.Tests;
 /// The desktop host's answers, call by call, with a recording shell in place of the machine and
 /// a fixed clock: what it sends back, what it writes to analytics.jsonl, what it hands the desktop.
 /// </summary>
-[Collection("Desktop")]
+[Collection(InProcessEngineCollection.Name)]
 public sealed class DesktopActivityTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 5, 2, 7, 30, 15, 250, DateTimeKind.Utc);

@@ -40,31 +40,18 @@ public sealed class DogHouseWindowTests : WindowTest
     /// <summary>The continue button's middle, in window pixels.</summary>
     private static Vector2 Continue => Box.CanvasToWindow(Middle + DogHouseScene.ContinuePosition);
 
-    private static SKBitmap WaitFor(Display display, int wx, int wy, Func<SKBitmap, bool> seen, double seconds, string what)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            var shot = Grab(display, wx, wy, 540, 960);
-            if (seen(shot)) return shot;
-            shot.Dispose();
-            Thread.Sleep(250);
-        }
-        throw new TimeoutException(what);
-    }
-
     [WindowFact]
     public void A_new_player_meets_the_pet_at_the_door_and_a_real_click_on_continue_leads_into_the_house()
     {
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "60"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
 
         // The loading screen gives way to the front of the house, and the continue comes.
         var siding = new SKRectI(200, 60, 340, 160);
         var button = Around(Continue, 60, 14);
-        using var intro = WaitFor(display, wx, wy, s => Share(s, button, ContinueGreen) > 0.6f, 40, "the intro's continue never came");
+        using var intro = WaitOrFail(display, wx, wy, s => Share(s, button, ContinueGreen) > 0.6f, "the intro's continue never came", 40);
         Save(intro, "1-intro");
         Assert.True(Share(intro, siding, new SKColor(0xF6, 0xC9, 0x8E)) > 0.5f, "no house front behind the door");
         // The box stands on the porch, with the pet in it (not the bare front).
@@ -72,8 +59,8 @@ public sealed class DogHouseWindowTests : WindowTest
         Assert.True(Changed(intro, living, new SKRectI(0, 120, 540, 400)) > 0.5f, "the house shows instead of the door");
 
         GameRun.Click(display, window, (int)Continue.X, (int)Continue.Y);
-        Thread.Sleep(900);
-        using var scene = Grab(display, wx, wy, 540, 960);
+        using var scene = WaitFor(display, wx, wy, s => Share(s, button, ContinueGreen) < 0.2f
+            && Changed(intro, s, new SKRectI(0, 300, 540, 900), step: 2) > 0.05f, 10);
         Save(scene, "2-door-scene");
         // The continue is gone and the door scene plays (the pet climbs out: the picture moves).
         Assert.True(Share(scene, button, ContinueGreen) < 0.2f, "the continue stayed after the click");
@@ -81,8 +68,8 @@ public sealed class DogHouseWindowTests : WindowTest
 
         // The scene's end leads into the house: the living room's wall replaces the door.
         var wall = new SKRectI(0, 120, 540, 400);
-        using var house = WaitFor(display, wx, wy, s => Changed(s, living, wall) < 0.5f, 15, "the intro never led into the house");
+        using var house = WaitOrFail(display, wx, wy, s => Changed(s, living, wall) < 0.5f, "the intro never led into the house", 30);
         Save(house, "3-house");
-        run.WaitForExit(70);
+        run.Close(display, window);
     }
 }

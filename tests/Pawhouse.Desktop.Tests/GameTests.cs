@@ -108,28 +108,33 @@ public sealed class GameTests : IDisposable
     public void A_first_launch_shows_the_loading_screen_then_the_intro_at_the_door_and_its_quit_empties_the_store()
     {
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", "14"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _data, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             Assert.Equal((540, 960), (ww, wh));
-            Thread.Sleep(1000);
-            using (var loading = GameRun.GrabScreen(display)) AssertLoadingScreen(loading, wx, wy);
+            using (var loading = HouseShots.WaitFor(display, wx, wy, s => Distance(At(s, 0, 0, TopCorner), LoadingScene.Top) <= 8
+                && Distance(At(s, 0, 0, BottomCorner), LoadingScene.Bottom) <= 8))
+                AssertLoadingScreen(loading, 0, 0);
 
-            Thread.Sleep(11000);
-            using (var intro = GameRun.GrabScreen(display))
+            // A fresh store: the house gives way to the intro at the front door, without the HUD or the top bar.
+            static int Siding(SKBitmap intro)
             {
-                // A fresh store: the house gives way to the intro at the front door, without the HUD or the top bar.
                 int siding = 0;
                 for (int x = 200; x < 340; x += 4)
                     for (int y = 60; y < 160; y += 4)
-                        if (Distance(intro.GetPixel(wx + x, wy + y), Color.FromHex("#F6C98E")) < 60) siding++;
+                        if (Distance(intro.GetPixel(x, y), Color.FromHex("#F6C98E")) < 60) siding++;
+                return siding;
+            }
+            using (var intro = HouseShots.WaitFor(display, wx, wy, s => Siding(s) > 35 * 25 / 2, 40))
+            {
+                int siding = Siding(intro);
                 Assert.True(siding > 35 * 25 / 2, $"no house front behind the door ({siding} pixels)");
-                var pill = At(intro, wx, wy, CounterPill(0));
+                var pill = At(intro, 0, 0, CounterPill(0));
                 Assert.True(Distance(pill, MainScene.PillColor) > 4, $"the balances show on a first launch: {pill}");
             }
 
-            Assert.Equal(0, run.WaitForExit(30));
+            Assert.Equal(0, run.Close(display, window));
         }
 
         // The tutorial was not finished: the quit wipes everything, so the next start is a first launch again.

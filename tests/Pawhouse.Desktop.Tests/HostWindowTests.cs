@@ -64,7 +64,7 @@ public sealed class HostWindowTests : WindowTest
     {
         SleepyPlayer();
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--quit-after", "12"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, _, _) = GameRun.Geometry(display, window);
@@ -77,13 +77,13 @@ public sealed class HostWindowTests : WindowTest
                 Assert.True(pill > 0.8f, $"the potion does not show its coins look ({pill:P0} of {PillEnd} is the pill's colour)");
             }
             GameRun.Click(display, window, (int)Potion.X, (int)Potion.Y);
-            Thread.Sleep(300);
-            using (var shot = Grab(display, wx, wy, 540, 960))
+            // Paid with coins, the potion's button goes: a card, had the click asked for one, would show by then.
+            using (var shot = WaitFor(display, wx, wy, s => Share(s, PillEnd, PillColor) < 0.5f))
             {
                 Save(shot, "no-video-after-click");
                 Assert.True(Share(shot, Card, CardColor, 20) < 0.3f, "a reward card showed in a run without videos");
             }
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Equal(330, _store.GetInt("Coins"));
         Assert.InRange(float.Parse(_store.Get("ValueBedroom"), System.Globalization.CultureInfo.InvariantCulture), 60f, 66f);
@@ -111,8 +111,7 @@ public sealed class HostWindowTests : WindowTest
         float pill = Share(before, PillEnd, PillColor);
         Assert.True(pill < 0.5f, $"with a video ready the potion still shows its coins look ({pill:P0} of {PillEnd} is the pill's colour)");
         GameRun.Click(display, window, (int)Potion.X, (int)Potion.Y);
-        Thread.Sleep(150);
-        var shot = Grab(display, wx, wy, 540, 960);
+        var shot = WaitFor(display, wx, wy, s => Share(s, Card, CardColor, 20) > 0.5f && Share(s, CardTitle, TextColor, 60) > 0.03f, pollMs: 50);
         float card = Share(shot, Card, CardColor, 20), title = Share(shot, CardTitle, TextColor, 60);
         float dimmed = Brightness(shot, Wall) / Brightness(before, Wall);
         _out.WriteLine($"card colour over {card:P0} of the card, text over {title:P0} of its title line, the wall at {dimmed:P0} of its brightness");
@@ -127,7 +126,7 @@ public sealed class HostWindowTests : WindowTest
     {
         SleepyPlayer();
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "14"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, _, _) = GameRun.Geometry(display, window);
@@ -135,14 +134,13 @@ public sealed class HostWindowTests : WindowTest
             using var before = Grab(display, wx, wy, 540, 960);
             Save(before, "video-potion");
             using (var card = ClickPotionForVideo(display, window, wx, wy, before)) Save(card, "video-card");
-            Thread.Sleep(2500);
-            using (var after = Grab(display, wx, wy, 540, 960))
+            using (var after = WaitFor(display, wx, wy, s => Brightness(s, Wall) / Brightness(before, Wall) > 0.85f))
             {
                 Save(after, "video-after-card");
                 float back = Brightness(after, Wall) / Brightness(before, Wall);
                 Assert.True(back > 0.85f, $"the card did not go ({back:P0} of the wall's brightness)");
             }
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Equal(480, _store.GetInt("Coins"));
         Assert.InRange(float.Parse(_store.Get("ValueBedroom"), System.Globalization.CultureInfo.InvariantCulture), 60f, 66f);
@@ -154,7 +152,7 @@ public sealed class HostWindowTests : WindowTest
     {
         SleepyPlayer();
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "12"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, _, _) = GameRun.Geometry(display, window);
@@ -163,13 +161,13 @@ public sealed class HostWindowTests : WindowTest
             using (var card = ClickPotionForVideo(display, window, wx, wy, before)) Save(card, "skip-card");
             // On the wall, clear of the card: a click anywhere skips it.
             GameRun.Click(display, window, 270, 200);
-            Thread.Sleep(300);
-            using (var after = Grab(display, wx, wy, 540, 960))
+            Wait.ForLine(Path.Combine(_store.Dir, "pawhouse.log"), "Reward card skipped");
+            using (var after = WaitFor(display, wx, wy, s => Share(s, Card, CardColor, 20) < 0.3f))
             {
                 Save(after, "skip-after-click");
                 Assert.True(Share(after, Card, CardColor, 20) < 0.3f, "the card is still there after the click");
             }
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Contains("Reward card skipped", Log());
         Assert.Equal(480, _store.GetInt("Coins"));
@@ -182,17 +180,20 @@ public sealed class HostWindowTests : WindowTest
         _store.ReturningPlayer();
         var display = Display.Shared;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "9"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, _, _) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
             Assert.DoesNotContain(DesktopActivityStop, Log());
+            string log = Path.Combine(_store.Dir, "pawhouse.log");
             Assert.Equal(0, Tools.Run("xdotool", ["windowunmap", window], env, 10).ExitCode);
-            Thread.Sleep(800);
+            Wait.ForLine(log, DesktopActivityStop);
             Assert.Equal(0, Tools.Run("xdotool", ["windowmap", window], env, 10).ExitCode);
-            Thread.Sleep(800);
-            Assert.Equal(0, run.WaitForExit(40));
+            Wait.ForLine(log, DesktopActivityResume);
+            // A moment more, in which a second stop or resume would show.
+            Thread.Sleep(500);
+            Assert.Equal(0, run.Close(display, window));
         }
         var lines = Log().Split('\n').Where(l => l.Contains(DesktopActivityStop) || l.Contains(DesktopActivityResume)).ToArray();
         _out.WriteLine(string.Join("\n", lines));

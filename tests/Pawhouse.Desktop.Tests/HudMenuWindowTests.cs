@@ -48,20 +48,13 @@ public sealed class HudMenuWindowTests : WindowTest
         return cream / (float)total;
     }
 
-    /// <summary>Waits until a menu's window fills <paramref name="area"/>, then a moment for its fade to end.</summary>
+    /// <summary>Waits until a menu's window fills <paramref name="area"/> and its fade has ended.</summary>
     private static float WaitForCream(Display display, int wx, int wy, SKRectI area)
     {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            using (var shot = Grab(display, wx, wy, 540, 960))
-            {
-                float share = CreamShare(shot, area);
-                if (share > 0.5f) { Thread.Sleep(600); return share; }
-            }
-            Thread.Sleep(300);
-        }
-        throw new TimeoutException("no menu showed over the house");
+        using var shot = Settled(display, wx, wy, s => CreamShare(s, area) > 0.5f, 30);
+        float share = CreamShare(shot, area);
+        if (share <= 0.5f) throw new TimeoutException("no menu showed over the house");
+        return share;
     }
 
     [WindowFact]
@@ -70,7 +63,7 @@ public sealed class HudMenuWindowTests : WindowTest
         _store.ReturningPlayer();
         _store.Set("Language", "string", "en");
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "20"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -79,23 +72,20 @@ public sealed class HudMenuWindowTests : WindowTest
             Save(house, "pet-play-0-house");
 
             Click(display, window, OnCanvas(HudMenus.PetPlayButtonPosition));
-            // The last choice's punch is over after 0.3 s + 1 s.
-            Thread.Sleep(1600);
-            using var open = Grab(display, wx, wy, ww, wh);
+            using var open = Settled(display, wx, wy, s => Changed(house, s, ChoicesArea) > 0.3f);
             Save(open, "pet-play-1-open");
             float shown = Changed(house, open, ChoicesArea);
 
             // Anywhere beside the choices: the middle of the screen, over the characters.
             Click(display, window, OnCanvas(new Vector2(0f, -300f)));
-            Thread.Sleep(1200);
-            using var closed = Grab(display, wx, wy, ww, wh);
+            using var closed = WaitFor(display, wx, wy, s => Changed(house, s, ChoicesArea) < 0.05f);
             Save(closed, "pet-play-2-closed");
             float gone = Changed(house, closed, ChoicesArea);
             _out.WriteLine($"choices area {ChoicesArea}: {shown:P0} changed when open, {gone:P1} after the close");
 
             Assert.True(shown > 0.3f, $"the click on the pet-play button showed no choices ({shown:P0} of their row changed)");
             Assert.True(gone < 0.05f, $"the choices stayed after the press beside them ({gone:P1} of their row still differs)");
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
         }
     }
 
@@ -108,7 +98,7 @@ public sealed class HudMenuWindowTests : WindowTest
         var display = Display.Shared;
         var window = HudMenus.MiniGamesWindowSize;
         var grid = Area(new Vector2(0f, -150f), new Vector2(window.X - 120f, window.Y - 500f));
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "18"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string id = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, id);
@@ -118,8 +108,8 @@ public sealed class HudMenuWindowTests : WindowTest
             Save(open, "mini-games-1-reopened");
 
             Click(display, id, OnCanvas(new Vector2(window.X / 2f - 80f, window.Y / 2f - 80f)));
-            Thread.Sleep(1500);
-            using var closed = Grab(display, wx, wy, ww, wh);
+            // Settled: the menu is put away, and the house told to keep it closed, when its exit has played.
+            using var closed = Settled(display, wx, wy, s => Changed(open, s, grid) > 0.5f);
             Save(closed, "mini-games-2-closed");
 
             // The menu's window is cream where the house shows its room.
@@ -129,7 +119,7 @@ public sealed class HudMenuWindowTests : WindowTest
             _out.WriteLine($"grid {grid}: {cream:P0} cream, {asRoom:P0} differs from the bare room while open; {gone:P0} changed by the close");
             Assert.True(asRoom > 0.5f, $"the house did not reopen the mini-games menu ({asRoom:P0} of its area differs from the room)");
             Assert.True(gone > 0.5f, $"the cross did not close the mini-games menu ({gone:P0} of its area changed)");
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, id));
         }
         Assert.Equal("0", _store.Get("MiniGame"));
     }

@@ -61,13 +61,13 @@ public sealed class KitchenWindowTests : WindowTest
         _store.Set("ValueKitchen", "float", "50");
         _store.Set("Food0", "int", "2");
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
             Click(display, window, KitchenButton);
-            Thread.Sleep(1200);
+            WaitForHouse(display, wx, wy, room: 1);
             using var before = Grab(display, wx, wy, ww, wh);
             Save(before, "1-kitchen");
             using var bare = BareRoom(1);
@@ -75,19 +75,21 @@ public sealed class KitchenWindowTests : WindowTest
             Assert.True(Changed(before, bare, Around(FirstPortion, 14)) > 0.5f, "no portion on the first plate");
 
             GameRun.Drag(display, window, FirstPortion, InHouse(0f, 0f));
-            Thread.Sleep(1500);
-            using var after = Grab(display, wx, wy, ww, wh);
+            var label = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing + 0.3f, KitchenBuilder.RowPosition.Y - 0.14f);
+            int was = FilledPixels(before);
+            // Fed: the bar has grown, the plate's count changed and the next portion stands on it.
+            using var after = Settled(display, wx, wy, s => FilledPixels(s) - was >= 7
+                && Changed(before, s, Around(label, 10)) > 0.05f && Changed(s, bare, Around(FirstPortion, 14)) > 0.5f);
             Save(after, "2-fed");
 
-            int was = FilledPixels(before), now = FilledPixels(after);
+            int now = FilledPixels(after);
             _out.WriteLine($"kitchen bar: {was} filled pixels before, {now} after");
             // +10 of 100 on a bar 115 pixels wide.
             Assert.InRange(now - was, 7, 16);
             // The plate's count changed from 2 to 1 and the portion is back on the plate.
-            var label = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing + 0.3f, KitchenBuilder.RowPosition.Y - 0.14f);
             Assert.True(Changed(before, after, Around(label, 10)) > 0.05f, "the plate's count did not change");
             Assert.True(Changed(after, bare, Around(FirstPortion, 14)) > 0.5f, "the plate is empty although one portion is left");
-            run.WaitForExit(40);
+            run.Close(display, window);
         }
         Assert.Equal(1, _store.GetInt("Food0"));
         float kitchen = float.Parse(_store.Get("ValueKitchen"), CultureInfo.InvariantCulture);
@@ -101,17 +103,26 @@ public sealed class KitchenWindowTests : WindowTest
         _store.Set("LastRoom", "int", "1");
         _store.Set("counterRoom", "int", "1");
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
-        WaitForKitchen(display, wx, wy);
+        WaitForHouse(display, wx, wy, room: 1);
         var shelf = InHouse(KitchenBuilder.ShelfPosition.X, KitchenBuilder.ShelfPosition.Y + 1.2f);
         Click(display, window, shelf);
-        Thread.Sleep(1800);
-        using var shot = Grab(display, wx, wy, ww, wh);
+        var cell = new SKColor(0xFF, 0xE9, 0xC8);
+        float Food(SKBitmap shot, int k)
+        {
+            var px = Pixels(shot, Around(Board(KitchenBuilder.Cells[k].X, KitchenBuilder.Cells[k].Y + 50f), 34));
+            return px.Count(c => Distance(c, cell) > 60) / (float)px.Length;
+        }
+        bool Priced(SKBitmap shot, int k)
+        {
+            var pp = Pixels(shot, Around(Board(KitchenBuilder.Cells[k].X + 30f, KitchenBuilder.Cells[k].Y - 142f), 22));
+            return pp.Count(c => c.Red > 235 && c.Green > 235 && c.Blue > 235) > 15 && pp.Count(c => Distance(c, new SKColor(0x8F, 0xD1, 0x6A)) < 60) > 100;
+        }
+        using var shot = Settled(display, wx, wy, s => Enumerable.Range(0, 6).All(k => Food(s, k) > 0.2f && Priced(s, k)));
         Save(shot, "3-supermarket");
 
-        var cell = new SKColor(0xFF, 0xE9, 0xC8);
         var pictures = new List<SKColor[]>();
         for (int k = 0; k < 6; k++)
         {
@@ -136,21 +147,6 @@ public sealed class KitchenWindowTests : WindowTest
                 for (int i = 0; i < pictures[a].Length; i++) if (Distance(pictures[a][i], pictures[b][i]) > 80) differ++;
                 Assert.True(differ > pictures[a].Length / 5, $"items {a} and {b} look alike");
             }
-    }
-
-    /// <summary>Waits for the kitchen's wall to replace the loading screen.</summary>
-    private static void WaitForKitchen(Display display, int wx, int wy)
-    {
-        using var kitchen = BareRoom(1);
-        var wall = new SKRectI(0, 120, 540, 300);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            using (var s = Grab(display, wx, wy, 540, 960))
-                if (Changed(s, kitchen, wall) < 0.5f) { Thread.Sleep(800); return; }
-            Thread.Sleep(300);
-        }
-        throw new TimeoutException("the kitchen did not replace the loading screen");
     }
 
     private static SKColor[] Pixels(SKBitmap b, SKRectI r)

@@ -60,7 +60,7 @@ public sealed class ProgramTests : IDisposable
         using (var run = GameRun.Start(["--data-dir", _data, "--no-audio"], display.Name))
         {
             string window = run.WaitForWindow(display);
-            Thread.Sleep(500);
+            Wait.ForLine(Path.Combine(_data, "pawhouse.log"), "Sound is off");
             X11.RequestClose(display.Name, window);
             Assert.Equal(0, run.WaitForExit(30));
         }

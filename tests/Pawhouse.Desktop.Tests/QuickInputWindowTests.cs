@@ -39,7 +39,7 @@ public sealed class QuickInputWindowTests : WindowTest
         var bare = new[] { BareRoom(0), BareRoom(1) };
         try
         {
-            using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "14"], display.Name);
+            using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
@@ -48,21 +48,19 @@ public sealed class QuickInputWindowTests : WindowTest
             Tools.Run("xdotool", ["mousemove", "--window", window, ((int)kitchen.X).ToString(CultureInfo.InvariantCulture), ((int)kitchen.Y).ToString(CultureInfo.InvariantCulture)], env, 10);
             Thread.Sleep(200);
             Assert.Equal(0, Tools.Run("xdotool", ["click", "1"], env, 10).ExitCode);
-            Thread.Sleep(900);
-            using (var shot = Grab(display, wx, wy, ww, wh))
+            using (var shot = WaitFor(display, wx, wy, s => NearestRoom(s, bare) == 1))
             {
                 Save(shot, "after-click");
                 Assert.True(NearestRoom(shot, bare) == 1, "a click with no hold on the kitchen button left the living room showing");
             }
 
             Assert.Equal(0, Tools.Run("xdotool", ["key", "--window", window, "Escape"], env, 10).ExitCode);
-            Thread.Sleep(900);
-            using (var shot = Grab(display, wx, wy, ww, wh))
+            using (var shot = WaitFor(display, wx, wy, s => NearestRoom(s, bare) == 0))
             {
                 Save(shot, "after-escape");
                 Assert.True(NearestRoom(shot, bare) == 0, "a tapped Escape did not bring the living room back");
             }
-            Assert.Equal(0, run.WaitForExit(30));
+            Assert.Equal(0, run.Close(display, window));
         }
         finally
         {

@@ -3,11 +3,12 @@ using Pawhouse.Desktop.Host;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.UI;
+using Pawhouse.Desktop.Tests.Support;
 
 namespace Pawhouse.Desktop.Tests;
 
 /// <summary>The reward card on the headless engine: its real-time wait, its skip, and the input it keeps from the game.</summary>
-[Collection("Desktop")]
+[Collection(InProcessEngineCollection.Name)]
 public sealed class RewardCardTests
 {
     private static readonly Vector2 Middle = new(540f, 960f);

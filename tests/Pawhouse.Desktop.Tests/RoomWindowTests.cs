@@ -102,7 +102,7 @@ public sealed class RoomWindowTests : WindowTest
         int[] order = { 1, 2, 4, 0, 3 };
         try
         {
-            using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "32"], display.Name))
+            using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
             {
                 string window = run.WaitForWindow(display);
                 var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -119,8 +119,7 @@ public sealed class RoomWindowTests : WindowTest
                         int room = order[step];
                         var p = Box.CanvasToWindow(ButtonCenter(room));
                         GameRun.Click(display, window, (int)p.X, (int)p.Y);
-                        Thread.Sleep(900);
-                        var shot = Grab(display, wx, wy, ww, wh);
+                        var shot = Settled(display, wx, wy, s => Nearest(s, bare) == room && Changed(previous, s, RoomArea) > 0.2f);
                         Save(shot, $"{step + 1}-click-{MainScene.RoomNames[room]}");
                         float changed = Changed(previous, shot, RoomArea);
                         previous.Dispose();
@@ -130,7 +129,7 @@ public sealed class RoomWindowTests : WindowTest
                     }
                 }
                 finally { previous.Dispose(); }
-                Assert.Equal(0, run.WaitForExit(40));
+                Assert.Equal(0, run.Close(display, window));
             }
             Assert.Equal(order[^1], _store.GetInt("LastRoom"));
         }
@@ -150,7 +149,7 @@ public sealed class RoomWindowTests : WindowTest
         var bare = BareRooms();
         try
         {
-            using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "17"], display.Name))
+            using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
             {
                 string window = run.WaitForWindow(display);
                 var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -169,12 +168,11 @@ public sealed class RoomWindowTests : WindowTest
                 }
                 Tools.Run("xdotool", ["mouseup", "1"], env, 10);
                 _out.WriteLine($"the stroke took {sw.ElapsedMilliseconds} ms");
-                Thread.Sleep(900);
 
-                using var shot = Grab(display, wx, wy, ww, wh);
+                using var shot = Settled(display, wx, wy, s => Nearest(s, bare) == 1);
                 Save(shot, "swipe-Living-to-Kitchen");
                 AssertRoomWithCharacters(shot, bare, 1);
-                Assert.Equal(0, run.WaitForExit(40));
+                Assert.Equal(0, run.Close(display, window));
             }
             Assert.Equal(1, _store.GetInt("counterRoom"));
             Assert.Equal(1, _store.GetInt("LastRoom"));

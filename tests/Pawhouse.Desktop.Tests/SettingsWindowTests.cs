@@ -64,13 +64,12 @@ public sealed class SettingsWindowTests : WindowTest
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
-    /// <summary>Presses a control and returns the speaker's RMS over the following second.</summary>
+    /// <summary>Presses a control and returns the speaker's RMS from the press on (see <see cref="Pulse.Recorder.RmsAfter"/>).</summary>
     private static double HeardAfter(Pulse.Recorder recorder, Display display, string window, Vector2 p)
     {
         int from = recorder.Frames;
         Click(display, window, p);
-        Thread.Sleep(1000);
-        return recorder.Rms(from);
+        return recorder.RmsAfter(from, 0.003);
     }
 
     /// <summary>
@@ -85,7 +84,7 @@ public sealed class SettingsWindowTests : WindowTest
         var pulse = Pulse.Shared;
         var display = Display.Shared;
         using var recorder = pulse.RecordSpeaker();
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--quit-after", "24"], display.Name, pulse.Environment))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--quit-after", GameRun.Guard], display.Name, pulse.Environment))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -93,7 +92,7 @@ public sealed class SettingsWindowTests : WindowTest
             WaitForHouse(display, wx, wy);
 
             int quietFrom = recorder.Frames;
-            Thread.Sleep(600);
+            recorder.WaitFor(quietFrom, 0.6);
             double quiet = recorder.Rms(quietFrom);
             Assert.True(recorder.Frames - quietFrom > Pulse.Recorder.Rate / 4, "the speaker monitor records nothing");
 
@@ -102,12 +101,16 @@ public sealed class SettingsWindowTests : WindowTest
             double soundSwitch = HeardAfter(recorder, display, window, SoundSwitch);
             using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "sound-2-sound-off");
             Click(display, window, FxSwitch);
+            // Time for the switch's own click to die away before the next one is listened for.
             Thread.Sleep(600);
             using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "sound-3-effects-off");
             double tab = HeardAfter(recorder, display, window, LanguageTab);
             _out.WriteLine($"RMS: house {quiet:E2}, cog {cog:E2}, sound switch {soundSwitch:E2}, tab with effects off {tab:E2}");
 
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
+            foreach (var line in Wait.Lines(Path.Combine(_store.Dir, "pawhouse.log")).Where(l => l.Contains("Sound", StringComparison.OrdinalIgnoreCase)))
+                _out.WriteLine(line);
+            _out.WriteLine(run.Stderr);
             // Silence is exact zeros on a null sink; a click is tens of dB above it.
             Assert.True(quiet < 0.0005, $"the house was not quiet before the clicks (RMS {quiet})");
             Assert.True(cog > 0.003, $"opening the settings was not heard (RMS {cog})");
@@ -123,7 +126,7 @@ public sealed class SettingsWindowTests : WindowTest
     {
         ReturningPlayer();
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "22"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -132,24 +135,23 @@ public sealed class SettingsWindowTests : WindowTest
             Save(house, "language-0-house");
 
             Click(display, window, Cog);
-            Thread.Sleep(900);
-            using var english = Grab(display, wx, wy, ww, wh);
+            using var english = Settled(display, wx, wy, s => Changed(house, s, TitleArea) > 0.3f);
             Save(english, "language-1-English");
             float opened = Changed(house, english, TitleArea);
             Assert.True(opened > 0.3f, $"the click on the cog did not open the settings ({opened:P0} of the title area changed)");
 
             Click(display, window, LanguageTab);
-            Thread.Sleep(600);
+            // The language list has replaced the game tab once its sound switch is gone.
+            using (Settled(display, wx, wy, s => Changed(english, s, Around(SoundSwitch, 16)) > 0.5f)) { }
             Click(display, window, LanguageButton("ru"));
-            Thread.Sleep(500);
-            using (var shot = Grab(display, wx, wy, ww, wh)) Save(shot, "language-2-Russian-picked");
+            using (var shot = Settled(display, wx, wy)) Save(shot, "language-2-Russian-picked");
             Click(display, window, Apply);
-            // The panel closes (0.8 s) and the texts reload; then the settings open again.
-            Thread.Sleep(1500);
-            Click(display, window, Cog);
-            Thread.Sleep(900);
-            using var russian = Grab(display, wx, wy, ww, wh);
+            // The panel closes and the texts reload; then the settings open again.
+            using (Settled(display, wx, wy, s => Changed(house, s, TitleArea) < 0.3f)) { }
+            using var russian = ClickUntil(display, window, wx, wy, Cog, s => Changed(house, s, TitleArea) > 0.3f);
             Save(russian, "language-3-Russian");
+            float reopened = Changed(house, russian, TitleArea);
+            Assert.True(reopened > 0.3f, $"the cog did not open the settings again ({reopened:P0} of the title area changed)");
 
             float title = Changed(english, russian, TitleArea);
             float tabs = Changed(english, russian, TabsArea);
@@ -157,7 +159,7 @@ public sealed class SettingsWindowTests : WindowTest
             // The window behind the texts is the same in both shots: only the letters differ.
             Assert.True(title > 0.03f, $"the title looks the same in Russian ({title:P1} changed)");
             Assert.True(tabs > 0.03f, $"the tab labels look the same in Russian ({tabs:P1} changed)");
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Equal("ru", _store.Get("Language"));
         _out.WriteLine($"settings screenshots in {_shots}");

@@ -28,42 +28,62 @@ public sealed class SleepLevelWindowTests : WindowTest
         _store.Set("ValueWc", "float", "60");
         _store.Set("ValueBedroom", "float", "30");
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "24"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
             var bedroomButton = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[3], 250f));
+            using var living = Grab(display, wx, wy, ww, wh);
             GameRun.Click(display, window, (int)bedroomButton.X, (int)bedroomButton.Y);
-            Thread.Sleep(1200);
+            using (Settled(display, wx, wy, s => Changed(living, s, new SKRectI(0, 120, 540, 400), step: 2) > 0.3f)) { }
             using var room = Grab(display, wx, wy, ww, wh);
             Save(room, "bedroom");
 
             var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
-            Thread.Sleep(1200);
-            using var inside = Grab(display, wx, wy, ww, wh);
+            using var inside = Settled(display, wx, wy, s => Changed(room, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(inside, "bed-view");
             float opened = Changed(room, inside, new SKRectI(0, 120, 540, 700), step: 2);
             Assert.True(opened > 0.3f, $"the click on the bed changed only {opened:P0} of the room");
 
             var sw = OnCanvas(BedroomBuilder.SwitchAt);
+            float lit = Brightness(inside, BedViewWall);
             GameRun.Click(display, window, (int)sw.X, (int)sw.Y);
-            Thread.Sleep(1200);
-            using var dark = Grab(display, wx, wy, ww, wh);
+            using var dark = Settled(display, wx, wy, s => Brightness(s, BedViewWall) < lit * 0.7f);
             Save(dark, "light-off");
             GameRun.Click(display, window, (int)sw.X, (int)sw.Y);
-            Thread.Sleep(1200);
-            using var light = Grab(display, wx, wy, ww, wh);
+            using var light = Settled(display, wx, wy, s => Math.Abs(Brightness(s, BedViewWall) - lit) < 8f);
             Save(light, "light-on");
 
-            float lit = Brightness(inside, BedViewWall), off = Brightness(dark, BedViewWall), on = Brightness(light, BedViewWall);
+            float off = Brightness(dark, BedViewWall), on = Brightness(light, BedViewWall);
             _out.WriteLine($"wall brightness: lit {lit:F0}, switched off {off:F0}, switched on {on:F0}");
             Assert.True(off < lit * 0.7f, $"switching the light off left the wall at {off:F0} of {lit:F0}");
             Assert.True(Math.Abs(on - lit) < 8f, $"switching it on again left the wall at {on:F0}, not {lit:F0}");
-            Assert.Equal(0, run.WaitForExit(40));
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Equal(0, _store.GetInt("IsSleeping"));
+    }
+
+    /// <summary>
+    /// The window once <paramref name="area"/> differs from <paramref name="before"/> and has not
+    /// changed for a second and a half (or as it is after half a minute).
+    /// </summary>
+    private static SKBitmap Landed(Display display, int wx, int wy, SKBitmap before, SKRectI area)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var last = Grab(display, wx, wy, 540, 960);
+        var stillSince = sw.Elapsed;
+        while (sw.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(150);
+            var shot = Grab(display, wx, wy, 540, 960);
+            if (Changed(last, shot, area, step: 1) > 0f) stillSince = sw.Elapsed;
+            last.Dispose();
+            last = shot;
+            if (Changed(before, shot, area, step: 1) > 0.003f && sw.Elapsed - stillSince > TimeSpan.FromSeconds(1.5)) break;
+        }
+        return last;
     }
 
     [WindowFact]
@@ -76,7 +96,7 @@ public sealed class SleepLevelWindowTests : WindowTest
         _store.Set("Diamonds", "int", "10");
         const int coins = 100, diamonds = 10;
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "45"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -110,21 +130,19 @@ public sealed class SleepLevelWindowTests : WindowTest
             }
             Assert.True(ceremony, "the ceremony never covered the house");
             Assert.True(panel, "the level-up panel never opened");
-            Thread.Sleep(1500);
 
-            using var beforeCollect = Grab(display, wx, wy, ww, wh);
+            using var beforeCollect = Settled(display, wx, wy);
             var collect = OnCanvas(LevelBuilder.CollectAt);
-            GameRun.Click(display, window, (int)collect.X, (int)collect.Y);
-            Thread.Sleep(1300);
-            using var flying = Grab(display, wx, wy, ww, wh);
+            // The panel takes the click once its reward is drawn; then it gives way to the reward flying to the top bar.
+            using var flying = ClickUntil(display, window, wx, wy, collect, s => Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(flying, "reward-flying");
-            Thread.Sleep(3000);
-            using var after = Grab(display, wx, wy, ww, wh);
-            Save(after, "reward-landed");
-            // The counters on the top bar show the new balance.
+            // The counters on the top bar show the new balance once the reward has landed: the
+            // pieces have stopped arriving and the number stays as it is for a while.
             var counters = new SKRectI(0, 0, 540, 110);
+            using var after = Landed(display, wx, wy, beforeCollect, counters);
+            Save(after, "reward-landed");
             Assert.True(Changed(beforeCollect, after, counters, step: 1) > 0.003f, "the top bar's counters did not change");
-            Assert.Equal(0, run.WaitForExit(60));
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Equal(2, _store.GetInt("Level"));
         int gotCoins = _store.GetInt("Coins") - coins, gotDiamonds = _store.GetInt("Diamonds") - diamonds;

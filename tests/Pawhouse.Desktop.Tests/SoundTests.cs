@@ -25,12 +25,14 @@ public sealed class SoundTests : IDisposable
         var pulse = Pulse.Shared;
         var display = Display.Shared;
         using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--quit-after", "8"], display.Name, pulse.Environment, program: GameRun.VisualExePath);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
-        Thread.Sleep(1500);
+        Wait.ForLine(Path.Combine(_data, "pawhouse.log"), "Sound device open");
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        using (HouseShots.Settled(display, wx, wy)) { }
 
         int beforeFrom = recorder.Frames;
-        Thread.Sleep(500);
+        recorder.WaitFor(beforeFrom, 0.5);
         double quiet = recorder.Rms(beforeFrom);
         Assert.True(recorder.Frames - beforeFrom > Pulse.Recorder.Rate / 4, "the speaker monitor records nothing");
 
@@ -38,10 +40,9 @@ public sealed class SoundTests : IDisposable
         var button = new Letterbox(w, h, new(1080, 1920)).CanvasToWindow(SandboxScene.ButtonCenter);
         int clickFrom = recorder.Frames;
         GameRun.Click(display, window, (int)button.X, (int)button.Y);
-        Thread.Sleep(1000);
-        double heard = recorder.Rms(clickFrom);
+        double heard = recorder.RmsAfter(clickFrom, 0.003);
 
-        Assert.Equal(0, run.WaitForExit(30));
+        Assert.Equal(0, run.Close(display, window));
         Assert.Contains("Sound device open", File.ReadAllText(Path.Combine(_data, "pawhouse.log")));
         // Silence is exact zeros on a null sink; the click is tens of dB above it.
         Assert.True(quiet < 0.0005, $"before the click the speaker had RMS {quiet}");
@@ -59,12 +60,14 @@ public sealed class SoundTests : IDisposable
             Assert.Equal(0, Tools.Run("sox", [said, "-r", "48000", "-c", "2", "-b", "16", said48]).ExitCode);
         }
         string probe = Path.Combine(_data, "mic.txt");
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--mic-probe", probe, "--mic-probe-seconds", "4", "--quit-after", "6.5"],
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--mic-probe", probe, "--mic-probe-seconds", "4", "--quit-after", GameRun.Guard],
             display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        run.WaitForWindow(display);
-        Thread.Sleep(800);
+        string window = run.WaitForWindow(display);
+        string log = Path.Combine(_data, "pawhouse.log");
+        Wait.ForLine(log, "Mic probe recording");
         if (speak) pulse.PlayIntoMic(said48);
-        Assert.Equal(0, run.WaitForExit(30));
+        Wait.ForLine(log, "Mic probe: ", 30);
+        Assert.Equal(0, run.Close(display, window));
         Assert.True(File.Exists(probe), $"no probe result\n{run.Stderr}");
         var values = new Dictionary<string, double>();
         foreach (var line in File.ReadAllLines(probe))

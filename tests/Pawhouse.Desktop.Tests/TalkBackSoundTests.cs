@@ -64,7 +64,7 @@ public sealed partial class TalkBackSoundTests : IDisposable
         using var recorder = pulse.RecordSpeaker();
         float[] heard;
         int speechEndFrame;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--quit-after", "45"], display.Name, pulse.Environment))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--quit-after", GameRun.Guard], display.Name, pulse.Environment))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -72,18 +72,19 @@ public sealed partial class TalkBackSoundTests : IDisposable
             WaitForHouse(display, wx, wy);
             // Before the permission is asked for, the control shows the microphone unavailable.
             var unavailable = BubbleColour(display, wx, wy);
+            using var house = Grab(display, wx, wy, 540, 960);
 
             // The microphone on in the settings (the permission is asked for there), then the talk control.
             Click(display, window, Cog);
-            Thread.Sleep(900);
+            using (Settled(display, wx, wy, s => Changed(house, s, new SkiaSharp.SKRectI(0, 120, 540, 700), step: 2) > 0.3f)) { }
             Click(display, window, MicSwitch);
-            Thread.Sleep(400);
+            using (Settled(display, wx, wy)) { }
             Click(display, window, CloseSettings);
-            Thread.Sleep(1300);
-            var ready = BubbleColour(display, wx, wy);
-            Click(display, window, TalkControl);
-            Thread.Sleep(1200);
-            var listening = BubbleColour(display, wx, wy);
+            using (Settled(display, wx, wy, s => Changed(house, s, new SkiaSharp.SKRectI(0, 120, 540, 700), step: 2) < 0.3f)) { }
+            var ready = BubbleOnce(display, wx, wy, c => c.Red > 220 && c.Green > 210);
+            static bool Green(SkiaSharp.SKColor c) => c.Green > c.Red + 20 && c.Green > c.Blue + 30;
+            using (ClickUntil(display, window, wx, wy, TalkControl, s => Green(BubbleColour(s)))) { }
+            var listening = BubbleOnce(display, wx, wy, Green);
             _out.WriteLine($"the control's bubble: unavailable {unavailable}, ready {ready}, listening {listening}");
             // Grey, then cream, then green.
             Assert.True(Math.Abs(unavailable.Red - unavailable.Green) < 25 && unavailable.Red < 190, $"unavailable should be grey: {unavailable}");
@@ -106,7 +107,7 @@ public sealed partial class TalkBackSoundTests : IDisposable
                 if (on >= 0 && after.Length - off > Rate) break;
             }
             heard = recorder.Left(speechEndFrame);
-            Assert.Equal(0, run.WaitForExit(60));
+            Assert.Equal(0, run.Close(display, window));
         }
 
         string log = File.ReadAllText(Path.Combine(_store.Dir, "pawhouse.log"));
@@ -141,10 +142,24 @@ public sealed partial class TalkBackSoundTests : IDisposable
         Assert.Equal("1", _store.Get("IsMic"));
     }
 
+    /// <summary>The bubble's colour once <paramref name="shows"/> holds for it, or as it is when the wait runs out.</summary>
+    private static SkiaSharp.SKColor BubbleOnce(Display display, int wx, int wy, Func<SkiaSharp.SKColor, bool> shows)
+    {
+        var colour = BubbleColour(display, wx, wy);
+        try { Wait.Until(() => shows(colour = BubbleColour(display, wx, wy)), "the talk control's colour"); }
+        catch (TimeoutException) { }
+        return colour;
+    }
+
     /// <summary>The mean colour of a patch of the talk control's bubble, left of its microphone.</summary>
     private static SkiaSharp.SKColor BubbleColour(Display display, int wx, int wy)
     {
         using var shot = Grab(display, wx, wy, 540, 960);
+        return BubbleColour(shot);
+    }
+
+    private static SkiaSharp.SKColor BubbleColour(SkiaSharp.SKBitmap shot)
+    {
         var c = TalkControl;
         int x0 = (int)c.X - 22, y0 = (int)c.Y - 6;
         int r = 0, g = 0, b = 0, n = 0;

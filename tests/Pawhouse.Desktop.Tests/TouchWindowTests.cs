@@ -87,12 +87,29 @@ public sealed class TouchWindowTests : WindowTest
         return most;
     }
 
+    /// <summary>Waits (up to a quarter of a minute) until <paramref name="area"/> changes little between two shots a third of a second apart.</summary>
+    private static void WaitForCalm(Display display, int wx, int wy, SKRectI area)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var last = Grab(display, wx, wy, 540, 960);
+        while (sw.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            Thread.Sleep(330);
+            var shot = Grab(display, wx, wy, 540, 960);
+            float changed = Changed(last, shot, area, step: 1);
+            last.Dispose();
+            last = shot;
+            if (changed < 0.15f) break;
+        }
+        last.Dispose();
+    }
+
     [WindowFact]
     public void A_real_click_on_either_head_makes_that_character_react_on_screen()
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "32"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);
@@ -144,10 +161,11 @@ public sealed class TouchWindowTests : WindowTest
                 $"the click on the {who}'s head changed at most {most:P1} of the blocks around it within a second and a half, the idle alone {idle[dog]:P1}");
             // The hit squeezes the eyes shut (a grab may catch them half closed).
             Assert.True(open > 30 && fewestWhite < open / 2, $"the {who}'s eyes did not shut: {fewestWhite} px of eye white against {open} before");
-            // Let the hit play out before the other head.
-            Thread.Sleep(1200);
+            // Let the hit play out before the other head: the game has reported it and the eyes are open again.
+            Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), $"\"event\":\"{(dog ? "Dog_Punch" : "Character_Punch")}\",\"value\":\"Head\"");
+            using (Settled(display, wx, wy, s => EyeWhite(s, area) > open * 0.8f)) { }
         }
-        Assert.Equal(0, run.WaitForExit(60));
+        Assert.Equal(0, run.Close(display, window));
         // Each click reached its own head: the game reported both hits to the host.
         string analytics = File.ReadAllText(Path.Combine(_store.Dir, "analytics.jsonl"));
         Assert.Contains("\"event\":\"Dog_Punch\",\"value\":\"Head\"", analytics);
@@ -159,13 +177,15 @@ public sealed class TouchWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);
 
         var belly = ZoneInWindow(false, "Stomach");
         var area = Around(belly, 28);
+        // The idle is measured once the house's first moves are over: calm from one shot to the next.
+        WaitForCalm(display, wx, wy, area);
         float idle = IdleChange(display, wx, wy, area, 1200, (a, b, r) => Changed(a, b, r, step: 1));
         using var before = Grab(display, wx, wy, 540, 960);
 
@@ -173,8 +193,8 @@ public sealed class TouchWindowTests : WindowTest
         SKBitmap? petting = null;
         GameRun.Stroke(display, window, belly, 30, whileHeld: () => petting = Grab(display, wx, wy, 540, 960));
         using var _ = petting;
-        Thread.Sleep(1500);
-        using var after = Grab(display, wx, wy, 540, 960);
+        float held = Changed(before, petting!, area, step: 1);
+        using var after = WaitFor(display, wx, wy, s => Changed(before, s, area, step: 1) < held * 0.5f);
         Save(before, "belly-before");
         Save(petting!, "belly-petting");
         Save(after, "belly-after");
@@ -184,6 +204,6 @@ public sealed class TouchWindowTests : WindowTest
         _out.WriteLine($"belly {area}: petting changed {withHand:P1}, after letting go {gone:P1}, the idle alone {idle:P1}");
         Assert.True(withHand > Math.Max(0.3f, idle * 2f), $"stroking the belly changed only {withHand:P1} of it (the idle alone {idle:P1})");
         Assert.True(gone < withHand * 0.5f, $"the hand is still on the belly after letting go ({gone:P1} changed)");
-        Assert.Equal(0, run.WaitForExit(40));
+        Assert.Equal(0, run.Close(display, window));
     }
 }

@@ -51,8 +51,8 @@ public sealed class TutorialWindowTests : WindowTest
         LeaveTheIntro(display, window, wx, wy);
 
         // Step 0: the line shows and only the living room's button; the rest of the HUD is gone.
-        using var start = WaitFor(display, wx, wy, TutorialShows, "the tutorial's line and skip button never showed");
-        Thread.Sleep(1000);
+        using var start = WaitOrFail(display, wx, wy, TutorialShows, "the tutorial's line and skip button never showed");
+        using (Settled(display, wx, wy)) { }
         Save(start, "1-pet");
 
         // Real strokes on the main character's tummy until the kitchen's button comes.
@@ -61,28 +61,25 @@ public sealed class TutorialWindowTests : WindowTest
         for (int n = 0; n < 8 && revealed == null; n++)
         {
             GameRun.Stroke(display, window, tummy, 40, reach: 14, pauseMs: 40);
-            Thread.Sleep(1200);
-            var shot = Grab(display, wx, wy, 540, 960);
+            var shot = WaitFor(display, wx, wy, s => Shown(s, start, 1) > 0.3f, 2.5);
             if (Shown(shot, start, 1) > 0.3f) revealed = shot;
             else shot.Dispose();
         }
         Assert.True(revealed != null, "stroking never revealed the kitchen's button");
-        using (revealed) Save(revealed!, "2-kitchen-button");
+        using var buttonShown = revealed!;
+        Save(buttonShown, "2-kitchen-button");
 
         RoomButtonClick(display, window, 1);
-        Thread.Sleep(1500);
-        using var kitchen = Grab(display, wx, wy, 540, 960);
+        using var kitchen = Settled(display, wx, wy, s => Changed(buttonShown, s, Upper, step: 2) > 0.3f);
         Save(kitchen, "3-feed");
         var apple = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
         GameRun.Drag(display, window, apple, InHouse(0f, 0f));
-        Thread.Sleep(2500);
-        using var fed = Grab(display, wx, wy, 540, 960);
+        using var fed = WaitFor(display, wx, wy, s => Shown(s, kitchen, 2) > 0.3f);
         Save(fed, "4-bathroom-button");
         Assert.True(Shown(fed, kitchen, 2) > 0.3f, "eating the apple did not reveal the bathroom's button");
 
         RoomButtonClick(display, window, 2);
-        Thread.Sleep(1500);
-        var bathroom = Grab(display, wx, wy, 540, 960);
+        var bathroom = Settled(display, wx, wy, s => Changed(fed, s, Upper, step: 2) > 0.3f);
         Save(bathroom, "5-toilet");
         return bathroom;
     }
@@ -91,7 +88,7 @@ public sealed class TutorialWindowTests : WindowTest
     public void A_first_launch_walks_from_petting_to_feeding_to_the_bathroom_and_the_skip_ends_it()
     {
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "90"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             var (window, wx, wy) = Show(run, display);
             using var bathroom = PlayToTheBathroom(display, window, wx, wy);
@@ -99,8 +96,7 @@ public sealed class TutorialWindowTests : WindowTest
             // The skip button ends it: the level bar is filled, so the level-up ceremony covers the house.
             var skip = OnCanvas(TutorialBuilder.SkipPosition);
             GameRun.Click(display, window, (int)skip.X, (int)skip.Y);
-            Thread.Sleep(3000);
-            using var after = Grab(display, wx, wy, 540, 960);
+            using var after = Settled(display, wx, wy, s => !TutorialShows(s) && Changed(s, bathroom, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f);
             Save(after, "skip-6-skipped");
             Assert.False(TutorialShows(after), "the tutorial's line or skip button stayed after the skip");
             Assert.True(Changed(after, bathroom, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f, "the level-up ceremony did not follow the skip");
@@ -110,6 +106,9 @@ public sealed class TutorialWindowTests : WindowTest
         AssertStoredAsOver(skipped: true);
     }
 
+    /// <summary>The wall and the middle of a room: where a move to another room shows.</summary>
+    private static readonly SKRectI Upper = new(0, 120, 540, 400);
+
     /// <summary>The lower half of the window, below the line's bubble: the tub and shelf in the bath, the floor and HUD in the room.</summary>
     private static readonly SKRectI Lower = new(0, 560, 540, 960);
 
@@ -117,7 +116,7 @@ public sealed class TutorialWindowTests : WindowTest
     public void A_first_launch_played_to_the_end_goes_through_the_toilet_the_bath_and_bed_and_ends_asleep()
     {
         var display = Display.Shared;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "170"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             var (window, wx, wy) = Show(run, display);
             using var bathroom = PlayToTheBathroom(display, window, wx, wy);
@@ -125,25 +124,23 @@ public sealed class TutorialWindowTests : WindowTest
             // Step 4: the toilet. Its visit hides the line; the bath's line comes when it ends.
             var toilet = InHouse(BathroomScene.RoomObjects[0].Centre.X, BathroomScene.RoomObjects[0].Centre.Y);
             GameRun.Click(display, window, (int)toilet.X, (int)toilet.Y);
-            using (var onToilet = WaitFor(display, wx, wy, s => !TutorialShows(s), "the toilet never opened", 10))
+            using (var onToilet = WaitOrFail(display, wx, wy, s => !TutorialShows(s), "the toilet never opened", 20))
                 Save(onToilet, "6-on-the-toilet");
-            using var toBath = WaitFor(display, wx, wy, TutorialShows, "the toilet visit never ended", 40);
-            Thread.Sleep(800);
+            using var toBath = WaitOrFail(display, wx, wy, TutorialShows, "the toilet visit never ended", 40);
+            using (Settled(display, wx, wy, TutorialShows)) { }
             Save(toBath, "7-bath");
 
             // Step 5: the bath opens over the bathroom.
             var tub = InHouse(BathroomScene.RoomObjects[1].Centre.X, BathroomScene.RoomObjects[1].Centre.Y);
             GameRun.Click(display, window, (int)tub.X, (int)tub.Y);
-            using var inBath = WaitFor(display, wx, wy, s => Changed(s, toBath, Lower, step: 4) > 0.5f, "the bath never opened", 10);
-            Thread.Sleep(1500);
-            using var soapStep = Grab(display, wx, wy, 540, 960);
+            using var inBath = WaitOrFail(display, wx, wy, s => Changed(s, toBath, Lower, step: 4) > 0.5f, "the bath never opened", 20);
+            using var soapStep = Settled(display, wx, wy);
             Save(soapStep, "8-soap");
             float foamBefore = BathView.Foam(soapStep);
 
             // Step 6: the tutorial's only bar, the free soap in the left slot, over the foam spots.
             GameRun.Drag(display, window, BathView.SoapPath(0));
-            Thread.Sleep(800);
-            using var soaped = Grab(display, wx, wy, 540, 960);
+            using var soaped = WaitFor(display, wx, wy, s => BathView.Foam(s) > foamBefore + 0.08f);
             Save(soaped, "9-rinse");
             float foamAfter = BathView.Foam(soaped);
             _out.WriteLine($"foam on the body: {foamBefore:P1} before the soap, {foamAfter:P1} after");
@@ -165,37 +162,32 @@ public sealed class TutorialWindowTests : WindowTest
                 _out.WriteLine($"shower pass {pass + 1}: {(back != null ? "the bath closed" : "still in the bath")}");
             }
             Assert.True(back != null, "the rinsed bath never closed");
-            Thread.Sleep(1000);
             using (back) { }
-            using var toBedroom = Grab(display, wx, wy, 540, 960);
+            using var toBedroom = Settled(display, wx, wy, s => TutorialShows(s) && Shown(s, bathroom, 3) > 0.3f);
             Save(toBedroom, "10-bedroom-button");
             Assert.True(TutorialShows(toBedroom), "no line after the bath");
             Assert.True(Shown(toBedroom, bathroom, 3) > 0.3f, "the bath did not reveal the bedroom's button");
 
             // Steps 8 to 10: the bedroom, the bed, the light switch.
             RoomButtonClick(display, window, 3);
-            Thread.Sleep(1500);
-            using var bedroom = Grab(display, wx, wy, 540, 960);
+            using var bedroom = Settled(display, wx, wy, s => Changed(toBedroom, s, Upper, step: 2) > 0.3f);
             Save(bedroom, "11-bed");
             var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
-            Thread.Sleep(1500);
-            using var bedView = Grab(display, wx, wy, 540, 960);
+            using var bedView = Settled(display, wx, wy, s => Changed(bedroom, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(bedView, "12-light");
             Assert.True(Changed(bedroom, bedView, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f, "the click on the bed opened no bed view");
             var lightSwitch = OnCanvas(BedroomBuilder.SwitchAt);
             GameRun.Click(display, window, (int)lightSwitch.X, (int)lightSwitch.Y);
-            Thread.Sleep(1500);
-            using var asleep = Grab(display, wx, wy, 540, 960);
+            using var asleep = Settled(display, wx, wy, s => Brightness(s, BedViewWall) < Brightness(bedView, BedViewWall) * 0.7f);
             Save(asleep, "13-asleep");
             Assert.True(Brightness(asleep, BedViewWall) < Brightness(bedView, BedViewWall) * 0.7f, "the light did not go out");
 
             // Eight seconds after the pet sleeps the tutorial ends: the house is opened and the
             // filled level bar brings the level-up ceremony.
-            using var ceremony = WaitFor(display, wx, wy, s => Changed(s, asleep, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f,
-                "nothing followed the lights out", 20);
-            Thread.Sleep(1500);
-            using var party = Grab(display, wx, wy, 540, 960);
+            using var ceremony = WaitOrFail(display, wx, wy, s => Changed(s, asleep, new SKRectI(0, 150, 540, 700), step: 4) > 0.5f,
+                "nothing followed the lights out", 30);
+            using var party = Settled(display, wx, wy, s => !TutorialShows(s));
             Save(party, "14-ceremony");
             Assert.False(TutorialShows(party), "the tutorial's line or skip button stayed after its end");
             Assert.Equal(0, run.Close(display, window));
@@ -226,25 +218,12 @@ public sealed class TutorialWindowTests : WindowTest
         GameRun.Click(display, window, (int)p.X, (int)p.Y);
     }
 
-    private static SKBitmap WaitFor(Display display, int wx, int wy, Func<SKBitmap, bool> ready, string failure, double seconds = 40)
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            var shot = Grab(display, wx, wy, 540, 960);
-            if (ready(shot)) return shot;
-            shot.Dispose();
-            Thread.Sleep(400);
-        }
-        throw new TimeoutException(failure);
-    }
-
     /// <summary>The dog-house intro of a first launch, played to its end with a real click on its continue button.</summary>
     private void LeaveTheIntro(Display display, string window, int wx, int wy)
     {
         var at = OnCanvas(DogHouseScene.ContinuePosition);
         var green = new SKColor(0x6C, 0xB8, 0x4A);
-        using var shot = WaitFor(display, wx, wy, s =>
+        using var shot = WaitOrFail(display, wx, wy, s =>
         {
             var c = s.GetPixel((int)at.X - 100, (int)at.Y);
             return Math.Abs(c.Red - green.Red) + Math.Abs(c.Green - green.Green) + Math.Abs(c.Blue - green.Blue) < 60;

@@ -1,11 +1,12 @@
 using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Game.Audio;
+using Pawhouse.Desktop.Tests.Support;
 
 namespace Pawhouse.Desktop.Tests;
 
 /// <summary>The interface sounds: short, loud enough, and free of clicks at their ends.</summary>
-[Collection("Desktop")]
+[Collection(InProcessEngineCollection.Name)]
 public class UiSoundsTests
 {
     public static TheoryData<string, float> Sounds => new()

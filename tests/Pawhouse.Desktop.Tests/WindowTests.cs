@@ -74,27 +74,25 @@ public sealed class WindowTests : IDisposable
     public void A_real_click_on_the_button_changes_the_panel()
     {
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", "8"], display.Name, program: GameRun.VisualExePath);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", GameRun.Guard], display.Name, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
         var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
         Assert.Equal((540, 960), (ww, wh));
         var box = new Letterbox(ww, wh, Canvas);
         var (px, py) = PanelProbe(box);
-        Thread.Sleep(1000);
 
         SKColor before;
-        using (var screen = GameRun.GrabScreen(display)) before = screen.GetPixel(wx + px, wy + py);
+        using (var screen = HouseShots.WaitFor(display, wx, wy, s => Near(s.GetPixel(px, py), SandboxScene.PanelA))) before = screen.GetPixel(px, py);
         Assert.True(Near(before, SandboxScene.PanelA), $"panel before the click is {before}");
 
         var button = box.CanvasToWindow(SandboxScene.ButtonCenter);
         GameRun.Click(display, window, (int)button.X, (int)button.Y);
-        Thread.Sleep(500);
 
         SKColor after;
-        using (var screen = GameRun.GrabScreen(display)) after = screen.GetPixel(wx + px, wy + py);
+        using (var screen = HouseShots.WaitFor(display, wx, wy, s => Near(s.GetPixel(px, py), SandboxScene.PanelB))) after = screen.GetPixel(px, py);
         Assert.True(Near(after, SandboxScene.PanelB), $"panel after the click is {after}");
 
-        Assert.Equal(0, run.WaitForExit(30));
+        Assert.Equal(0, run.Close(display, window));
         Assert.Contains("Sandbox button pressed (1)", File.ReadAllText(Path.Combine(_data, "pawhouse.log")));
     }
 
@@ -103,11 +101,21 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Shared;
         string shot = Path.Combine(_data, "wide.png");
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.5"], display.Name, program: GameRun.VisualExePath);
+        // The game's own shot of its framebuffer, due well after the resize and the click below
+        // even when a loaded machine is slow to show the window.
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--screenshot", shot, "--screenshot-after", "10", "--quit-after", "10.5"], display.Name, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
         Tools.Run("xdotool", ["windowsize", window, "700", "500"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-        Thread.Sleep(700);
         var box = new Letterbox(700, 500, Canvas);
+        // The game has taken the new size once the bar beside the canvas is drawn black.
+        Wait.Until(() =>
+        {
+            var (x, y, w, h) = GameRun.Geometry(display, window);
+            if ((w, h) != (700, 500)) return false;
+            using var bar = HouseShots.Grab(display, x + box.X / 2, y + 250, 1, 1);
+            var c = bar.GetPixel(0, 0);
+            return c.Red + c.Green + c.Blue == 0;
+        }, "the window at 700x500 with its bars drawn", 10);
         // Level with the button but left of the canvas, in the bar.
         var button = box.CanvasToWindow(SandboxScene.ButtonCenter);
         GameRun.Click(display, window, box.X / 2, (int)button.Y);
@@ -129,27 +137,38 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Shared;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", "7"], display.Name, program: GameRun.VisualExePath);
+        using var run = GameRun.Start(["--data-dir", _data, "--scene", "Sandbox", "--no-audio", "--quit-after", GameRun.Guard], display.Name, program: GameRun.VisualExePath);
         string window = run.WaitForWindow(display);
-        var (_, _, w, h) = GameRun.Geometry(display, window);
+        var (wx, wy, w, h) = GameRun.Geometry(display, window);
         var box = new Letterbox(w, h, Canvas);
-        Thread.Sleep(800);
+        var (px, py) = PanelProbe(box);
+        using (HouseShots.WaitFor(display, wx, wy, s => Near(s.GetPixel(px, py), SandboxScene.PanelA))) { }
+        string logPath = Path.Combine(_data, "pawhouse.log");
 
         // Backspace with no field focused is the back key.
         Tools.Run("xdotool", ["key", "--window", window, "BackSpace"], env);
-        Thread.Sleep(300);
+        Wait.ForLines(logPath, "Sandbox back key", 1);
         var field = box.CanvasToWindow(SandboxScene.FieldCenter);
         GameRun.Click(display, window, (int)field.X, (int)field.Y);
-        Thread.Sleep(300);
-        Tools.Run("xdotool", ["type", "--delay", "60", "pawz"], env);
-        Thread.Sleep(300);
+        // The field has the focus once the first letter lands in it (a letter typed before the
+        // click is taken goes nowhere, so it is typed again); the rest follow.
+        for (int tries = 0; ; tries++)
+        {
+            Tools.Run("xdotool", ["type", "p"], env);
+            try { Wait.ForLine(logPath, "Sandbox name: 'p'", 2); break; }
+            catch (TimeoutException) when (tries < 4) { }
+        }
+        Tools.Run("xdotool", ["type", "--delay", "60", "awz"], env);
+        Wait.ForLine(logPath, "Sandbox name: 'pawz'");
         Tools.Run("xdotool", ["key", "BackSpace"], env);
-        Thread.Sleep(300);
+        Wait.ForLines(logPath, "Sandbox name: 'paw'", 2);
         Tools.Run("xdotool", ["key", "Escape"], env);
+        Wait.ForLines(logPath, "Sandbox back key", 2);
+        // A moment more, in which a third back key, if the editing Backspace had made one, would show.
         Thread.Sleep(300);
-        Assert.Equal(0, run.WaitForExit(30));
+        Assert.Equal(0, run.Close(display, window));
 
-        var log = File.ReadAllLines(Path.Combine(_data, "pawhouse.log"));
+        var log = File.ReadAllLines(logPath);
         var names = log.Where(l => l.Contains("Sandbox name: ")).Select(l => l[(l.IndexOf("Sandbox name: ", StringComparison.Ordinal) + 14)..]).ToArray();
         Assert.Equal(["'p'", "'pa'", "'paw'", "'pawz'", "'paw'"], names);
         var backs = log.Where(l => l.Contains("Sandbox back key")).ToArray();

@@ -256,6 +256,24 @@ public class LevelTests
     }
 
     [Fact]
+    public void Quitting_while_a_fly_in_is_in_the_air_pays_what_is_left_into_the_store_once()
+    {
+        var host = Open();
+        int before = PrefsSave.Coins;
+        var fly = Fly(0);
+        fly.Show(500);
+        host.StepSeconds(0.3);
+        Assert.False(fly.Finished);
+        Assert.InRange(PrefsSave.Coins - before, 0, 14);
+        host.Quit();
+        Assert.Equal(500, PrefsSave.Coins - before);
+        Assert.Equal(before + 500, Prefs.GetInt("Coins", 0));
+        // The pieces put away afterwards pay nothing more.
+        fly.GameObject.SetActive(false);
+        Assert.Equal(500, PrefsSave.Coins - before);
+    }
+
+    [Fact]
     public void A_diamond_fly_in_pays_diamonds()
     {
         var host = Open();

@@ -87,12 +87,19 @@ public sealed class FlyElementsControl : Component
     protected override void OnDisable()
     {
         // Hidden before the end: what is still in the air (or not launched) is paid now.
-        if (!Finished)
-        {
-            Finished = true;
-            if (AddCoin) Pay(HowMuchPrefabs - Paid);
-        }
+        PayTheRest();
         Clear();
+    }
+
+    // Quitting while the pieces fly: the collected reward is paid before the store is saved,
+    // not lost with the pieces.
+    protected override void OnApplicationQuit() => PayTheRest();
+
+    private void PayTheRest()
+    {
+        if (Finished) return;
+        Finished = true;
+        if (AddCoin) Pay(HowMuchPrefabs - Paid);
     }
 
     private IEnumerator FlyAll(int run)

@@ -3,13 +3,12 @@ using System.Diagnostics;
 namespace Pawhouse.Desktop.Tests.Support;
 
 /// <summary>
-/// A private Xvfb display (720x1280, 24 bit) started on a free display number for the whole
-/// test run, and stopped by its id at the end.
+/// A private Xvfb display (720x1280, 24 bit), one for each test class, started on first use on
+/// a display number the server picks itself, and stopped by its id when the test run ends.
 /// </summary>
 public sealed class Display : IDisposable
 {
-    private static readonly object Gate = new();
-    private static Display? _shared;
+    private static readonly PerClass<Display> Servers = new(Start);
     private readonly Process _xvfb;
 
     /// <summary>The value for DISPLAY, e.g. ":99".</summary>
@@ -19,49 +18,39 @@ public sealed class Display : IDisposable
 
     private Display(Process xvfb, string name) { _xvfb = xvfb; Name = name; }
 
-    /// <summary>The run's display, started on first use.</summary>
-    public static Display Shared
-    {
-        get
-        {
-            lock (Gate) return _shared ??= Start();
-        }
-    }
+    /// <summary>
+    /// The running test class's display: each class has its own, so classes run side by side
+    /// without two windows sharing a screen or the pointer.
+    /// </summary>
+    public static Display Shared => Servers.ForRunningTest();
 
-    /// <summary>Stops the shared display if one was started (called once when the run ends).</summary>
-    public static void StopShared()
-    {
-        lock (Gate) { _shared?.Dispose(); _shared = null; }
-    }
+    /// <summary>The display of <paramref name="testClass"/>, started on first use.</summary>
+    public static Display For(Type testClass) => Servers.For(testClass);
+
+    /// <summary>Stops every display that was started (called once when the run ends).</summary>
+    public static void StopAll() => Servers.StopAll();
 
     private static Display Start()
     {
-        for (int n = 90; n < 400; n++)
+        var number = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // -displayfd 1: the server takes the first free number and writes it to its output once it
+        // accepts clients, so displays started at once (here or by other runs) never collide.
+        // -ac: a private display for the tests, no access control needed.
+        var p = Tools.StartServer("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp", "-ac" },
+            onOutput: line => { if (!string.IsNullOrWhiteSpace(line)) number.TrySetResult(line.Trim()); });
+        p.Exited += (_, _) => number.TrySetException(new InvalidOperationException("Xvfb exited before it took a display"));
+        if (p.HasExited) number.TrySetException(new InvalidOperationException("Xvfb exited before it took a display"));
+        try
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            // -ac: a private display for the tests, no access control needed.
-            foreach (var a in new[] { $":{n}", "-screen", "0", "720x1280x24", "-nolisten", "tcp", "-ac" }) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return new Display(p, $":{n}");
-                Thread.Sleep(50);
-            }
-            Tools.Stop(p);
-            p.Dispose();
+            if (!number.Task.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("Xvfb did not take a display within 30 s");
         }
-        throw new InvalidOperationException("No free X display number for Xvfb");
+        catch (Exception)
+        {
+            Tools.StopServer(p);
+            throw;
+        }
+        return new Display(p, ":" + number.Task.Result);
     }
 
-    public void Dispose()
-    {
-        Tools.Stop(_xvfb);
-        _xvfb.Dispose();
-    }
+    public void Dispose() => Tools.StopServer(_xvfb);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pawhouse.Desktop.Tests.Support;
 
 /// <summary>
@@ -6,10 +8,9 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string file = "", [CallerMemberName] string test = "")
     {
-        var missing = Tools.Missing("Xvfb", "xdotool");
-        if (missing != null) Skip = $"needs {missing} (apt-get install xvfb xdotool)";
+        SkipWhenMissing.Apply(this, file, test, "apt-get install xvfb xdotool", "Xvfb", "xdotool");
     }
 }
 
@@ -19,9 +20,25 @@ public sealed class WindowFactAttribute : FactAttribute
 /// </summary>
 public sealed class SoundFactAttribute : FactAttribute
 {
-    public SoundFactAttribute()
+    public SoundFactAttribute([CallerFilePath] string file = "", [CallerMemberName] string test = "")
     {
-        var missing = Tools.Missing("Xvfb", "xdotool", "pulseaudio", "pactl", "pacat", "parec", "paplay", "espeak-ng", "sox");
-        if (missing != null) Skip = $"needs {missing} (apt-get install xvfb xdotool pulseaudio pulseaudio-utils espeak-ng sox)";
+        SkipWhenMissing.Apply(this, file, test, "apt-get install xvfb xdotool pulseaudio pulseaudio-utils espeak-ng sox",
+            "Xvfb", "xdotool", "pulseaudio", "pactl", "pacat", "parec", "paplay", "espeak-ng", "sox");
+    }
+}
+
+internal static class SkipWhenMissing
+{
+    /// <summary>
+    /// Skips the test when a tool is missing. The reason goes into the test's name as well: test
+    /// runners list a skipped test by its name at every verbosity, but its reason only at the most
+    /// detailed, so this way the console and the CI log say what to install.
+    /// </summary>
+    public static void Apply(FactAttribute fact, string file, string test, string install, params string[] tools)
+    {
+        var missing = Tools.Missing(tools);
+        if (missing == null) return;
+        fact.Skip = $"needs {missing} ({install})";
+        fact.DisplayName = $"{Path.GetFileNameWithoutExtension(file)}.{test} [skipped: {fact.Skip}]";
     }
 }

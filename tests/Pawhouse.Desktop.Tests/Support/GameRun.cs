@@ -55,6 +55,12 @@ public sealed class GameRun : IDisposable
         return exe;
     }
 
+    /// <summary>
+    /// The --quit-after of a run the test closes itself once it has seen what it waits for: only
+    /// a run left behind (a test that failed half-way) ends by it.
+    /// </summary>
+    public const string Guard = "300";
+
     /// <summary>A date with no seasonal decorations.</summary>
     public const string OffSeason = "2026-06-15";
 
@@ -118,7 +124,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>The X window of this process, once it is mapped.</summary>
-    public string WaitForWindow(Display display, double timeoutSeconds = 30)
+    public string WaitForWindow(Display display, double timeoutSeconds = 60)
     {
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         var sw = Stopwatch.StartNew();

@@ -5,15 +5,14 @@ namespace Pawhouse.Desktop.Tests.Support;
 /// <summary>
 /// A private PulseAudio server with two null sinks: "speaker" (the default sink: what the game
 /// plays lands on its monitor) and "mic" (its monitor is the default source: what is played
-/// into it is what the microphone hears). Started as a child process in its own runtime folder
-/// and stopped by its id.
+/// into it is what the microphone hears). One for each test class, started as a child process
+/// in its own runtime folder on first use and stopped by its id when the run ends.
 /// </summary>
 public sealed class Pulse : IDisposable
 {
-    private static readonly object Gate = new();
-    private static Pulse? _shared;
+    private static readonly PerClass<Pulse> Servers = new(Start);
     private readonly Process _server;
-    private readonly Process _keepAlive;
+    private readonly Process[] _keepAlive;
 
     /// <summary>The private runtime folder; clients find the server through it.</summary>
     public string RuntimeDir { get; }
@@ -21,20 +20,19 @@ public sealed class Pulse : IDisposable
     /// <summary>What a client process needs in its environment to reach this server.</summary>
     public IReadOnlyDictionary<string, string> Environment { get; }
 
-    private Pulse(Process server, Process keepAlive, string runtimeDir, Dictionary<string, string> env)
+    private Pulse(Process server, Process[] keepAlive, string runtimeDir, Dictionary<string, string> env)
     {
         _server = server; _keepAlive = keepAlive; RuntimeDir = runtimeDir; Environment = env;
     }
 
-    public static Pulse Shared
-    {
-        get { lock (Gate) return _shared ??= Start(); }
-    }
+    /// <summary>The running test class's sound server: each class has its own, so what one records is no other's sound.</summary>
+    public static Pulse Shared => Servers.ForRunningTest();
 
-    public static void StopShared()
-    {
-        lock (Gate) { _shared?.Dispose(); _shared = null; }
-    }
+    /// <summary>The sound server of <paramref name="testClass"/>, started on first use.</summary>
+    public static Pulse For(Type testClass) => Servers.For(testClass);
+
+    /// <summary>Stops every server that was started (called once when the run ends).</summary>
+    public static void StopAll() => Servers.StopAll();
 
     private static Pulse Start()
     {
@@ -47,39 +45,32 @@ public sealed class Pulse : IDisposable
             // Keeps the server's cookie and state out of the real home folder.
             ["HOME"] = dir,
         };
-        var psi = new ProcessStartInfo("pulseaudio") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "--daemonize=no", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix",
-                     "--load=module-null-sink sink_name=speaker", "--load=module-null-sink sink_name=mic" })
-            psi.ArgumentList.Add(a);
-        foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
-        psi.Environment.Remove("PULSE_SERVER");
-        var server = Process.Start(psi)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        var server = Tools.StartServer("pulseaudio", new[] { "--daemonize=no", "--exit-idle-time=-1", "-n", "--load=module-native-protocol-unix",
+            "--load=module-null-sink sink_name=speaker", "--load=module-null-sink sink_name=mic" }, env, unsetEnv: new[] { "PULSE_SERVER" });
 
         var sw = Stopwatch.StartNew();
         while (true)
         {
             if (server.HasExited) throw new InvalidOperationException($"pulseaudio exited with {server.ExitCode}");
-            if (File.Exists(Path.Combine(dir, "pulse", "native")) && Tools.Run("pactl", new[] { "info" }, env, 10).ExitCode == 0) break;
-            if (sw.Elapsed > TimeSpan.FromSeconds(15)) { Tools.Stop(server); throw new TimeoutException("pulseaudio did not come up"); }
+            // The socket answers before the null sinks are loaded: wait for both, or the defaults below miss.
+            if (File.Exists(Path.Combine(dir, "pulse", "native")))
+            {
+                var sinks = Tools.Run("pactl", new[] { "list", "short", "sinks" }, env, 10);
+                if (sinks.ExitCode == 0 && sinks.Stdout.Contains("speaker") && sinks.Stdout.Contains("mic")) break;
+            }
+            if (sw.Elapsed > TimeSpan.FromSeconds(15)) { Tools.StopServer(server); throw new TimeoutException("pulseaudio did not come up"); }
             Thread.Sleep(100);
         }
-        Tools.Run("pactl", new[] { "set-default-sink", "speaker" }, env, 10);
-        Tools.Run("pactl", new[] { "set-default-source", "mic.monitor" }, env, 10);
+        foreach (var (what, name) in new[] { ("set-default-sink", "speaker"), ("set-default-source", "mic.monitor") })
+        {
+            var r = Tools.Run("pactl", new[] { what, name }, env, 10);
+            if (r.ExitCode != 0) { Tools.StopServer(server); throw new InvalidOperationException($"pactl {what} {name} failed: {r.Stderr}"); }
+        }
 
-        // An idle null sink answers with about 2 s of latency; a steady stream of zeros keeps it low.
-        var kpsi = new ProcessStartInfo("pacat") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "--latency-msec=20", "-d", "mic", "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" })
-            kpsi.ArgumentList.Add(a);
-        foreach (var kv in env) kpsi.Environment[kv.Key] = kv.Value;
-        var keep = Process.Start(kpsi)!;
-        keep.OutputDataReceived += (_, _) => { };
-        keep.ErrorDataReceived += (_, _) => { };
-        keep.BeginOutputReadLine();
-        keep.BeginErrorReadLine();
+        // An idle null sink answers with about 2 s of latency; a steady stream of zeros into each
+        // keeps it low (zeros add nothing to what the speaker's monitor records).
+        var keep = new[] { "mic", "speaker" }.Select(sink => Tools.StartServer("pacat",
+            new[] { "--latency-msec=20", "-d", sink, "--rate=48000", "--channels=2", "--format=s16le", "--raw", "/dev/zero" }, env)).ToArray();
         return new Pulse(server, keep, dir, env);
     }
 
@@ -95,10 +86,8 @@ public sealed class Pulse : IDisposable
 
     public void Dispose()
     {
-        Tools.Stop(_keepAlive);
-        _keepAlive.Dispose();
-        Tools.Stop(_server);
-        _server.Dispose();
+        foreach (var p in _keepAlive) Tools.StopServer(p);
+        Tools.StopServer(_server);
         try { Directory.Delete(RuntimeDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
@@ -174,6 +163,21 @@ public sealed class Pulse : IDisposable
                 return Math.Sqrt(sum / (b - a));
             }
         }
+
+        /// <summary>
+        /// The RMS of the frames from <paramref name="fromFrame"/> on, once at least a second of
+        /// sound has been recorded after it, and up to three while it stays at or below
+        /// <paramref name="heard"/> (a game slowed by a loaded machine answers late).
+        /// </summary>
+        public double RmsAfter(int fromFrame, double heard)
+        {
+            Wait.Until(() => Frames - fromFrame >= Rate && (Rms(fromFrame) > heard || Frames - fromFrame >= 3 * Rate), "three seconds of the speaker");
+            return Rms(fromFrame);
+        }
+
+        /// <summary>Waits until <paramref name="seconds"/> of sound have been recorded after <paramref name="fromFrame"/>.</summary>
+        public void WaitFor(int fromFrame, double seconds) =>
+            Wait.Until(() => Frames - fromFrame >= (int)(Rate * seconds), $"{seconds:0.#} s of the speaker", 10 + seconds);
 
         public void Dispose()
         {

@@ -85,6 +85,48 @@ public static class Tools
         }
     }
 
+    /// <summary>
+    /// Starts a server that lives no longer than the test process: it runs under a shell that
+    /// ends it (by its id) once this process's end of the shell's input closes, at
+    /// <see cref="StopServer"/> or when the test process dies, however it dies. The shell exits
+    /// with the server; the server's output is the shell's.
+    /// </summary>
+    public static Process StartServer(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env = null,
+        Action<string>? onOutput = null, string[]? unsetEnv = null)
+    {
+        var psi = new ProcessStartInfo("sh")
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add("-c");
+        // A background job's input is /dev/null, so the watcher reads the shell's own input through fd 3.
+        psi.ArgumentList.Add("exec 3<&0; \"$@\" </dev/null 3<&- & server=$!; (read line <&3; kill $server) >/dev/null 2>&1 & wait $server");
+        psi.ArgumentList.Add(file);
+        psi.ArgumentList.Add(file);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null) foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
+        if (unsetEnv != null) foreach (var name in unsetEnv) psi.Environment.Remove(name);
+        var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) onOutput?.Invoke(e.Data); };
+        p.ErrorDataReceived += (_, _) => { };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>Ends a server started by <see cref="StartServer"/>: its shell's input closes, the shell ends it and exits.</summary>
+    public static void StopServer(Process? p)
+    {
+        if (p == null) return;
+        try { p.StandardInput.Close(); } catch (IOException) { } catch (InvalidOperationException) { }
+        if (!p.WaitForExit(TimeSpan.FromSeconds(5))) Stop(p);
+        p.Dispose();
+    }
+
     public static string TempDir(string prefix)
     {
         var d = Path.Combine(Path.GetTempPath(), $"{prefix}-{Environment.ProcessId}-{Guid.NewGuid():N}");
