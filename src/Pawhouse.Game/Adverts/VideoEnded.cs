@@ -83,7 +83,9 @@ public sealed class VideoEnded : Component
                 break;
             case Gift:
                 Log.Info("Here");
+                // The gift wheel pays this once it is in; until then the player is told so.
                 NotYet(place);
+                ComingSoonNotice.Show(Localization.TextKeys.GiftWheelSoon);
                 break;
             case SkipSleep:
             case SkipSleepPanel:

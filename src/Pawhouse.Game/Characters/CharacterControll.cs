@@ -527,7 +527,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     /// <summary>Shows or hides the living room's gift box.</summary>
     public void GiftED(bool i)
     {
-        // The house controller's gift box (EDGift) is called here once it has one.
+        House.RoomManager.instance?.EDGift(i);
     }
 
     private void GiftED(string? i) => GiftED(ParseBool(i, true));
@@ -596,17 +596,29 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         switch (i)
         {
             case 0:
-                // The living room's case canvas fades out here once the room has one.
+                // The bag covers the room's controls while it is out.
+                FadeLivingCase(false);
                 g.Rebind();
                 g.Play("Enter");
                 break;
             case 1: g.Play("Stay"); break;
             case 2: g.Play("Exit"); break;
             case 3:
-                // The case canvas fades back in here once the room has one.
+                FadeLivingCase(true);
                 go.SetActive(false);
                 break;
         }
+    }
+
+    /// <summary>Seconds the living room's controls take to fade for the garbage prank.</summary>
+    public const float GarbageCaseFade = 0.1f;
+
+    private static void FadeLivingCase(bool shown)
+    {
+        var livingCase = House.RoomManager.instance?.LivingCase;
+        if (livingCase == null) return;
+        livingCase.TweenFade(shown ? 1f : 0f, GarbageCaseFade);
+        livingCase.Interactable = shown;
     }
 
     private void PlayGarbage(string? i) => PlayGarbage(ParseInt(i, 0));

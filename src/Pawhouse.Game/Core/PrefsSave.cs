@@ -119,6 +119,7 @@ public sealed class PrefsSave : Component
         // An open shop is asked to show the page once the shop exists; until then none can be open.
         if (SceneManager.IsLoaded(scene)) return;
         if (LoadedShop) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(scene)) return;
         LoadedShop = true;
         var strip = RoomManager.instance?.CaseUp?.RectTransform;
@@ -128,8 +129,10 @@ public sealed class PrefsSave : Component
         EnumControl.CurrectState = What.UI;
         ShopCurrect = i;
         UIManager.InUI = true;
-        // Click sounds come with the sound manager.
+        PlaySound(6);
     }
+
+    private static void PlaySound(int global) => Audio.SoundManager.instance?.PlayGlobal(global);
 
     /// <summary>Chooses the shop scene <see cref="GoToShop"/> opens: non-zero the new one, 0 the old one.</summary>
     public void ChangeShop(int i)
@@ -142,6 +145,7 @@ public sealed class PrefsSave : Component
     public void GoToMap()
     {
         if (UIManager.InUI || !GamePrefs.TutorialOver) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.Map)) return;
         UIManager.InUI = true;
         StartRoutine(WaitMap());
@@ -159,6 +163,7 @@ public sealed class PrefsSave : Component
     public void GoToMapLevel()
     {
         if (UIManager.InUI || !GamePrefs.TutorialOver || SceneManager.SceneCount > 1 || ValueManager.IsSleeping) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.MapLevel)) return;
         UIManager.InUI = true;
         StartRoutine(WaitMapLevel());

@@ -192,6 +192,7 @@ public sealed class UIManager : Component
         }
         else
         {
+            TalkButton.NoMicrophoneNotice();
             // Without a host the permission is held at once; a host's later answer reaches the talk-back's permissions.
             Ads.AskForRecordingPremission();
             if (HasRecPermission) SetMicState(true);
