@@ -39,7 +39,7 @@ public sealed class SleepLevelWindowTests : WindowTest
             using var room = Grab(display, wx, wy, ww, wh);
             Save(room, "bedroom");
 
-            var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            var bed = InHouse(BedroomBuilder.BedTapPoint.X, BedroomBuilder.BedTapPoint.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
             Thread.Sleep(1200);
             using var inside = Grab(display, wx, wy, ww, wh);

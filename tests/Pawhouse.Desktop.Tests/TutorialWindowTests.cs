@@ -177,7 +177,7 @@ public sealed class TutorialWindowTests : WindowTest
             Thread.Sleep(1500);
             using var bedroom = Grab(display, wx, wy, 540, 960);
             Save(bedroom, "11-bed");
-            var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            var bed = InHouse(BedroomBuilder.BedTapPoint.X, BedroomBuilder.BedTapPoint.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
             Thread.Sleep(1500);
             using var bedView = Grab(display, wx, wy, 540, 960);
