@@ -13,8 +13,8 @@ namespace Pawhouse.Game.Scenes;
 /// </summary>
 public static class RoomObjectsBuilder
 {
-    /// <summary>World positions: the console on the window sill, the hook on the wall above the bedside table, the bag by the main character's feet.</summary>
-    public static readonly Vector3 ConsolePosition = new(1.0f, 1.32f, 0f), HookPosition = new(2.2f, 1.75f, 0f), GarbagePosition = new(0.2f, -2.3f, 0f);
+    /// <summary>World positions: the console on the window sill, the hook high on the wall above the bedside table, clear of the shortcut buttons, the bag by the main character's feet.</summary>
+    public static readonly Vector3 ConsolePosition = new(1.0f, 1.32f, 0f), HookPosition = new(2.2f, 2.35f, 0f), GarbagePosition = new(0.2f, -2.3f, 0f);
     public static readonly Vector2 GiftBoxSize = new(0.75f, 0.75f), ConsoleSize = new(1.1f, 0.75f), HookSize = new(0.9f, 1.3f);
 
     public static void Build(Room[] rooms, CharacterControll main)
