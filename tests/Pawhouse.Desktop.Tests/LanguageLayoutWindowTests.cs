@@ -10,7 +10,7 @@ namespace Pawhouse.Desktop.Tests;
 
 /// <summary>
 /// The house's labels in every language, in the real window: the talk button's label stays clear
-/// of the pet-play row, and the shortcuts' menus show their names. Screenshots of each language are
+/// of the pet-play row, the shortcuts' menus show their names, and a refused toilet says why. Screenshots of each language are
 /// kept in the test output's language-shots folder for review.
 /// </summary>
 [Collection("Desktop")]
@@ -42,7 +42,7 @@ public sealed class LanguageLayoutWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void In_every_language_the_talk_label_reads_whole_and_the_pet_play_row_leaves_it_clear()
+    public void In_every_language_the_talk_label_reads_whole_the_pet_play_row_leaves_it_clear_and_a_refused_toilet_says_why()
     {
         var display = Display.Shared;
         foreach (var code in TextManager.OfferedCodes)
@@ -51,7 +51,7 @@ public sealed class LanguageLayoutWindowTests : WindowTest
             _store.Set("Language", "string", code);
             // The last run quit with the mini-games menu open, which the house would reopen.
             _store.Set("MiniGame", "int", "0");
-            using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "14"], display.Name);
+            using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "19"], display.Name);
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
@@ -70,7 +70,20 @@ public sealed class LanguageLayoutWindowTests : WindowTest
             Thread.Sleep(1200);
             using var games = Grab(display, wx, wy, ww, wh);
             Save(games, code + "-2-mini-games");
+            Click(display, window, OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f)));
+            Thread.Sleep(1200);
+
+            // The bathroom's toilet while the pet does not need it: the hint says why, in the player's language.
+            Click(display, window, Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[2], 250f)));
+            Thread.Sleep(1200);
+            using var bathroom = Grab(display, wx, wy, ww, wh);
+            Click(display, window, InHouse(BathroomScene.RoomObjects[0].Centre.X, BathroomScene.RoomObjects[0].Centre.Y));
+            Thread.Sleep(500);
+            using var hint = Grab(display, wx, wy, ww, wh);
+            Save(hint, code + "-3-toilet-hint");
+            float hintShown = Changed(bathroom, hint, Area(Pawhouse.Game.Ui.ComingSoonNotice.NoticeAt, Pawhouse.Game.Ui.ComingSoonNotice.NoticeSize - new Vector2(80f, 40f)));
             run.WaitForExit(30);
+            Assert.True(hintShown > 0.4f, $"{code}: the refused toilet showed no hint ({hintShown:P0})");
 
             // The label's letters show on its pill, and still show with the row of choices open (under its dim only).
             int inkOpen = Ink(row, label);
