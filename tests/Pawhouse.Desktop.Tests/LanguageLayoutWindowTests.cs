@@ -20,13 +20,6 @@ public sealed class LanguageLayoutWindowTests : WindowTest
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
-    private static SKRectI Area(Vector2 centre, Vector2 size)
-    {
-        var a = OnCanvas(centre + new Vector2(-size.X / 2, size.Y / 2));
-        var b = OnCanvas(centre + new Vector2(size.X / 2, -size.Y / 2));
-        return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
-    }
-
     /// <summary>How many pixels of <paramref name="area"/> have the labels' dark brown.</summary>
     private static int Ink(SKBitmap shot, SKRectI area)
     {
@@ -57,7 +50,7 @@ public sealed class LanguageLayoutWindowTests : WindowTest
             WaitForHouse(display, wx, wy);
             using var house = Grab(display, wx, wy, ww, wh);
             Save(house, code + "-0-house");
-            var label = Area(TalkBackScene.LabelCentre, TalkBackScene.LabelSize);
+            var label = CanvasArea(TalkBackScene.LabelCentre, TalkBackScene.LabelSize);
             int ink = Ink(house, label);
 
             Click(display, window, OnCanvas(HudMenus.PetPlayButtonPosition));
@@ -81,7 +74,7 @@ public sealed class LanguageLayoutWindowTests : WindowTest
             Thread.Sleep(500);
             using var hint = Grab(display, wx, wy, ww, wh);
             Save(hint, code + "-3-toilet-hint");
-            float hintShown = Changed(bathroom, hint, Area(Pawhouse.Game.Ui.ComingSoonNotice.NoticeAt, Pawhouse.Game.Ui.ComingSoonNotice.NoticeSize - new Vector2(80f, 40f)));
+            float hintShown = Changed(bathroom, hint, ShortcutWindowTests.NoticeArea);
             run.WaitForExit(30);
             Assert.True(hintShown > 0.4f, $"{code}: the refused toilet showed no hint ({hintShown:P0})");
 

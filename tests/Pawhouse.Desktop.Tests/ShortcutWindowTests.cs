@@ -24,16 +24,10 @@ public sealed class ShortcutWindowTests : WindowTest
     /// <summary>A shortcut's centre, given as its column and its row's height from the screen's top.</summary>
     private static Vector2 Shortcut(float x, float fromTop) => OnCanvas(new Vector2(x, 960f - fromTop));
 
-    private static SKRectI Area(Vector2 centre, Vector2 size)
-    {
-        var a = OnCanvas(centre + new Vector2(-size.X / 2, size.Y / 2));
-        var b = OnCanvas(centre + new Vector2(size.X / 2, -size.Y / 2));
-        return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
-    }
-
-    private static SKRectI NoticeArea => Area(ComingSoonNotice.NoticeAt, ComingSoonNotice.NoticeSize - new Vector2(80f, 40f));
+    /// <summary>Where the notice shows, a little inside its pill.</summary>
+    internal static SKRectI NoticeArea => CanvasArea(ComingSoonNotice.NoticeAt, ComingSoonNotice.NoticeSize - new Vector2(80f, 40f));
     /// <summary>The upper middle of a menu's window: the room's window and wall there, clear of the HUD's columns and of the characters, who move.</summary>
-    private static SKRectI MenuArea => Area(new Vector2(0f, 330f), new Vector2(560f, 260f));
+    private static SKRectI MenuArea => CanvasArea(new Vector2(0f, 330f), new Vector2(560f, 260f));
 
     [WindowFact]
     public void A_real_click_on_each_HUD_shortcut_opens_its_menu_or_the_notice()

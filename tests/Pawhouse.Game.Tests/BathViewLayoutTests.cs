@@ -13,11 +13,7 @@ public class BathViewLayoutTests
 {
     private static GameHost OpenBath(Action? before = null)
     {
-        var host = new GameHost();
-        GameHost.PastTutorial();
-        before?.Invoke();
-        Prefs.Save();
-        host.Launch();
+        var host = GameHost.LaunchHouse(before);
         host.StepSeconds(1);
         ValueManager.ValueW = 50f;
         RoomManager.instance!.GoToRoom(RoomManager.Wc);

@@ -30,11 +30,7 @@ public class HouseShortcutTests
     /// <summary>The house past the tutorial, launched as a player does, after <paramref name="before"/>.</summary>
     private static GameHost Launch(Action? before = null, bool pastTutorial = true)
     {
-        var host = new GameHost();
-        if (pastTutorial) GameHost.PastTutorial();
-        before?.Invoke();
-        Prefs.Save();
-        host.Launch();
+        var host = GameHost.LaunchHouse(before, pastTutorial);
         host.StepSeconds(1);
         return host;
     }

@@ -22,11 +22,7 @@ public static class HouseShortcutArt
         using var all = new SKPath();
         for (int k = 0; k < 3; k++)
         {
-            float x0 = w * (0.12f + k * 0.25f), x1 = x0 + w * 0.25f;
-            float up = k % 2 == 0 ? h * 0.04f : -h * 0.04f;
-            using var panel = new SKPath();
-            panel.MoveTo(x0, h * 0.2f + up); panel.LineTo(x1, h * 0.2f - up);
-            panel.LineTo(x1, h * 0.76f - up); panel.LineTo(x0, h * 0.76f + up); panel.Close();
+            using var panel = MapPanel(w, h, k);
             all.AddPath(panel);
             Draw.Fill(c, panel, panels[k]);
         }
@@ -37,11 +33,7 @@ public static class HouseShortcutArt
         Draw.Line(c, dashes, 4, Palette.Highlight);
         for (int k = 0; k < 3; k++)
         {
-            float x0 = w * (0.12f + k * 0.25f), x1 = x0 + w * 0.25f;
-            float up = k % 2 == 0 ? h * 0.04f : -h * 0.04f;
-            using var panel = new SKPath();
-            panel.MoveTo(x0, h * 0.2f + up); panel.LineTo(x1, h * 0.2f - up);
-            panel.LineTo(x1, h * 0.76f - up); panel.LineTo(x0, h * 0.76f + up); panel.Close();
+            using var panel = MapPanel(w, h, k);
             Draw.Outline(c, panel, 5);
         }
         using var pin = Paths.Drop(w * 0.66f, h * 0.6f, w * 0.11f);
@@ -49,6 +41,16 @@ public static class HouseShortcutArt
         Draw.Piece(c, pin, Palette.Tomato, 5);
         Draw.Dot(c, w * 0.66f, h * 0.7f, w * 0.04f, Palette.Highlight);
     });
+
+    private static SKPath MapPanel(float w, float h, int k)
+    {
+        float x0 = w * (0.12f + k * 0.25f), x1 = x0 + w * 0.25f;
+        float up = k % 2 == 0 ? h * 0.04f : -h * 0.04f;
+        var panel = new SKPath();
+        panel.MoveTo(x0, h * 0.2f + up); panel.LineTo(x1, h * 0.2f - up);
+        panel.LineTo(x1, h * 0.76f - up); panel.LineTo(x0, h * 0.76f + up); panel.Close();
+        return panel;
+    }
 
     /// <summary>The mini-games: an arcade joystick with a red knob and two buttons.</summary>
     public static Sprite MiniGames() => Icon("mini-games", (c, w, h) =>
