@@ -44,8 +44,8 @@ public sealed class BathWindowTests : WindowTest
             Assert.True(Changed(entered, bare, new SKRectI(0, 100, 540, 400)) > 0.5f, "the bath scene did not open");
             float foamBefore = BathView.Foam(entered);
 
-            // The centre bar (soap 0, owned) over every foam spot of both sides' visits.
-            GameRun.Drag(display, window, BathView.SoapPath(1));
+            // The first bar (soap 0, owned, which the shelf shows first) over every foam spot of both sides' visits.
+            GameRun.Drag(display, window, BathView.SoapPath(0));
             Thread.Sleep(600);
             using var soaped = Grab(display, wx, wy, ww, wh);
             Save(soaped, "2-foam");
