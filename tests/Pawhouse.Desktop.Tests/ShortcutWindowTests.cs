@@ -30,7 +30,7 @@ public sealed class ShortcutWindowTests : WindowTest
     private static SKRectI MenuArea => CanvasArea(new Vector2(0f, 330f), new Vector2(560f, 260f));
 
     [WindowFact]
-    public void A_real_click_on_each_HUD_shortcut_opens_its_menu_or_the_notice()
+    public void A_real_click_on_each_HUD_shortcut_opens_its_menu_or_the_notice_and_so_do_the_top_bars_plus_and_star()
     {
         _store.ReturningPlayer();
         _store.Set("Language", "string", "en");
@@ -39,12 +39,15 @@ public sealed class ShortcutWindowTests : WindowTest
         {
             (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), null),
             (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop), null),
+            // The top bar's coin plus (the shop) and the level bar's star (the level path), not in the game yet.
+            ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), null),
+            ("LevelStar", OnCanvas(new Vector2(-170f, 960f - 235f)), null),
             (HudButtonsBuilder.MiniGamesButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.UpperRowFromTop),
                 OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f))),
             (HudButtonsBuilder.PranksButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.LowerRowFromTop),
                 OnCanvas(HudMenus.PrankWindowSize / 2f - new Vector2(80f, 80f))),
         };
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "45"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "55"], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
