@@ -43,8 +43,8 @@ public sealed class BathWindowTests : WindowTest
             Assert.True(Changed(entered, bare, new SKRectI(0, 100, 540, 400)) > 0.5f, "the bath scene did not open");
             float foamBefore = BathView.Foam(entered);
 
-            // The centre bar (soap 0, owned) over every foam spot of both sides' visits.
-            GameRun.Drag(display, window, BathView.SoapPath(1));
+            // The first bar (soap 0, owned, which the shelf shows first) over every foam spot of both sides' visits.
+            GameRun.Drag(display, window, BathView.SoapPath(0));
             using var soaped = WaitFor(display, wx, wy, s => BathView.Foam(s) > foamBefore + 0.08f);
             Save(soaped, "2-foam");
             float foamAfter = BathView.Foam(soaped);

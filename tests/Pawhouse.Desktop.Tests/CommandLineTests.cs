@@ -204,4 +204,13 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("https://", plain.RateAddress);
         Assert.StartsWith("https://", plain.ShareAddress);
     }
+
+    [Fact]
+    public void The_help_offers_no_deep_link_while_the_game_does_nothing_with_one()
+    {
+        var r = Invoke("--help");
+        Assert.Equal(0, r.Code);
+        Assert.Contains("--store-url", r.Out);
+        Assert.DoesNotContain("--deeplink", r.Out);
+    }
 }

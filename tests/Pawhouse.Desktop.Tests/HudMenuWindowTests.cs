@@ -19,16 +19,8 @@ public sealed class HudMenuWindowTests : WindowTest
 
     public HudMenuWindowTests(ITestOutputHelper output) : base(output, "pawhouse-menus", "menu-shots") { }
 
-    /// <summary>A canvas box around <paramref name="centre"/> (offsets from the canvas middle) in window pixels.</summary>
-    private static SKRectI Area(Vector2 centre, Vector2 size)
-    {
-        var a = OnCanvas(centre + new Vector2(-size.X / 2, size.Y / 2));
-        var b = OnCanvas(centre + new Vector2(size.X / 2, -size.Y / 2));
-        return new SKRectI((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
-    }
-
     /// <summary>The row of play choices (their buttons, not their labels).</summary>
-    private static SKRectI ChoicesArea => Area(new Vector2(0f, HudMenus.ChoicesY + 20f), new Vector2(920f, 170f));
+    private static SKRectI ChoicesArea => CanvasArea(new Vector2(0f, HudMenus.ChoicesY + 20f), new Vector2(920f, 170f));
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
@@ -97,7 +89,7 @@ public sealed class HudMenuWindowTests : WindowTest
         _store.Set("MiniGame", "int", "1");
         var display = Display.Shared;
         var window = HudMenus.MiniGamesWindowSize;
-        var grid = Area(new Vector2(0f, -150f), new Vector2(window.X - 120f, window.Y - 500f));
+        var grid = CanvasArea(new Vector2(0f, -150f), new Vector2(window.X - 120f, window.Y - 500f));
         using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string id = run.WaitForWindow(display);

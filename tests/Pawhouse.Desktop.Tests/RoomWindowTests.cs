@@ -98,7 +98,8 @@ public sealed class RoomWindowTests : WindowTest
         _store.ReturningPlayer();
         var display = Display.Shared;
         var bare = BareRooms();
-        // From the living room: the kitchen, the bathroom, the wardrobe, back to the living room, the bedroom.
+        // From the living room: the kitchen, the bathroom, the wardrobe (its notice: the bathroom stays
+        // until the wardrobe's items are in), back to the living room, the bedroom.
         int[] order = { 1, 2, 4, 0, 3 };
         try
         {
@@ -114,6 +115,7 @@ public sealed class RoomWindowTests : WindowTest
                 {
                     Save(previous, "0-start-Living");
                     AssertRoomWithCharacters(previous, bare, 0);
+                    int shown = 0;
                     for (int step = 0; step < order.Length; step++)
                     {
                         int room = order[step];
@@ -124,8 +126,15 @@ public sealed class RoomWindowTests : WindowTest
                         float changed = Changed(previous, shot, RoomArea);
                         previous.Dispose();
                         previous = shot;
+                        if (room == 4)
+                        {
+                            Assert.True(changed < 0.2f, $"the wardrobe button changed {changed:P0} of the room area");
+                            AssertRoomWithCharacters(shot, bare, shown);
+                            continue;
+                        }
                         Assert.True(changed > 0.2f, $"the click on the {MainScene.RoomNames[room]} button changed only {changed:P0} of the room area");
                         AssertRoomWithCharacters(shot, bare, room);
+                        shown = room;
                     }
                 }
                 finally { previous.Dispose(); }

@@ -40,7 +40,7 @@ public sealed class SleepLevelWindowTests : WindowTest
             using var room = Grab(display, wx, wy, ww, wh);
             Save(room, "bedroom");
 
-            var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            var bed = InHouse(BedroomBuilder.BedTapPoint.X, BedroomBuilder.BedTapPoint.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
             using var inside = Settled(display, wx, wy, s => Changed(room, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(inside, "bed-view");

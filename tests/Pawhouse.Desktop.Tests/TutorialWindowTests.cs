@@ -172,7 +172,7 @@ public sealed class TutorialWindowTests : WindowTest
             RoomButtonClick(display, window, 3);
             using var bedroom = Settled(display, wx, wy, s => Changed(toBedroom, s, Upper, step: 2) > 0.3f);
             Save(bedroom, "11-bed");
-            var bed = InHouse(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y);
+            var bed = InHouse(BedroomBuilder.BedTapPoint.X, BedroomBuilder.BedTapPoint.Y);
             GameRun.Click(display, window, (int)bed.X, (int)bed.Y);
             using var bedView = Settled(display, wx, wy, s => Changed(bedroom, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(bedView, "12-light");

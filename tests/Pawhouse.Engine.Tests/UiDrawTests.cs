@@ -188,6 +188,26 @@ public class UiDrawTests
         Assert.Equal(80f, Emit(text)[0].FontSize);
     }
 
+    [Theory]
+    [InlineData("Bildirimlerinizi", 60f, 36f)]     // one long word: cut onto a second line at the floor, not shrunk to one line
+    [InlineData("Уведомления", 60f, 36f)]
+    [InlineData("Hi", 60f, 60f)]                  // a short word keeps its size
+    public void Best_fit_wraps_a_long_word_instead_of_shrinking_it_to_a_few_pixels(string word, float size, float atLeast)
+    {
+        Boot();
+        var canvas = UiFactory.CreateCanvas();
+        var box = new Vector2(160, 150);
+        var text = UiFactory.CreateText(canvas.Transform, "Label", word, size, Vector2.Zero, box);
+        text.BestFit = true;
+        float fitted = Emit(text)[0].FontSize;
+        Assert.True(fitted >= atLeast, $"{word} shrank to {fitted}");
+        // What is drawn at that size stays inside the box.
+        var lines = new List<TextLine>();
+        TextLayout.BreakLines(word, fitted, box.X, true, lines);
+        Assert.True(lines.Count * TextLayout.LineHeight(fitted) <= box.Y + 0.01f);
+        Assert.All(lines, l => Assert.True(l.Width <= box.X + 0.01f));
+    }
+
     private static bool Fits(string s, float size, Vector2 box)
     {
         var lines = new List<TextLine>();

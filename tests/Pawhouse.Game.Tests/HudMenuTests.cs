@@ -30,16 +30,7 @@ public class HudMenuTests
     private static UIManager Ui => UIManager.instance!;
 
     /// <summary>The house past the tutorial, started as a launch does, after <paramref name="before"/> (stored keys, scenes).</summary>
-    private static GameHost Launch(Action? before = null, bool pastTutorial = true)
-    {
-        var host = new GameHost();
-        if (pastTutorial) GameHost.PastTutorial();
-        before?.Invoke();
-        Prefs.Save();
-        host.Launch();
-        host.Step();
-        return host;
-    }
+    private static GameHost Launch(Action? before = null, bool pastTutorial = true) => GameHost.LaunchHouse(before, pastTutorial);
 
     private static RecordingHost Record()
     {

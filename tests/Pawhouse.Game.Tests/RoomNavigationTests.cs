@@ -30,6 +30,8 @@ public class RoomNavigationTests
         rm.Main = main;
         rm.Dog = dog;
         rm.DogComponentsForDisable = new GameObject?[] { dog.GameObject };
+        // A stand-in for the wardrobe's item catalogue, so that the wardrobe opens as it will.
+        rm.Rooms[RoomManager.Wardrobe].Assets = new object();
         before?.Invoke();
         host.Step();
         return new House { Host = host, Rooms = rm, Main = main, Dog = dog };
@@ -81,7 +83,9 @@ public class RoomNavigationTests
         Assert.Equal(placement, h.Main.Placement);
         Assert.Equal(placement, h.Dog.Placement);
         // The wardrobe dresses the main character with its own controller; the pet keeps quiet there.
-        Assert.Equal(room == 4 ? 3 : -1, h.Main.Controller);
+        // Every other room hands both the house's controllers.
+        Assert.Equal(room == 4 ? 3 : 0, h.Main.Controller);
+        Assert.Equal(0, h.Dog.Controller);
         Assert.Equal(room == 4 ? "NoSound" : null, h.Dog.LastAnim);
         Assert.False(h.Main.GarbageObject!.ActiveSelf);
 
@@ -559,7 +563,8 @@ public class RoomNavigationTests
         Assert.Equal(-1, ShownRoom(h.Rooms));
         Assert.False(h.Rooms.HUD!.ActiveSelf);
         Assert.Equal((0, 6), (h.Main.Placement, h.Main.Controller));
-        Assert.Equal(intro ? (0, 4) : (7, -1), (h.Dog.Placement, h.Dog.Controller));
+        // Off stage the pet keeps the house's controller.
+        Assert.Equal(intro ? (0, 4) : (7, 0), (h.Dog.Placement, h.Dog.Controller));
         Assert.Equal(!intro, h.Main.ShadowHidden);
         Assert.Equal(What.UI, EnumControl.CurrectState);
         // No touch zone answers there.

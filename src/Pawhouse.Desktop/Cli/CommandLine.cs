@@ -71,7 +71,9 @@ public static class CommandLine
             Description = "The remote configuration for this run (key*value entries joined by $), instead of the data folder's remote-config.txt",
             HelpName = "TEXT",
         };
-        var deepLink = new Option<string?>("--deeplink") { Description = "Deliver this deep link at start", HelpName = "NAME" };
+        // Kept for scripts and stored for the game, but not offered: nothing in the game acts on a
+        // deep link yet.
+        var deepLink = new Option<string?>("--deeplink") { Description = "Deliver this deep link at start", HelpName = "NAME", Hidden = true };
         var storeUrl = new Option<string?>("--store-url")
         {
             Description = "The https address that rating and sharing open",

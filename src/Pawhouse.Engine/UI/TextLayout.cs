@@ -75,29 +75,45 @@ public static class TextLayout
         return size;
     }
 
+    /// <summary>Best fit shrinks a text to keep its words whole only down to this share of its size.</summary>
+    public const float WholeWordFloor = 0.6f;
+
     /// <summary>
     /// The largest font size from <paramref name="maxSize"/> down to <paramref name="minSize"/>
     /// at which the text fits the box without splitting a word; <paramref name="minSize"/> when none does.
+    /// A long word that would need a size below <see cref="WholeWordFloor"/> of the full one is cut
+    /// onto the next line instead, at the largest size down to that floor at which the cut text fits:
+    /// a wrapped word reads, one shrunk to a few pixels does not.
     /// </summary>
     public static float FitFontSize(ReadOnlySpan<char> text, Vector2 box, float maxSize, float minSize, bool wrap)
     {
         if (minSize > maxSize) minSize = maxSize;
         if (Fits(text, box, maxSize, wrap)) return maxSize;
-        float lo = minSize, hi = maxSize;
-        if (!Fits(text, box, lo, wrap)) return minSize;
-        // Fitting is monotonic in the size: halve the interval to a tenth of a unit.
+        float whole = Largest(text, box, minSize, maxSize, wrap, cut: false);
+        float floor = MathF.Max(minSize, maxSize * WholeWordFloor);
+        if (!wrap || whole >= floor) return whole;
+        float cut = Largest(text, box, whole, floor, wrap, cut: true);
+        return MathF.Max(whole, cut);
+    }
+
+    // The largest size in lo..hi at which the text fits (lo when none does); fitting is monotonic in
+    // the size, so the interval is halved to a tenth of a unit.
+    private static float Largest(ReadOnlySpan<char> text, Vector2 box, float lo, float hi, bool wrap, bool cut)
+    {
+        if (Fits(text, box, hi, wrap, cut)) return hi;
+        if (!Fits(text, box, lo, wrap, cut)) return lo;
         while (hi - lo > 0.1f)
         {
             float mid = (lo + hi) * 0.5f;
-            if (Fits(text, box, mid, wrap)) lo = mid; else hi = mid;
+            if (Fits(text, box, mid, wrap, cut)) lo = mid; else hi = mid;
         }
         return MathF.Floor(lo * 10f) / 10f;
     }
 
-    private static bool Fits(ReadOnlySpan<char> text, Vector2 box, float size, bool wrap)
+    private static bool Fits(ReadOnlySpan<char> text, Vector2 box, float size, bool wrap, bool cut = false)
     {
         bool split = BreakLinesCore(text, size, box.X, wrap, Scratch);
-        bool fits = !split && Scratch.Count * LineHeight(size) <= box.Y + 0.01f;
+        bool fits = (cut || !split) && Scratch.Count * LineHeight(size) <= box.Y + 0.01f;
         for (int i = 0; fits && i < Scratch.Count; i++) if (Scratch[i].Width > box.X + 0.01f) fits = false;
         Scratch.Clear();
         return fits;

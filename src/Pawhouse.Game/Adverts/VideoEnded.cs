@@ -83,8 +83,9 @@ public sealed class VideoEnded : Component
                 break;
             case Gift:
                 Log.Info("Here");
-                // LATER(gift): the gift's receiver pays here.
+                // The gift wheel pays this once it is in; until then the player is told so.
                 NotYet(place);
+                ComingSoonNotice.Show(Localization.TextKeys.GiftWheelSoon);
                 break;
             case SkipSleep:
             case SkipSleepPanel:

@@ -145,8 +145,24 @@ public sealed class Bathroom : Component
             // Only the left slot shows: it holds soap 0, the one the player owns.
             counter = 1;
         }
-        else SetActive(Canvas, true);
+        else
+        {
+            SetActive(Canvas, true);
+            counter = FirstUsableCounter(Soaps3d.Length);
+        }
         LayOut();
+    }
+
+    /// <summary>
+    /// The carousel's centre that puts a soap the player can use in the first (left) slot: the one
+    /// last chosen when it is owned, else the free one. Otherwise it would sit between two locked bars.
+    /// </summary>
+    public static int FirstUsableCounter(int bars)
+    {
+        if (bars <= 0) return 0;
+        int chosen = GamePrefs.GetInt(StoredKeys.CurrectSoap);
+        int first = (uint)chosen < (uint)bars && BarOwned(chosen) ? chosen : 0;
+        return (first + 1) % bars;
     }
 
     private Color ColorOf(int k) => (uint)k < (uint)ListOfColors.Length ? ListOfColors[k] : Color.White;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
+using Pawhouse.Engine.Tweening;
 using Pawhouse.Game.Core;
 
 namespace Pawhouse.Game.Characters;
@@ -35,7 +36,7 @@ public sealed class CharacterClipEvents
     /// <summary>Shows or hides the living room's gift box.</summary>
     public void GiftED(bool i)
     {
-        // LATER(gift): the house controller's gift box (EDGift) is shown or hidden here once it has one.
+        House.RoomManager.instance?.EDGift(i);
     }
 
     /// <summary>Shows the living room's hole prop or sends it away.</summary>
@@ -100,17 +101,29 @@ public sealed class CharacterClipEvents
         switch (i)
         {
             case 0:
-                // LATER(case): the living room's case canvas fades out here.
+                // The bag covers the room's controls while it is out.
+                FadeLivingCase(false);
                 g.Rebind();
                 g.Play("Enter");
                 break;
             case 1: g.Play("Stay"); break;
             case 2: g.Play("Exit"); break;
             case 3:
-                // LATER(case): the case canvas fades back in here.
+                FadeLivingCase(true);
                 go.SetActive(false);
                 break;
         }
+    }
+
+    /// <summary>Seconds the living room's controls take to fade for the garbage prank.</summary>
+    public const float GarbageCaseFade = 0.1f;
+
+    private static void FadeLivingCase(bool shown)
+    {
+        var livingCase = House.RoomManager.instance?.LivingCase;
+        if (livingCase == null) return;
+        livingCase.TweenFade(shown ? 1f : 0f, GarbageCaseFade);
+        livingCase.Interactable = shown;
     }
 
     /// <summary>A door scene's clip has ended: the dog house goes back to its item choice.</summary>

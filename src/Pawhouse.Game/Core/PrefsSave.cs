@@ -133,6 +133,7 @@ public sealed class PrefsSave : Component
         // LATER(shop): an open shop is asked to show the page; until the shop exists none can be open.
         if (SceneManager.IsLoaded(scene)) return;
         if (LoadedShop) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(scene)) return;
         LoadedShop = true;
         var strip = RoomManager.instance?.CaseUp?.RectTransform;
@@ -142,8 +143,10 @@ public sealed class PrefsSave : Component
         EnumControl.CurrectState = What.UI;
         ShopCurrect = i;
         UIManager.InUI = true;
-        // Click sounds come with the sound manager.
+        PlaySound(6);
     }
+
+    private static void PlaySound(int global) => Audio.SoundManager.instance?.PlayGlobal(global);
 
     /// <summary>Chooses the shop scene <see cref="GoToShop"/> opens: non-zero the new one, 0 the old one.</summary>
     public void ChangeShop(int i)
@@ -156,6 +159,7 @@ public sealed class PrefsSave : Component
     public void GoToMap()
     {
         if (UIManager.InUI || !GamePrefs.TutorialOver) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.Map)) return;
         UIManager.InUI = true;
         StartRoutine(WaitMap());
@@ -173,6 +177,7 @@ public sealed class PrefsSave : Component
     public void GoToMapLevel()
     {
         if (UIManager.InUI || !GamePrefs.TutorialOver || SceneManager.SceneCount > 1 || ValueManager.IsSleeping) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.MapLevel)) return;
         UIManager.InUI = true;
         StartRoutine(WaitMapLevel());

@@ -37,7 +37,13 @@ public sealed class GoToCollider : Component, IPointerClickHandler
     /// <summary>What a released touch on the object does.</summary>
     public void Tap()
     {
-        if (UIManager.InUI || clicked || EnumControl.CurrectState != What.None || !Rules()) return;
+        if (UIManager.InUI || clicked || EnumControl.CurrectState != What.None) return;
+        if (!Rules())
+        {
+            // A refusal the player can act on says why; the tutorial's own steps say nothing.
+            if (RefusalHint() is { } hint) ComingSoonNotice.Show(hint);
+            return;
+        }
         _setOtherRoom = false;
         if (Scene == Supermarket || Scene == MiniGames)
             Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.6f);
@@ -75,6 +81,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
                 var bedroom = BedroomControl.instance;
                 if (bedroom == null || !AtTutorialStep(9)) return false;
                 bedroom.GoToRoom(true);
+                SoundManager.instance?.PlayGlobal(8);
                 return true;
             case Gift:
                 Ads.ShowVideo(Gift);
@@ -84,6 +91,8 @@ public sealed class GoToCollider : Component, IPointerClickHandler
             case Wardrobe:
                 if (!tutorialOver) return false;
                 RoomManager.instance?.GoToRoom(RoomManager.Wardrobe);
+                // A wardrobe not in the game yet showed its notice and left the player in the room.
+                if (PrefsSave.LastRoom != RoomManager.Wardrobe) return false;
                 SoundManager.instance?.PlayGlobal(10);
                 return true;
             case Supermarket:
@@ -100,8 +109,10 @@ public sealed class GoToCollider : Component, IPointerClickHandler
                     UIManager.instance?.EDSleepPanel(true);
                     return UIManager.instance != null;
                 }
-                // LATER(minigames): the mini-games menu opens here.
-                return false;
+                var ui = UIManager.instance;
+                if (ui == null) return false;
+                ui.MiniGameED(true);
+                return true;
             default:
                 if (SceneManager.IsLoaded(Scene)) return false;
                 if (!RoomManager.PlaceIsBuilt(Scene)) return false;
@@ -124,6 +135,15 @@ public sealed class GoToCollider : Component, IPointerClickHandler
             default:
                 return true;
         }
+    }
+
+    /// <summary>The hint's text key for a refused tap, or null when there is nothing to tell.</summary>
+    public string? RefusalHint()
+    {
+        if (ValueManager.IsInBath || ValueManager.isInToilet || !GamePrefs.TutorialOver) return null;
+        if (Scene != Toilet && Scene != Bathroom) return null;
+        if (ValueManager.IsSleeping) return Localization.TextKeys.HintPetSleeping;
+        return Scene == Toilet ? Localization.TextKeys.HintToiletNotYet : Localization.TextKeys.HintToiletFirst;
     }
 
     /// <summary>After the tutorial always; during it only at <paramref name="step"/>.</summary>

@@ -72,6 +72,8 @@ public sealed class RoomManager : Component
     public const float NoNetSeconds = 2f;
     public const float MiniGameDelay = 0.3f;
     public const float LivingCaseFade = 0.2f;
+    /// <summary>The analytics event of a mini-game entry, with the game's scene name.</summary>
+    public const string MiniGamesEvent = "MiniGames";
 
     // The pending gift check: its room and when it runs (real seconds), or -1.
     private int _giftRoom = -1;
@@ -169,6 +171,7 @@ public sealed class RoomManager : Component
             Log.Warning($"There is no room {i}");
             return;
         }
+        if (!RoomIsBuilt(i)) return;
         Dog?.SetFurClothesDog();
         // LATER(bedroom): the bedroom's leave routine runs here; its bed view hides the HUD, so no room is entered from it yet.
 
@@ -202,6 +205,9 @@ public sealed class RoomManager : Component
         }
         else
         {
+            // A room's own controller, whatever the last place installed (the wardrobe's lacks the
+            // kitchen's parameters, so food would never be eaten).
+            SetAnimators(0, 0);
             int place = ValueManager.IsSleeping ? PlaceBed : i;
             Main?.GoToRoom(place);
             Dog?.GoToRoom(place);
@@ -219,6 +225,7 @@ public sealed class RoomManager : Component
         if (i == Kitchen) Care.FoodManager.instance?.CheckFood();
 
         EnumControl.CurrectState = What.None;
+        PlaySound(0);
 
         SetActive(Main?.GarbageObject, false);
         SetActive(BallGOanim, false);
@@ -252,6 +259,18 @@ public sealed class RoomManager : Component
         TutorialManager.instance?.GoTo(step);
     }
 
+    /// <summary>
+    /// The wardrobe is only a picture until its item catalogue is in: its entry shows the notice and
+    /// leaves the player where they were.
+    /// </summary>
+    private bool RoomIsBuilt(int i)
+    {
+        if (i != Wardrobe || Rooms[i].Assets != null) return true;
+        Log.Info("The wardrobe's items are not in the game yet");
+        ComingSoonNotice.Show();
+        return false;
+    }
+
     private static void ShowRoom(Room room, bool shown)
     {
         SetActive(room.Roomm, shown);
@@ -268,6 +287,9 @@ public sealed class RoomManager : Component
             SetActive(Rooms[r].RoomCaseCanvas?.GameObject, false);
         }
     }
+
+    /// <summary>The living room's screen case (the garbage prank fades it).</summary>
+    public CanvasGroup? LivingCase => Rooms.Count > Living ? Rooms[Living].RoomCaseCanvas : null;
 
     private Room? Current => (uint)PrefsSave.LastRoom < (uint)Rooms.Count ? Rooms[PrefsSave.LastRoom] : null;
 
@@ -441,6 +463,7 @@ public sealed class RoomManager : Component
     public void EnterHomeScene()
     {
         if (ValueManager.IsSleeping || UIManager.InUI) return;
+        PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.House)) return;
         if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 1) LoadWithSplash(SceneNames.House, LoadSceneMode.Additive);
         else
@@ -498,6 +521,7 @@ public sealed class RoomManager : Component
     {
         if (i)
         {
+            PlaySound(0);
             if (!PlaceIsBuilt(SceneNames.Lab)) return;
             HideHouse();
             SetActive(HUD, false);
@@ -618,7 +642,7 @@ public sealed class RoomManager : Component
     public void EnterBirthday()
     {
         if (!PlaceIsBuilt(SceneNames.Birthday)) return;
-        Audio.SoundManager.instance?.PlayGlobal(0);
+        PlaySound(0);
         LoadWithSplash(SceneNames.Birthday, LoadSceneMode.Additive);
     }
 
@@ -649,6 +673,7 @@ public sealed class RoomManager : Component
     /// <summary>Any scene, replacing the house, under the cover.</summary>
     public void GoToScene(string name)
     {
+        PlaySound(0);
         if (!PlaceIsBuilt(name)) return;
         LoadWithSplash(name, LoadSceneMode.Single);
     }
@@ -656,6 +681,7 @@ public sealed class RoomManager : Component
     /// <summary>A mini-game: every tween stops, and 0.3 s later the game replaces the house under the cover.</summary>
     public void GoToMiniGame(string name)
     {
+        PlaySound(0);
         if (!PlaceIsBuilt(name)) return;
         Tween.KillAll();
         StartRoutine(WaitMiniGame(name));
@@ -665,9 +691,12 @@ public sealed class RoomManager : Component
     {
         yield return new WaitForSecondsRealtime(MiniGameDelay);
         LoadWithSplash(name, LoadSceneMode.Single);
+        Adverts.Ads.Flurry2(MiniGamesEvent, name);
     }
 
     // ---- helpers ----
+
+    private static void PlaySound(int global) => Audio.SoundManager.instance?.PlayGlobal(global);
 
     private static void SetActive(GameObject? go, bool active)
     {

@@ -10,6 +10,12 @@ public static class TextKeys
     public const string Play = "PLAY";
     public const string ComingSoon = "COMING_SOON";
     public const string NoInternet = "NO_INTERNET";
+    public const string NoMicrophone = "NO_MICROPHONE";
+    public const string GiftWheelSoon = "GIFT_WHEEL_SOON";
+    // Why a room object did not open.
+    public const string HintToiletNotYet = "HINT_TOILET_NOT_YET";
+    public const string HintToiletFirst = "HINT_TOILET_FIRST";
+    public const string HintPetSleeping = "HINT_PET_SLEEPING";
 
     // ---- the settings panel ----
     public const string Settings = "SETTINGS";
@@ -157,7 +163,7 @@ public static class TextKeys
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
-        GameTitle, Play, ComingSoon, NoInternet,
+        GameTitle, Play, ComingSoon, NoInternet, NoMicrophone, GiftWheelSoon, HintToiletNotYet, HintToiletFirst, HintPetSleeping,
         Settings, TabGame, Language, Sound, Effects, Microphone, Notifications, PetName, PetNameHint, Apply,
         LangEn, LangId, LangRu, LangTr, LangVi,
         TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,

@@ -245,6 +245,9 @@ public static class BathroomScene
         shower.WaterEffUI = splash.GameObject;
 
         var controls = UiFactory.CreateStretched(canvas.Transform, "Controls");
+        // The temperature bar stands where the house's level bar hangs: the level bar goes while the bath is open.
+        var levelBar = RoomManager.instance?.CaseUp?.Transform.Find("LevelBar")?.GameObject;
+        if (levelBar != null) controls.GameObject.AddComponent<Ui.HideWhileShown>().Target = levelBar;
         bath.Canvas = controls.GameObject;
         var leave = UiFactory.CreateButton(controls, "Leave", new Vector2(440f, 560f), new Vector2(130f, 130f), null, Color.White, Icons.Close());
         leave.OnClick.AddListener(() => Bathroom.instance?.Unload(0f));

@@ -15,11 +15,15 @@ namespace Pawhouse.Game.Scenes;
 public static class BedroomBuilder
 {
     /// <summary>The bed in the room picture, in world units (centre and size of its tap area).</summary>
-    public static readonly Vector2 BedCentre = new(-0.12f, -1.0f), BedSize = new(3.6f, 1.9f);
+    /// <summary>The whole bed, its tall post and its foot included (where the characters stand in front, they take the tap).</summary>
+    public static readonly Vector2 BedCentre = new(-0.1f, 0.03f), BedSize = new(3.65f, 3.6f);
+    /// <summary>A spot of the bed no character covers: the quilt above the pet's head.</summary>
+    public static readonly Vector2 BedTapPoint = new(0.8f, -0.3f);
     /// <summary>The top of the blanket picture, in world units (its wavy hem lies 0.6 lower): both sleepers show from the chest up.</summary>
     public const float BlanketTop = 0.55f;
     /// <summary>Canvas positions (from the screen's centre) of the switch, the back control and the skip.</summary>
-    public static readonly Vector2 SwitchAt = new(360f, 620f), BackAt = new(-410f, 700f), SkipAt = new(0f, -640f);
+    // The switch hangs on the wall well below the tutorial's skip button, so the hand pointing at it covers neither.
+    public static readonly Vector2 SwitchAt = new(360f, 420f), BackAt = new(-410f, 700f), SkipAt = new(0f, -640f);
     public static readonly Vector2 SwitchSize = new(260f, 143f);
 
     public static BedroomControl Build(Room bedroom, Transform bedroomCase)

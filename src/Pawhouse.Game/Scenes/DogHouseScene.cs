@@ -51,6 +51,14 @@ public static class DogHouseScene
             props[i]!.GameObject.SetActive(false);
         }
         manager.ListOfAssets = props;
+        // A new player reaches for the box the pet sits in: a tap on it continues the intro as the label does.
+        var box = props[HomeManager.PropBox]!.GameObject;
+        box.AddComponent<BoxCollider2D>().Size = box.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize;
+        box.AddComponent<Care.WorldButton>().OnClick = () =>
+        {
+            var home = HomeManager.instance;
+            if (home?.ContinueIntroBttn is { ActiveSelf: true }) home.ContinueIntro();
+        };
 
         // The intro's slow push in towards the box.
         var camGo = new GameObject("IntroCamera", parent: root.Transform);

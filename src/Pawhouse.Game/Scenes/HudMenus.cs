@@ -20,8 +20,8 @@ public static class HudMenus
     /// <summary>The pet-play button in the living room's controls: under the wardrobe's, on the right.</summary>
     public static readonly Vector2 PetPlayButtonPosition = new(445f, 470f);
     public static readonly Vector2 PetPlayButtonSize = new(170f, 170f);
-    /// <summary>The row of play choices, across the top of the room, clear of the characters and of the HUD.</summary>
-    public const float ChoicesY = 270f;
+    /// <summary>The row of play choices, across the room under the talk button's label, clear of the HUD.</summary>
+    public const float ChoicesY = 180f;
     public static readonly float[] ChoiceX = { -345f, -115f, 115f, 345f };
     public static readonly Vector2 ChoiceSize = new(200f, 200f);
     /// <summary>The closing cross at the end of the row of choices.</summary>

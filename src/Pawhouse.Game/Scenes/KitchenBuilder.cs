@@ -117,7 +117,7 @@ public static class KitchenBuilder
         return go;
     }
 
-    private static GameObject Sprite(Transform room, string name, Sprite sprite, Vector3 world)
+    internal static GameObject Sprite(Transform room, string name, Sprite sprite, Vector3 world)
     {
         var go = new GameObject(name, parent: room);
         go.Transform.LocalPosition = Local(world);
@@ -125,7 +125,8 @@ public static class KitchenBuilder
         return go;
     }
 
-    private static void RoomObject(GameObject go, string target, Vector2 size, Vector2 offset)
+    /// <summary>Makes the object a tappable room object leading to its target.</summary>
+    internal static void RoomObject(GameObject go, string target, Vector2 size, Vector2 offset)
     {
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = size;

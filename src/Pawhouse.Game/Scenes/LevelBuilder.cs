@@ -38,7 +38,10 @@ public static class LevelBuilder
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         var star = UiFactory.CreateImage(bar.Transform, "Star", new Vector2(-170f, 0f), new Vector2(100f, 100f), Color.FromHex("#FFC23D"), SleepArt.Star());
-        star.RaycastTarget = false;
+        // The star leads to the level path.
+        var starButton = star.GameObject.AddComponent<Button>();
+        starButton.TargetGraphic = star;
+        starButton.OnClick.AddListener(() => PrefsSave.instance?.GoToMapLevel());
         var barLevel = Label(star.Transform, "Level", "1", 46f, Vector2.Zero, new Vector2(80f, 70f));
 
         // ---- the level-up panel ----

@@ -171,6 +171,8 @@ public static class MainScene
         var hanger = UiFactory.CreateImage(roomButtons[4].Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), Color.White, Icons.Wardrobe());
         hanger.RaycastTarget = false;
         for (int i = 0; i < 5; i++) rooms[i].RoomButton = roomButtons[i];
+        // The map, the task list, the mini-games and the pranks.
+        HudButtonsBuilder.Build(hud, HudBottom + 200f);
         // The house without the sleep need has the stage's button where the bedroom's slot was.
         var stage = UiFactory.CreateButton(hud, "StandUpButton", new Vector2(SlotX[3], 20f), new Vector2(210f, 210f), null, Color.White, Icons.RoomButton());
         var mic = UiFactory.CreateImage(stage.Transform, "Icon", Vector2.Zero, new Vector2(150f, 150f), Color.White, Icons.Microphone());
@@ -263,6 +265,8 @@ public static class MainScene
         LevelBuilder.Build(ui, hudRoot, caseUp, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
         // The bathroom: the toilet and the bath lead to their scenes.
         BathroomScene.AddRoomObjects(rooms[2]);
+        // The gift boxes, the console and the clothes hook lead away; the garbage bag waits for its prank.
+        RoomObjectsBuilder.Build(rooms, mainChar);
         // Garlands in winter, bats and pumpkins in autumn.
         SeasonalBuilder.Build(roomsRoot, rooms);
         for (int i = 0; i < 5; i++)

@@ -30,6 +30,13 @@ public static class TalkBackScene
     /// <summary>The talk control's centre on the HUD, under the settings' cog.</summary>
     public static readonly Vector2 ButtonPosition = new(MainScene.SlotX[0] - 40f, 1200f);
     public static readonly Vector2 ButtonSize = new(170f, 170f);
+    /// <summary>
+    /// The label under the button, from the canvas centre: on its own pill (readable over any room),
+    /// inside the screen's left edge, two lines high, above the living room's row of play choices.
+    /// </summary>
+    public static readonly Vector2 LabelCentre = new(-420f, 352f), LabelSize = new(220f, 84f);
+    /// <summary>The button's centre from the canvas centre (the HUD's middle is 230 above the bottom).</summary>
+    private static Vector2 ButtonFromCentre => new(ButtonPosition.X, ButtonPosition.Y + MainScene.HudBottom + 200f - 960f);
 
     public static SceneControl Build(Transform hud, CharacterControll main, UIManager ui)
     {
@@ -82,9 +89,13 @@ public static class TalkBackScene
             image.GameObject.SetActive(false);
             looks[(int)look] = image.GameObject;
         }
-        var label = UiFactory.CreateText(button.Transform, "Label", TextManager.GetText(TextKeys.MicInfoTitle), 34f, new Vector2(0f, -112f), new Vector2(200f, 60f));
+        var pill = UiFactory.CreateImage(button.Transform, "LabelPill", LabelCentre - ButtonFromCentre, LabelSize, MainScene.PillColor.WithAlpha(0.92f), Icons.Pill());
+        pill.RaycastTarget = false;
+        var label = UiFactory.CreateText(pill.Transform, "Label", TextManager.GetText(TextKeys.MicInfoTitle), 30f, Vector2.Zero, LabelSize - new Vector2(16f, 8f));
         label.Color = MainScene.LabelColor;
+        // Long words wrap onto the second line; it shrinks only a little beyond that.
         label.BestFit = true;
+        label.MinFontSize = 24f;
         label.RaycastTarget = false;
         tx_LOC.Bind(label, TextKeys.MicInfoTitle);
         var control = button.GameObject.AddComponent<TalkButton>();

@@ -31,15 +31,16 @@ public static class TutorialBuilder
     private enum Pointer { Hand, Arrow }
 
     // Declared before the table that uses them (static fields start in the order they are written).
-    private static readonly Vector3 Bed = new(BedroomBuilder.BedCentre.X, BedroomBuilder.BedCentre.Y + 0.1f, 0f);
+    private static readonly Vector3 Bed = new(BedroomBuilder.BedTapPoint.X, BedroomBuilder.BedTapPoint.Y, 0f);
     private static readonly Vector3 Foam = new(BathroomScene.FoamSpots[4].X - 0.2f, BathroomScene.FoamSpots[4].Y, 0f);
     private static readonly Vector3 Switch = new(BedroomBuilder.SwitchAt.X, BedroomBuilder.SwitchAt.Y + BedroomBuilder.SwitchSize.Y / 2f - 30f, 0f);
 
     /// <summary>What each step shows: its line, its pointer, and where it points (world points unless a HUD arrow).</summary>
     private static readonly (string key, Pointer pointer, bool world, Vector3 from, Vector3 to)[] Steps =
     {
-        // 0: a stroke over the main character's tummy in the living room (that is where play care comes from).
-        (TextKeys.TutPet, Pointer.Hand, true, new(-1.35f, -1.35f, 0f), new(-0.55f, -1.35f, 0f)),
+        // 0: a stroke across the main character's tummy in the living room (that is where play care
+        // comes from); the fingertip low on the belly, so the hand above it leaves the face clear.
+        (TextKeys.TutPet, Pointer.Hand, true, new(-1.15f, -1.74f, 0f), new(-0.72f, -1.74f, 0f)),
         // 1: the kitchen's HUD button.
         (TextKeys.TutToKitchen, Pointer.Arrow, false, HudArrow(1), HudArrow(1)),
         // 2: from the apple's plate (right of the video plate) to the main character's mouth.
@@ -96,7 +97,8 @@ public static class TutorialBuilder
         line.RaycastTarget = false;
         tx_LOC.Bind(line, key);
 
-        var size = pointer == Pointer.Hand ? new Vector2(150f, 200f) : new Vector2(130f, 165f);
+        // The petting hand is smaller: it strokes a small belly under the face.
+        var size = pointer == Pointer.Arrow ? new Vector2(130f, 165f) : step == 0 ? new Vector2(90f, 115f) : new Vector2(150f, 200f);
         var image = UiFactory.CreateImage(hint.Transform, pointer == Pointer.Hand ? "Hand" : "Arrow", Vector2.Zero, size, Color.White,
             pointer == Pointer.Hand ? TutorialArt.Hand() : TutorialArt.Arrow());
         image.RaycastTarget = false;

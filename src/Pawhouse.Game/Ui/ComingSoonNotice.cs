@@ -19,6 +19,9 @@ public sealed class ComingSoonNotice : Component
     /// <summary>Drawn above every scene and the loading overlay.</summary>
     public const int SortingOrder = 900;
 
+    /// <summary>Where the notice shows (from the canvas centre) and how big it is.</summary>
+    public static readonly Vector2 NoticeAt = new(0f, -400f), NoticeSize = new(880f, 200f);
+
     /// <summary>The shown part: the pill with its text.</summary>
     public GameObject? Panel;
     public Text? Label;
@@ -75,7 +78,8 @@ public sealed class ComingSoonNotice : Component
     {
         var canvas = UiFactory.CreateCanvas("ComingSoon", SortingOrder);
         var root = canvas.GameObject;
-        var panel = UiFactory.CreateRect(root.Transform, "Panel", new Vector2(0f, -420f), new Vector2(620f, 150f));
+        // Wide enough for a hint of two lines in the longest language, above the HUD.
+        var panel = UiFactory.CreateRect(root.Transform, "Panel", NoticeAt, NoticeSize);
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var pill = panel.GameObject.AddComponent<Image>();
@@ -83,7 +87,7 @@ public sealed class ComingSoonNotice : Component
         pill.RaycastTarget = false;
         var sprite = Art.Icons.Pill();
         if (sprite != null) { pill.Sprite = sprite; pill.Type = ImageType.Sliced; }
-        var label = UiFactory.CreateText(panel, "Text", "", 58f, Vector2.Zero, new Vector2(580f, 130f));
+        var label = UiFactory.CreateText(panel, "Text", "", 56f, Vector2.Zero, NoticeSize - new Vector2(60f, 30f));
         label.Color = new Color(1f, 0.96f, 0.88f, 1f);
         label.RaycastTarget = false;
         tx_LOC.Bind(label, DefaultKey);

@@ -192,9 +192,13 @@ public sealed class UIManager : Component
         }
         else
         {
-            // Without a host the permission is held at once; a host's later answer reaches the talk-back's permissions.
-            Ads.AskForRecordingPremission();
-            if (HasRecPermission) SetMicState(true);
+            // Without a capture device the switch stays off and the player is told why.
+            if (!TalkButton.NoMicrophoneNotice())
+            {
+                // Without a host the permission is held at once; a host's later answer reaches the talk-back's permissions.
+                Ads.AskForRecordingPremission();
+            }
+            if (HasRecPermission && AudioSystem.Microphones.Devices.Count > 0) SetMicState(true);
             else Log.Info("MicBool -------------------isMic-0_1");
         }
         Prefs.Save();

@@ -52,6 +52,14 @@ public abstract class WindowTest : IDisposable
         return new((int)p.X - halfW, (int)p.Y - halfH, (int)p.X + halfW, (int)p.Y + halfH);
     }
 
+    /// <summary>A canvas box about <paramref name="centre"/> (given from the canvas centre), in window pixels.</summary>
+    protected static SkiaSharp.SKRectI CanvasArea(Vector2 centre, Vector2 size)
+    {
+        var a = OnCanvas(centre + new Vector2(-size.X / 2, size.Y / 2));
+        var b = OnCanvas(centre + new Vector2(size.X / 2, -size.Y / 2));
+        return new((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+    }
+
     /// <summary>A world point through the house's camera (at the origin, 192 canvas units a unit), in window pixels.</summary>
     protected static Vector2 InHouse(float x, float y) => OnCanvas(new Vector2(192f * x, 192f * y));
 }

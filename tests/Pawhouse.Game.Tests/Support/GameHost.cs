@@ -43,6 +43,21 @@ public sealed class GameHost : HeadlessHost
         Assert.True(RunUntil(() => SceneManager.IsLoaded(SceneNames.Main) && ValueManager.instance != null, 30), "the house never came in");
     }
 
+    /// <summary>
+    /// A player's launch into the house: past the tutorial unless told, <paramref name="before"/>
+    /// (stored keys, scenes) run first, and one frame after the house is in.
+    /// </summary>
+    public static GameHost LaunchHouse(Action? before = null, bool pastTutorial = true)
+    {
+        var host = new GameHost();
+        if (pastTutorial) PastTutorial();
+        before?.Invoke();
+        Prefs.Save();
+        host.Launch();
+        host.Step();
+        return host;
+    }
+
     /// <summary>Loads the house on its own at once, as a return from a mini-game does.</summary>
     public void OpenHouse()
     {

@@ -25,7 +25,20 @@ public sealed class TalkButton : Component
         !MicrophoneUsable ? TalkLook.Unavailable : SceneControl.isRec ? TalkLook.Listening : TalkLook.Ready;
 
     /// <summary>Bound to the button.</summary>
-    public void Press() => SceneControl.instance?.ClickButtonStart();
+    public void Press()
+    {
+        if (NoMicrophoneNotice()) return;
+        SceneControl.instance?.ClickButtonStart();
+    }
+
+    /// <summary>Without a capture device the player is told so, instead of a control that does nothing; true when told.</summary>
+    public static bool NoMicrophoneNotice()
+    {
+        if (AudioSystem.Microphones.Devices.Count > 0) return false;
+        Log.Info("No microphone found");
+        Ui.ComingSoonNotice.Show(Localization.TextKeys.NoMicrophone);
+        return true;
+    }
 
     protected override void OnEnable() => Refresh();
 

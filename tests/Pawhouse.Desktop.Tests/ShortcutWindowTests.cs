@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Tests.Support;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using Pawhouse.Game.Scenes;
+using Pawhouse.Game.Ui;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The HUD's shortcuts and the wardrobe in the real window: a real click on each shortcut opens
+/// its menu or shows the notice of a place still to come, and after the wardrobe's notice the
+/// kitchen still feeds. Screenshots are kept in the test output's shortcut-shots folder.
+/// </summary>
+[Collection("Desktop")]
+public sealed class ShortcutWindowTests : WindowTest
+{
+    public ShortcutWindowTests(ITestOutputHelper output) : base(output, "pawhouse-shortcuts", "shortcut-shots") { }
+
+    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
+
+    /// <summary>A shortcut's centre, given as its column and its row's height from the screen's top.</summary>
+    private static Vector2 Shortcut(float x, float fromTop) => OnCanvas(new Vector2(x, 960f - fromTop));
+
+    /// <summary>Where the notice shows, a little inside its pill.</summary>
+    internal static SKRectI NoticeArea => CanvasArea(ComingSoonNotice.NoticeAt, ComingSoonNotice.NoticeSize - new Vector2(80f, 40f));
+    /// <summary>The upper middle of a menu's window: the room's window and wall there, clear of the HUD's columns and of the characters, who move.</summary>
+    private static SKRectI MenuArea => CanvasArea(new Vector2(0f, 330f), new Vector2(560f, 260f));
+
+    [WindowFact]
+    public void A_real_click_on_each_HUD_shortcut_opens_its_menu_or_the_notice_and_so_do_the_top_bars_plus_and_star()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        var display = Display.Shared;
+        var shortcuts = new (string Name, Vector2 At, Vector2? Cross)[]
+        {
+            (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), null),
+            (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop), null),
+            // The top bar's coin plus (the shop) and the level bar's star (the level path), not in the game yet.
+            ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), null),
+            ("LevelStar", OnCanvas(new Vector2(-170f, 960f - 235f)), null),
+            (HudButtonsBuilder.MiniGamesButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.UpperRowFromTop),
+                OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f))),
+            (HudButtonsBuilder.PranksButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.LowerRowFromTop),
+                OnCanvas(HudMenus.PrankWindowSize / 2f - new Vector2(80f, 80f))),
+        };
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "55"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            using var house = Grab(display, wx, wy, ww, wh);
+            Save(house, "0-house");
+            foreach (var (name, at, cross) in shortcuts)
+            {
+                using var before = Grab(display, wx, wy, ww, wh);
+                Click(display, window, at);
+                Thread.Sleep(cross == null ? 400 : 1000);
+                using var after = Grab(display, wx, wy, ww, wh);
+                Save(after, name);
+                float notice = Changed(before, after, NoticeArea), menu = Changed(before, after, MenuArea);
+                _out.WriteLine($"{name}: notice area {notice:P0} changed, menu area {menu:P0}");
+                if (cross == null)
+                {
+                    Assert.True(notice > 0.4f, $"{name} showed no notice ({notice:P0} of its place changed)");
+                    // The notice goes by itself; the house under it stayed as it was.
+                    Assert.True(menu < 0.1f, $"{name} changed the house ({menu:P0})");
+                    Thread.Sleep(2200);
+                    continue;
+                }
+                Assert.True(menu > 0.5f, $"{name} opened no menu ({menu:P0} of the screen's middle changed)");
+                Click(display, window, cross.Value);
+                Thread.Sleep(1300);
+                using var closed = Grab(display, wx, wy, ww, wh);
+                float back = Changed(house, closed, MenuArea);
+                Assert.True(back < 0.1f, $"{name}'s menu did not close ({back:P0} still differs from the house)");
+            }
+            Assert.Equal(0, run.WaitForExit(60));
+        }
+    }
+
+    [WindowFact]
+    public void After_the_wardrobe_button_the_kitchen_still_eats_food_dragged_to_the_mouth()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("ValueKitchen", "float", "50");
+        _store.Set("Food0", "int", "2");
+        var display = Display.Shared;
+        var wardrobe = OnCanvas(new Vector2(MainScene.SlotX[3] + 40f, MainScene.HudBottom + 200f + 1400f - 960f));
+        var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+        var portion = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "25"], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            using var before = Grab(display, wx, wy, ww, wh);
+            Click(display, window, wardrobe);
+            Thread.Sleep(400);
+            using var notice = Grab(display, wx, wy, ww, wh);
+            Save(notice, "wardrobe-notice");
+            float shown = Changed(before, notice, NoticeArea);
+            Assert.True(shown > 0.4f, $"the wardrobe button showed no notice ({shown:P0})");
+            // Still the living room under the notice.
+            using var living = BareRoom(0);
+            Assert.True(Changed(notice, living, new SKRectI(0, 120, 540, 400)) < 0.5f, "the wardrobe button left the living room");
+
+            Click(display, window, kitchen);
+            Thread.Sleep(1500);
+            GameRun.Drag(display, window, portion, InHouse(0f, 0f));
+            Thread.Sleep(1500);
+            using var fed = Grab(display, wx, wy, ww, wh);
+            Save(fed, "kitchen-fed");
+            run.WaitForExit(40);
+        }
+        Assert.Equal(1, _store.GetInt("Food0"));
+        float need = float.Parse(_store.Get("ValueKitchen"), CultureInfo.InvariantCulture);
+        _out.WriteLine($"stored kitchen need after the meal: {need}");
+        Assert.True(need > 55f, $"the kitchen need did not rise ({need})");
+    }
+}
