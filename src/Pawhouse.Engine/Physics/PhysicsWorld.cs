@@ -40,15 +40,9 @@ internal static class PhysicsWorld
     // Transform changes smaller than these are float noise from writing a pose back.
     private const float PosEpsilon = 1e-5f, AngleEpsilon = 1e-3f, MatrixEpsilon = 1e-5f;
 
-    static PhysicsWorld()
-    {
-        Runtime.OnReset(Reset);
-        Reset();
-    }
+    static PhysicsWorld() => Reset();
 
-    /// <summary>Runs the static constructor, which registers the reset with the engine.</summary>
-    public static void EnsureRegistered() { }
-
+    [BootReset]
     private static void Reset()
     {
         Generation++;

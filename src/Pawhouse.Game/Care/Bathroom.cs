@@ -67,6 +67,7 @@ public sealed class Bathroom : Component
     private Routine? _delayed, _refresh, _leave;
     private bool _leaving;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

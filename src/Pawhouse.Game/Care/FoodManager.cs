@@ -61,6 +61,7 @@ public sealed class FoodManager : Component
 
     private Routine? _waitVideo;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -25,6 +25,7 @@ public sealed class Toilet : Component
     /// <summary>The toilet's own sound.</summary>
     public AudioSource? Sound;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     private static CharacterControll? MainChar => RoomManager.instance?.Main?.GameObject.GetComponent<CharacterControll>();

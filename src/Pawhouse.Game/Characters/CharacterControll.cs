@@ -67,6 +67,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     private AssetHandle<Texture>? _furHandle, _clothHandle;
     private Routine? _wardrobeLoad;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         IsInsideBedroom = false;

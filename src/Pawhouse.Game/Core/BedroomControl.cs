@@ -33,6 +33,7 @@ public sealed class BedroomControl : Component
 
     private Routine? _switching;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);

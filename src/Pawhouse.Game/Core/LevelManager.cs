@@ -58,6 +58,7 @@ public sealed class LevelManager : Component
     private Action<float>? _earn;
     private bool _openWhenFree;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -45,6 +45,7 @@ public sealed class PrefsSave : Component
     /// <summary>Where the shortcut to the shop moves the top bar (anchored position).</summary>
     public static readonly Vector2 CaseUpShopPosition = new(0f, -100f);
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

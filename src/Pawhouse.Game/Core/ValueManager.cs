@@ -84,6 +84,7 @@ public sealed class ValueManager : Component
         return PercentTexts[n];
     }
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

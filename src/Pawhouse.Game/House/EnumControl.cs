@@ -22,5 +22,6 @@ public sealed class EnumControl : Component
     /// <summary>The current interaction state; <see cref="What.None"/> at start.</summary>
     public static What CurrectState;
 
+    [BootReset]
     internal static void ResetStatics() => CurrectState = What.None;
 }

@@ -30,6 +30,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
     private Routine? _pending;
     private bool _setOtherRoom;
 
+    [BootReset]
     internal static void ResetStatics() => clicked = false;
 
     public void OnPointerClick(PointerEventData e) => Tap();

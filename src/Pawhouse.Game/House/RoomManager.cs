@@ -78,6 +78,7 @@ public sealed class RoomManager : Component
     private int _giftRoom = -1;
     private double _giftAt;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

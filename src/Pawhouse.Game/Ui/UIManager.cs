@@ -104,6 +104,7 @@ public sealed class UIManager : Component
         set => SceneControl.MicOn = value;
     }
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
