@@ -26,6 +26,7 @@ public sealed class AnimationSystem : IFrameSystem
     {
         Array.Clear(_items);
         _count = _holes = 0;
+        _ticking = false;
         // Animators of the world before the boot may still hold a slot; the generation tells them apart.
         _generation++;
     }

@@ -90,6 +90,8 @@ public static class AudioSystem
     {
         for (int i = 0; i < _playingCount; i++) _playing[i].PlayingSlot = -1;
         Array.Clear(_playing);
+        Array.Clear(_order);
+        Array.Clear(_tick);
         _playingCount = 0;
         Microphone.Reset();
         _microphones = new MicrophoneBackend();

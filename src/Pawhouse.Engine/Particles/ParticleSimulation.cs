@@ -26,7 +26,7 @@ public sealed class ParticleSimulation : IFrameSystem
     [BootReset]
     private static void Reset()
     {
-        Array.Clear(_systems, 0, _count);
+        Array.Clear(_systems);
         _count = 0;
         Random = new Random(Rng.Seed);
     }

@@ -57,6 +57,9 @@ internal static class PhysicsWorld
         QueriesHitTriggers = true;
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
         _accumulator = 0;
+        // The last query's leftovers would keep the old world's colliders alive.
+        _qPoint = default; _qMask = 0; _qTriggers = false; _qResults = null;
+        _probeXf = default; _qBest = null; _rayHit = default; _rayLength = 0;
     }
 
     // ---- conversions ----

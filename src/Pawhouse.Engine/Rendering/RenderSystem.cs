@@ -16,7 +16,7 @@ public sealed class RenderSystem : IFrameSystem
     private static int _regCounter;
 
     [BootReset]
-    private static void Reset() { World.Clear(); Current.Clear(); _regCounter = 0; Enabled = true; }
+    private static void Reset() { World.Clear(); Current.Clear(); Array.Clear(_keys); _regCounter = 0; Enabled = true; }
 
     private struct SortKey : IComparable<SortKey>
     {

@@ -35,6 +35,7 @@ public sealed class TweenSystem : IFrameSystem
             s.Clear();
             Pool.Push(s);
         }
+        Array.Clear(_running);
         _count = 0; _holes = 0; _ticking = false;
     }
 
