@@ -43,7 +43,9 @@ public sealed class Toilet : Component
     protected override void Start()
     {
         IsCalledUnload = false;
-        ValueManager.isInToilet = true;
+        // The toilet takes over the hold of the tap that opened it, until the visit ends.
+        InputOwner.TakePlace(InputOwners.Toilet, What.OtherRoom, this);
+        InputOwner.Give(InputOwners.RoomObject);
         var rm = RoomManager.instance;
         rm?.Main?.GoToRoom(CharacterPlacements.OnToilet);
         rm?.Dog?.GoToRoom(CharacterPlacements.OnToilet);
@@ -79,7 +81,9 @@ public sealed class Toilet : Component
     {
         if (IsCalledUnload) return;
         IsCalledUnload = true;
-        ValueManager.isInToilet = false;
+        InputOwner.Give(InputOwners.Toilet);
+        // Back in the bathroom the house is at rest, as after a room entry.
+        InputOwner.ClearStates();
         if (ValueManager.instance != null) ValueManager.instance.SetDirty(true);
         else ValueManager.IsDirty = true;
         var rm = RoomManager.instance;
@@ -87,7 +91,6 @@ public sealed class Toilet : Component
         rm?.Main?.SetAnimator(0);
         rm?.Main?.GoToRoom(CharacterPlacements.Bathroom);
         rm?.Dog?.GoToRoom(CharacterPlacements.Bathroom);
-        EnumControl.CurrectState = What.None;
         if (rm?.HUD != null) rm.HUD.SetActive(true);
         SoundManager.instance?.PlayGlobal(0);
         // The worn items are refreshed here once the wardrobe exists.

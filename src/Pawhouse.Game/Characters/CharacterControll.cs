@@ -51,8 +51,12 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public int randomkichen, randomwc, randomwcidle, randomsad, randomnormal, randomstandup, LastNumb, CounterOfShow;
     public int LastInt = -1;
 
-    /// <summary>The bedroom's inside view (the bed) is open.</summary>
-    public static bool IsInsideBedroom;
+    /// <summary>The bedroom's inside view (the bed) holds the input (its claim in <see cref="House.InputOwner"/>).</summary>
+    public static bool IsInsideBedroom
+    {
+        get => House.InputOwner.Holds(House.InputOwners.BedView);
+        set => House.InputOwner.SetFlag(House.InputOwners.BedView, value);
+    }
 
     public const string DirtySlot = RigRenderer.OverlaySlot;
     public const string DirtyAlphaSlot = RigRenderer.OverlayAlphaSlot;
@@ -70,7 +74,6 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     [BootReset]
     internal static void ResetStatics()
     {
-        IsInsideBedroom = false;
         Live.Clear();
     }
 

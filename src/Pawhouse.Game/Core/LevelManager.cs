@@ -143,12 +143,10 @@ public sealed class LevelManager : Component
             SetRewardButtons(false);
             StartRoutine(Prepare());
             UpdateLevel();
-            UIManager.InUI = true;
-            EnumControl.CurrectState = What.UI;
+            InputOwner.Take(InputOwners.LevelUp, holder: this);
             return;
         }
-        UIManager.InUI = false;
-        EnumControl.CurrectState = What.None;
+        InputOwner.Give(InputOwners.LevelUp);
         StartRoutine(Close());
     }
 

@@ -172,7 +172,8 @@ public sealed class RoomManager : Component
             return;
         }
         Dog?.SetFurClothesDog();
-        // Leaving the bedroom's own view comes with the bedroom.
+        // Leaving the bedroom closes its bed view first, whichever way the player leaves.
+        if (i != Bedroom) BedroomControl.instance?.CloseForRoomChange();
 
         PrefsSave.LastRoom = i;
         GamePrefs.SetInt(StoredKeys.LastRoom, i);
@@ -220,7 +221,8 @@ public sealed class RoomManager : Component
         // The room's items and the outfit are re-created here once the item catalogue exists.
         if (i == Kitchen) Care.FoodManager.instance?.CheckFood();
 
-        EnumControl.CurrectState = What.None;
+        // A room entry starts the house at rest; open panels and places keep their hold.
+        InputOwner.ClearStates();
 
         SetActive(Main?.GarbageObject, false);
         SetActive(BallGOanim, false);
@@ -417,15 +419,15 @@ public sealed class RoomManager : Component
     /// </summary>
     private static void BackToMap(bool splash)
     {
+        InputOwner.Give(InputOwners.AfterPlace);
         if (SceneManager.IsRegistered(SceneNames.Map))
         {
-            UIManager.InUI = true;
+            // The map takes the input; it gives it back when it closes.
+            InputOwner.Take(InputOwners.Map, What.None);
             if (splash) LoadWithSplash(SceneNames.Map, LoadSceneMode.Additive);
             else SceneManager.LoadSceneAsync(SceneNames.Map, LoadSceneMode.Additive);
             return;
         }
-        UIManager.InUI = false;
-        EnumControl.CurrectState = What.None;
     }
 
     private void SetAnimators(int main, int dog)
@@ -475,7 +477,7 @@ public sealed class RoomManager : Component
                 Main?.SetAnimator(6);
                 Main?.SetLayerOnChar(true);
             }
-            EnumControl.CurrectState = What.UI;
+            InputOwner.Take(InputOwners.DogHouse, What.UI, ui: false, holder: this);
             // No touch zone answers in the dog house.
             Characters.PunchControl.AllColliders = 3;
             // The main character is undressed here once the wardrobe exists.
@@ -484,7 +486,7 @@ public sealed class RoomManager : Component
 
         bool tutorialOver = GamePrefs.GetInt(StoredKeys.IsTutorial) != 0;
         if (!tutorialOver) ValueManager.instance?.CreateTutorial();
-        EnumControl.CurrectState = What.None;
+        InputOwner.Give(InputOwners.DogHouse);
         SetActive(HUD, true);
         SetAnimators(0, 0);
         GoToRoom(Living);
@@ -506,12 +508,10 @@ public sealed class RoomManager : Component
             SetActive(HUD, false);
             Place(PlaceLab, PlaceLab);
             SetAnimators(5, 3);
-            UIManager.InUI = false;
-            EnumControl.CurrectState = What.None;
             LoadWithSplash(SceneNames.Lab, LoadSceneMode.Additive);
             return;
         }
-        LeaveLab();
+        LeaveLab(InputOwners.AfterPlace);
         UnloadDirectly(SceneNames.Lab);
         if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
         else BackToMap(splash: true);
@@ -521,14 +521,13 @@ public sealed class RoomManager : Component
     public void CloseLabRoulleteTask()
     {
         // The task panel that asked for this keeps the input.
-        LeaveLab();
+        LeaveLab(InputOwners.TaskList);
         UnloadWithSplash(SceneNames.Lab);
     }
 
-    private void LeaveLab()
+    private void LeaveLab(string keeper)
     {
-        UIManager.InUI = true;
-        EnumControl.CurrectState = What.UI;
+        InputOwner.Take(keeper, holder: this);
         SetActive(HUD, true);
         SetAnimators(0, 0);
         GoToRoom(Living);
@@ -546,7 +545,7 @@ public sealed class RoomManager : Component
             SetActive(CaseUp, false);
             SetActive(MaskOverideUI, true);
             MiniDogED(false);
-            EnumControl.CurrectState = What.StandUp;
+            InputOwner.Take(InputOwners.StandUp, What.StandUp, ui: false, holder: this);
             SetAll(Gift, false);
             SetActive(ParticleED, false);
             SceneManager.LoadSceneAsync(SceneNames.StandUp, LoadSceneMode.Additive);
@@ -557,8 +556,7 @@ public sealed class RoomManager : Component
         SetActive(MaskOverideUI, false);
         MiniDogED(true);
         Main?.ResetValuesOnBackFromStandUp();
-        UIManager.InUI = false;
-        EnumControl.CurrectState = What.None;
+        InputOwner.Give(InputOwners.StandUp);
         SetAll(Gift, true);
         SetActive(ParticleED, true);
         UIManager.instance?.ReopenPrankPanelIfItSent();
@@ -603,14 +601,13 @@ public sealed class RoomManager : Component
         HideHouse();
         SetActive(HUD, false);
         Place(PlaceOffStage, PlaceOffStage);
-        UIManager.InUI = true;
-        EnumControl.CurrectState = What.UI;
+        InputOwner.Take(InputOwners.OverPlace, holder: this);
     }
 
     private void LeaveOverPlace(string scene)
     {
-        UIManager.InUI = true;
-        EnumControl.CurrectState = What.UI;
+        InputOwner.Give(InputOwners.OverPlace);
+        InputOwner.Take(InputOwners.AfterPlace, holder: this);
         SetActive(HUD, true);
         GoToRoom(Living);
         UnloadDirectly(scene);
@@ -634,12 +631,12 @@ public sealed class RoomManager : Component
             SetActive(HUD, false);
             Place(Living, Living);
             SetAnimators(4, 2);
-            EnumControl.CurrectState = What.UI;
+            InputOwner.Take(InputOwners.Birthday, What.UI, ui: false, holder: this);
             SetActive(CaseUp, false);
             return;
         }
         if (SceneManager.IsLoaded(SceneNames.Birthday)) UnloadWithSplash(SceneNames.Birthday);
-        EnumControl.CurrectState = What.None;
+        InputOwner.Give(InputOwners.Birthday);
         SetActive(HUD, true);
         SetAnimators(0, 0);
         Main?.BirthdayTex(true);

@@ -27,11 +27,27 @@ public sealed class UIManager : Component
     /// <summary>The settings as last applied or switched.</summary>
     public static bool IsSound, IsFx, IsNotif;
 
-    /// <summary>A panel or an overlay place holds the input; every touch handler of the house checks it.</summary>
-    public static bool InUI;
+    /// <summary>
+    /// A panel holds the input; every touch handler of the house checks it. Read from
+    /// <see cref="InputOwner"/>: writing it directly holds the input as an owner of its own, and
+    /// false makes every owner stop blocking; game code takes a claim instead.
+    /// </summary>
+    public static bool InUI
+    {
+        get => InputOwner.InUI;
+        set
+        {
+            if (value) InputOwner.Take(InputOwner.DirectUi, What.None);
+            else InputOwner.ClearUi();
+        }
+    }
 
-    /// <summary>The task list is open.</summary>
-    public static bool InTaskPanel;
+    /// <summary>The task list is shown (its flag in <see cref="InputOwner"/>).</summary>
+    public static bool InTaskPanel
+    {
+        get => InputOwner.Holds(InputOwners.TaskListShown);
+        set => InputOwner.SetFlag(InputOwners.TaskListShown, value);
+    }
 
     /// <summary>Presses of the back key since the last second press.</summary>
     public static int backCounter;
@@ -109,8 +125,6 @@ public sealed class UIManager : Component
     {
         instance = null;
         IsSound = IsFx = IsNotif = false;
-        InUI = false;
-        InTaskPanel = false;
         backCounter = 0;
     }
 
@@ -255,8 +269,7 @@ public sealed class UIManager : Component
         SettingsPanel.SetActive(true);
         PlayState(SettingsPanel, EnterState);
         GoToCase(0);
-        EnumControl.CurrectState = What.UI;
-        InUI = true;
+        InputOwner.Take(InputOwners.Settings, holder: this);
         ShowLook(Mic, GamePrefs.GetInt(StoredKeys.IsMic) == 1);
     }
 
@@ -268,8 +281,7 @@ public sealed class UIManager : Component
         SettingsPanel?.SetActive(false);
         if (InputName != null) GamePrefs.SetString(StoredKeys.NameOfChar, InputName.Value);
         Prefs.Save();
-        EnumControl.CurrectState = What.None;
-        InUI = false;
+        InputOwner.Give(InputOwners.Settings);
     }
 
     /// <summary>Shows one tab of the settings and restarts its animation.</summary>
@@ -506,8 +518,7 @@ public sealed class UIManager : Component
     public void CloseHearPanelX()
     {
         HearPanel?.SetActive(false);
-        EnumControl.CurrectState = What.None;
-        InUI = false;
+        if (HearPanel != null) InputOwner.Give(PanelOwner(HearPanel));
     }
 
     /// <summary>OK: the explanation closes, the dog's notice follows if the dog is still locked, and the microphone is asked for.</summary>
@@ -544,14 +555,15 @@ public sealed class UIManager : Component
         {
             if (InUI) return;
             panel.SetActive(true);
-            EnumControl.CurrectState = What.UI;
-            InUI = true;
+            InputOwner.Take(PanelOwner(panel), holder: this);
             return;
         }
-        EnumControl.CurrectState = What.None;
-        InUI = false;
+        InputOwner.Give(PanelOwner(panel));
         StartRoutine(HideAfterExit(panel));
     }
+
+    /// <summary>A small panel's owner name: one per panel object.</summary>
+    private static string PanelOwner(GameObject panel) => InputOwners.SmallPanel + panel.Name;
 
     private static IEnumerator HideAfterExit(GameObject panel)
     {
@@ -594,6 +606,8 @@ public sealed class UIManager : Component
         }
         if (InUI) return;
         if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
+        // A place over the house (the bath) ends as its own close button ends it.
+        else if (InputOwner.BackHandler is { } placeBack) placeBack();
         else RoomManager.instance?.GoToRoom(RoomManager.Living);
     }
 
@@ -662,8 +676,7 @@ public sealed class UIManager : Component
         }
         StopRoutine(_expanderClose);
         _expanderClose = null;
-        EnumControl.CurrectState = What.UI;
-        InUI = true;
+        InputOwner.Take(InputOwners.PetPlayMenu, holder: this);
         PlayGlobal(19);
         // While a touch mode holds the characters (a prank, a nightmare) the choices stay hidden.
         if (LivingExpander != null && Characters.PunchControl.AllColliders == 0)
@@ -684,8 +697,7 @@ public sealed class UIManager : Component
 
     private void CloseExpander()
     {
-        EnumControl.CurrectState = What.None;
-        InUI = false;
+        InputOwner.Give(InputOwners.PetPlayMenu);
         PlayGlobal(19);
         if (LivingExpander != null)
         {
@@ -715,8 +727,7 @@ public sealed class UIManager : Component
     {
         StopRoutine(_expanderClose);
         _expanderClose = null;
-        EnumControl.CurrectState = What.None;
-        InUI = false;
+        InputOwner.Give(InputOwners.PetPlayMenu);
         HideExpander();
         ReopenPrankPanelIfItSent();
     }
@@ -751,8 +762,8 @@ public sealed class UIManager : Component
     /// <summary>Opens or closes the prank menu; opening clears the mark of a player it sent away.</summary>
     public void EDPrankPanel(bool open)
     {
-        InUI = open;
-        EnumControl.CurrectState = open ? What.UI : What.None;
+        if (open) InputOwner.Take(InputOwners.PrankMenu, holder: this);
+        else InputOwner.Give(InputOwners.PrankMenu);
         PrankPanel?.SetActive(open);
         PlayGlobal(0);
         if (open) Ads.FromPrankPanel = false;
@@ -783,8 +794,8 @@ public sealed class UIManager : Component
         if (scene != null && !RoomManager.PlaceIsBuilt(scene)) return;
 
         Ads.FromPrankPanel = true;
-        InUI = false;
-        EnumControl.CurrectState = What.None;
+        // The place the menu sends the player to takes the input from here.
+        InputOwner.Give(InputOwners.PrankMenu);
         var house = RoomManager.instance;
         switch (k)
         {
@@ -838,9 +849,8 @@ public sealed class UIManager : Component
                 MiniGamePanel.SetActive(true);
                 PlayState(MiniGamePanel, EnterState);
             }
-            EnumControl.CurrectState = What.UI;
+            InputOwner.Take(InputOwners.MiniGames, holder: this);
             GamePrefs.SetInt(StoredKeys.MiniGame, 1);
-            InUI = true;
             Prefs.Save();
             return;
         }
@@ -853,9 +863,8 @@ public sealed class UIManager : Component
         if (MiniGamePanel != null) PlayState(MiniGamePanel, ExitState);
         yield return new WaitForSecondsRealtime(MiniGameCloseSeconds);
         MiniGamePanel?.SetActive(false);
-        EnumControl.CurrectState = What.None;
+        InputOwner.Give(InputOwners.MiniGames);
         GamePrefs.SetInt(StoredKeys.MiniGame, 0);
-        InUI = false;
         Prefs.Save();
         StopOtherRoutines();
     }
@@ -901,29 +910,27 @@ public sealed class UIManager : Component
     private IEnumerator OpenTasks()
     {
         yield return new WaitForSecondsRealtime(TaskOpenDelay);
+        InputOwner.Take(InputOwners.TaskList, holder: this);
+        InputOwner.TakePlace(InputOwners.TaskListShown, What.None, this);
         if (TaskToDo != null)
         {
             TaskToDo.SetActive(true);
-            EnumControl.CurrectState = What.UI;
             PlayState(TaskToDo, EnterState);
         }
-        else EnumControl.CurrectState = What.UI;
-        InUI = true;
-        InTaskPanel = true;
         PlayGlobal(0);
     }
 
     private IEnumerator CloseTasks()
     {
-        InTaskPanel = false;
+        InputOwner.Give(InputOwners.TaskListShown);
         PlayGlobal(0);
-        EnumControl.CurrectState = What.UI;
+        // The list keeps the input until it is gone from the screen.
+        InputOwner.Take(InputOwners.TaskList, holder: this);
         if (TaskToDo != null) PlayState(TaskToDo, ExitState);
         yield return new WaitForSecondsRealtime(TaskCloseSeconds);
         TaskToDo?.SetActive(false);
         yield return new WaitForSecondsRealtime(TaskReleaseDelay);
-        EnumControl.CurrectState = What.None;
-        InUI = false;
+        InputOwner.Give(InputOwners.TaskList);
     }
 
     // ==== the info tab and the game's pages ====
