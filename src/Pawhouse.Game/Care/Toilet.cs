@@ -43,8 +43,9 @@ public sealed class Toilet : Component
     protected override void Start()
     {
         IsCalledUnload = false;
-        // The toilet takes over the hold of the tap that opened it, until the visit ends.
-        InputOwner.TakePlace(InputOwners.Toilet, What.OtherRoom, this);
+        // The toilet takes over the hold of the tap that opened it, until the visit ends. The
+        // visit ends by itself: the back key waits for it rather than walk off the seat.
+        InputOwner.TakePlace(InputOwners.Toilet, What.OtherRoom, this).Back = static () => { };
         InputOwner.Give(InputOwners.RoomObject);
         var rm = RoomManager.instance;
         rm?.Main?.GoToRoom(CharacterPlacements.OnToilet);
