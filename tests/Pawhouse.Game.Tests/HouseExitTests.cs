@@ -38,6 +38,8 @@ public class HouseExitTests
     /// </summary>
     internal static void AssertHouseAnswers(GameHost host, string context)
     {
+        // The loading cover of a place that just closed is still lifting.
+        Assert.True(host.RunUntil(() => !LoadingSplashControl.isCalled, 5), context + ": the loading cover never lifted");
         string who = InputOwner.Describe();
         Assert.True(!UIManager.InUI && EnumControl.CurrectState == What.None, $"{context}: the input is held by {who}");
         Assert.True(Rooms.HUD!.ActiveInHierarchy, $"{context}: the HUD is hidden");
@@ -48,7 +50,7 @@ public class HouseExitTests
         if (ValueManager.IsSleeping) return; // an asleep main character lies in bed, out of reach of taps
         var main = (CharacterControll)Rooms.Main!;
         var head = main.GameObject.GetComponentsInChildren<PunchControl>().Single(z => z.What == "Head");
-        host.StepSeconds(3.0); // any reaction still playing ends
+        host.StepSeconds(2.0); // any reaction still playing ends
         int before = head.CounterHead;
         host.Click(HeadlessHost.CanvasPointOf(head.GameObject));
         Assert.True(head.CounterHead != before || main.Anim!.GetCurrentStateName(0).StartsWith("Head", StringComparison.Ordinal),
