@@ -19,6 +19,7 @@ public class BootResetTests
     private static readonly Dictionary<string, string> Survivors = new()
     {
         ["Pawhouse.Engine.BootResets.Found"] = "the resets a boot runs: the list itself must survive",
+        ["Pawhouse.Engine.BootResets.Seen"] = "the assemblies a boot has read for resets",
         ["Pawhouse.Engine.Cloner.FieldCache"] = "the fields of each type, as the code defines them",
         ["Pawhouse.Engine.MessageCache.Cache"] = "the message receivers of each type, as the code defines them",
         ["Pawhouse.Engine.Lifecycle.Overrides"] = "which callbacks each type overrides, as the code defines them",

@@ -4,8 +4,9 @@ namespace Pawhouse.Engine;
 
 /// <summary>
 /// Marks a static, parameterless method that puts its class's process-wide state back to its
-/// start value. Every boot runs every marked method of the engine and of each assembly handed to
-/// <see cref="Runtime.ResetEveryBoot"/>: a class with statics marks its reset and is done.
+/// start value. Every boot runs every marked method of the engine and of every loaded assembly
+/// built on it (and of each handed to <see cref="Runtime.ResetEveryBoot"/>): a class with statics
+/// marks its reset and is done.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = false, Inherited = false)]
 public sealed class BootResetAttribute : Attribute { }
@@ -15,6 +16,23 @@ internal static class BootResets
 {
     // Survives boots on purpose: it is what a boot reads.
     private static readonly List<(Assembly Assembly, Action[] Resets)> Found = new();
+    // Loaded assemblies already looked at (built on the engine or not), so a boot reads each once.
+    private static readonly HashSet<Assembly> Seen = new();
+
+    /// <summary>
+    /// Adds every loaded assembly built on the engine. One loaded after this boot needs no reset
+    /// before the next: its statics are still at their start.
+    /// </summary>
+    public static void AddLoaded()
+    {
+        var engine = typeof(BootResets).Assembly;
+        string engineName = engine.GetName().Name!;
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (!Seen.Add(a) || a.IsDynamic) continue;
+            if (a == engine || Array.Exists(a.GetReferencedAssemblies(), n => n.Name == engineName)) Add(a);
+        }
+    }
 
     /// <summary>Adds <paramref name="assembly"/>; false when it was there already.</summary>
     public static bool Add(Assembly assembly)
@@ -48,9 +66,12 @@ internal static class BootResets
     {
         var list = new List<Action>();
         const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var type in assembly.GetTypes())
+        Type?[] types;
+        try { types = assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types; }
+        foreach (var type in types)
         {
-            if (type.ContainsGenericParameters) continue;
+            if (type == null || type.ContainsGenericParameters) continue;
             foreach (var m in type.GetMethods(flags))
             {
                 if (m.GetCustomAttribute<BootResetAttribute>() == null) continue;

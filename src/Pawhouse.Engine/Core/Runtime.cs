@@ -94,7 +94,7 @@ public static class Runtime
         HasFocus = true;
         FocusChanged = null;
         if (seed.HasValue) Rng.Reseed(seed.Value); else Rng.Reseed();
-        BootResets.Add(typeof(Runtime).Assembly);
+        BootResets.AddLoaded();
         BootResets.RunAll();
         Booted = true;
     }
