@@ -40,8 +40,9 @@ public sealed class InputClaim : IDisposable
 /// Who has the input, as one ordered list of claims (the latest last). <see cref="InUI"/> is
 /// true while any claim blocks like a panel; <see cref="State"/> is the latest claim's state.
 /// Every panel, place and scene that takes the input goes through <see cref="Take"/> and gives
-/// it back by disposing the claim (or <see cref="Give(string)"/> by name): a close path that
-/// forgets cannot leave the house deaf to an owner that was never opened.
+/// it back by disposing the claim (or <see cref="Give(string)"/> by name). A close gives back only
+/// its own claim, so it never frees the house under another panel, and a claim tied to a
+/// component goes with its scene, so no missed close leaves the house deaf.
 /// </summary>
 public static class InputOwner
 {
@@ -142,8 +143,8 @@ public static class InputOwner
     public static string Describe() => Holders.Count == 0 ? "nobody" : string.Join(", ", Holders);
 
     /// <summary>
-    /// Every owner stops blocking like a panel: the old meaning of setting the flag off, kept
-    /// for the places and tests that write <c>UIManager.InUI</c> directly.
+    /// Every owner stops blocking like a panel: what setting the old flag off meant, kept for the
+    /// tests that write <c>UIManager.InUI</c> directly.
     /// </summary>
     internal static void ClearUi()
     {
