@@ -66,10 +66,9 @@ public sealed class DesktopHost : IDisposable
         {
             Log.Warning($"No log file in {DataDir}: {ex.Message}");
         }
-        Prefs.EnsureRegistered();
         Runtime.Boot(new SystemClock(), _options.Seed);
+        Runtime.ResetEveryBoot(typeof(DesktopHost).Assembly);
         EngineSystems.InstallAll();
-        Pawhouse.Game.House.SeasonalDecorations.DateOverride = _options.SeasonDate;
         Log.Info($"Pawhouse started: data in {DataDir}, font {renderer.FontPath}");
         TextLayout.Measurer = renderer.TextMeasurer;
 
@@ -79,6 +78,8 @@ public sealed class DesktopHost : IDisposable
         Prefs.Store = _store;
         Platform = new DesktopPlatform(graphics);
         GameSetup.Install(Platform);
+        // After the install, whose reset clears it.
+        Pawhouse.Game.House.SeasonalDecorations.DateOverride = _options.SeasonDate;
 
         if (_options.NoAudio) Log.Info("Sound is off (--no-audio)");
         else

@@ -18,8 +18,7 @@ public static class GameSetup
     /// </summary>
     public static void Install(IPlatformServices? platform = null)
     {
-        Prefs.EnsureRegistered();
-        GameStatics.Reset();
+        Runtime.ResetEveryBoot(typeof(GameSetup).Assembly);
         if (platform != null) PlatformServices.Current = platform;
         GameScenes.RegisterAll();
     }

@@ -9,7 +9,6 @@ public sealed class StoragePrefsTests
     [Fact]
     public void Prefs_forward_to_the_host_store_and_a_boot_starts_a_fresh_memory_store()
     {
-        Prefs.EnsureRegistered();
         _ = new HeadlessHost();
         Assert.False(Prefs.Store.IsPersistent);
 

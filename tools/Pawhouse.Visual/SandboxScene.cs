@@ -36,6 +36,9 @@ public static class SandboxScene
     /// <summary>Testing: when set, the scene records from the microphone and writes the level here.</summary>
     public static (string Path, float Seconds)? MicProbe { get; set; }
 
+    [BootReset]
+    private static void Reset() => MicProbe = null;
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     /// <summary>Half the visible height in world units: the figures stand about a third of the screen tall.</summary>

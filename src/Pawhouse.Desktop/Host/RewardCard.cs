@@ -24,7 +24,8 @@ public sealed class RewardCard : Component, IPointerClickHandler
 
     private static RewardCard? _instance;
 
-    static RewardCard() { Runtime.OnReset(() => _instance = null); }
+    [BootReset]
+    private static void Reset() => _instance = null;
 
     public GameObject? Panel;
     public Image? Fill;

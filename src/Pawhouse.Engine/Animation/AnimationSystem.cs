@@ -12,7 +12,6 @@ public sealed class AnimationSystem : IFrameSystem
 
     public static AnimationSystem Instance { get; } = new();
 
-    static AnimationSystem() => Runtime.OnReset(ResetAll);
 
     private AnimationSystem() { }
 
@@ -22,10 +21,12 @@ public sealed class AnimationSystem : IFrameSystem
     /// <summary>How many animators run.</summary>
     public static int RunningCount => _count - _holes;
 
+    [BootReset]
     private static void ResetAll()
     {
         Array.Clear(_items);
         _count = _holes = 0;
+        _ticking = false;
         // Animators of the world before the boot may still hold a slot; the generation tells them apart.
         _generation++;
     }

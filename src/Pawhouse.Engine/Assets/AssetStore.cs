@@ -32,11 +32,11 @@ public static class AssetStore
     private static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
     private static readonly List<AssetHandle> Pending = new();
 
-    static AssetStore() { Runtime.OnReset(Reset); }
 
     /// <summary>Adds load completion to the frame's input stage; hosts call it after <see cref="Runtime.Boot"/>.</summary>
     public static void Install() => Runtime.AddSystem(FrameStage.Input, Completions.Instance);
 
+    [BootReset]
     private static void Reset()
     {
         Entries.Clear();

@@ -73,11 +73,7 @@ public static class AudioSystem
     /// <summary>Character sounds, music and the talk-back voice. Its mixer exposes "Volume" (dB).</summary>
     public static AudioMixerGroup Sound { get; private set; } = null!;
 
-    static AudioSystem()
-    {
-        Runtime.OnReset(Reset);
-        CreateDefaultMixers();
-    }
+    static AudioSystem() => CreateDefaultMixers();
 
     /// <summary>
     /// Adds the mixer to the frame (after boot, which clears the systems). A null output runs silent.
@@ -89,10 +85,13 @@ public static class AudioSystem
         _clockFrames = FramesDue();
     }
 
+    [BootReset]
     private static void Reset()
     {
         for (int i = 0; i < _playingCount; i++) _playing[i].PlayingSlot = -1;
         Array.Clear(_playing);
+        Array.Clear(_order);
+        Array.Clear(_tick);
         _playingCount = 0;
         Microphone.Reset();
         _microphones = new MicrophoneBackend();

@@ -16,6 +16,7 @@ internal static class Lifecycle
     public static void Reset()
     {
         Updates.Clear(); LateUpdates.Clear(); PendingStart.Clear(); DestroyQueue.Clear();
+        _scratchDepth = 0;
     }
 
     private static (bool update, bool late) OverridesOf(Type t)

@@ -34,7 +34,6 @@ public interface IFrameSystem
 public static class Runtime
 {
     private static readonly List<IFrameSystem>[] Systems = CreateStages();
-    private static readonly List<Action> ResetHooks = new();
     internal static bool BuildingTemplate;
     public static bool IsQuitting { get; private set; }
     public static bool Booted { get; private set; }
@@ -64,10 +63,14 @@ public static class Runtime
     }
 
     /// <summary>
-    /// Registers a hook that clears a subsystem's process-wide state when a host boots,
-    /// so no run leaks into the next.
+    /// Makes every boot run the <see cref="BootResetAttribute"/> methods of <paramref name="assembly"/>
+    /// too (the engine's own always run). The first call for an assembly runs them at once, since
+    /// the boot that came before it did not know them.
     /// </summary>
-    public static void OnReset(Action reset) { if (!ResetHooks.Contains(reset)) ResetHooks.Add(reset); }
+    public static void ResetEveryBoot(System.Reflection.Assembly assembly)
+    {
+        if (BootResets.Add(assembly)) BootResets.RunOf(assembly);
+    }
 
     public static void AddSystem(FrameStage stage, IFrameSystem system)
     {
@@ -91,10 +94,8 @@ public static class Runtime
         HasFocus = true;
         FocusChanged = null;
         if (seed.HasValue) Rng.Reseed(seed.Value); else Rng.Reseed();
-        foreach (var hook in ResetHooks.ToArray())
-        {
-            try { hook(); } catch (Exception ex) { Log.Exception(ex, "Reset hook"); }
-        }
+        BootResets.AddLoaded();
+        BootResets.RunAll();
         Booted = true;
     }
 

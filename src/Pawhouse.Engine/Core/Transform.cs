@@ -229,7 +229,11 @@ public sealed class RectTransform : Transform
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkDirtyAll(); } }
 
     /// <summary>Size used when there is no rect parent: the reference canvas.</summary>
-    public static Vector2 RootSize { get; set; } = new(1080, 1920);
+    private static readonly Vector2 DefaultRootSize = new(1080, 1920);
+    public static Vector2 RootSize { get; set; } = DefaultRootSize;
+
+    [BootReset]
+    private static void ResetRootSize() => RootSize = DefaultRootSize;
 
     private void MarkDirtyAll()
     {

@@ -36,8 +36,8 @@ public static class Input
     private static readonly List<char> Typed = new();
     private static readonly List<EditKey> Keys = new();
 
-    static Input() { Runtime.OnReset(Reset); }
 
+    [BootReset]
     public static void Reset()
     {
         _hostDown = false; _hostPosition = default; _pressesPending = _releasesPending = 0; _backPending = false;

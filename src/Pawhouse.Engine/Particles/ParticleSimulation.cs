@@ -14,7 +14,6 @@ public sealed class ParticleSimulation : IFrameSystem
 
     internal static Random Random { get; private set; } = new(0);
 
-    static ParticleSimulation() { Runtime.OnReset(Reset); }
 
     private ParticleSimulation() { }
 
@@ -24,9 +23,10 @@ public sealed class ParticleSimulation : IFrameSystem
     /// <summary>Enabled particle systems.</summary>
     public static int Count => _count;
 
+    [BootReset]
     private static void Reset()
     {
-        Array.Clear(_systems, 0, _count);
+        Array.Clear(_systems);
         _count = 0;
         Random = new Random(Rng.Seed);
     }

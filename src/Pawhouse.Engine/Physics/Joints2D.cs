@@ -57,7 +57,6 @@ public abstract class Joint2D : Component
 
     protected internal override void OnEnable()
     {
-        PhysicsWorld.EnsureRegistered();
         PhysicsWorld.Add(this);
     }
 

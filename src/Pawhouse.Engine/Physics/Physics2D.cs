@@ -32,8 +32,6 @@ public static class Physics2D
 {
     public const int AllLayers = ~0;
 
-    static Physics2D() { PhysicsWorld.EnsureRegistered(); }
-
     /// <summary>World gravity in units per second squared; (0, -9.81) by default.</summary>
     public static Vector2 Gravity
     {
@@ -143,7 +141,6 @@ public sealed class PhysicsSystem : IFrameSystem
     /// <summary>Registers the system; hosts call it after <see cref="Runtime.Boot"/>.</summary>
     public static void Install()
     {
-        PhysicsWorld.EnsureRegistered();
         Runtime.AddSystem(FrameStage.Physics, Instance);
     }
 

@@ -40,15 +40,9 @@ internal static class PhysicsWorld
     // Transform changes smaller than these are float noise from writing a pose back.
     private const float PosEpsilon = 1e-5f, AngleEpsilon = 1e-3f, MatrixEpsilon = 1e-5f;
 
-    static PhysicsWorld()
-    {
-        Runtime.OnReset(Reset);
-        Reset();
-    }
+    static PhysicsWorld() => Reset();
 
-    /// <summary>Runs the static constructor, which registers the reset with the engine.</summary>
-    public static void EnsureRegistered() { }
-
+    [BootReset]
     private static void Reset()
     {
         Generation++;
@@ -63,6 +57,9 @@ internal static class PhysicsWorld
         QueriesHitTriggers = true;
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
         _accumulator = 0;
+        // The last query's leftovers would keep the old world's colliders alive.
+        _qPoint = default; _qMask = 0; _qTriggers = false; _qResults = null;
+        _probeXf = default; _qBest = null; _rayHit = default; _rayLength = 0;
     }
 
     // ---- conversions ----

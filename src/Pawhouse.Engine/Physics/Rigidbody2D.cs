@@ -182,7 +182,6 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnEnable()
     {
-        PhysicsWorld.EnsureRegistered();
         PhysicsWorld.Add(this);
     }
 

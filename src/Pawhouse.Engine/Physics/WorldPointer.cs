@@ -37,8 +37,8 @@ public static class WorldPointer
     public static GameObject? PressedObject => _pressed;
     public static bool IsDragging => _dragging;
 
-    static WorldPointer() { Runtime.OnReset(Reset); }
 
+    [BootReset]
     private static void Reset()
     {
         _pressed = null;
@@ -54,7 +54,6 @@ public static class WorldPointer
     /// </summary>
     public static void Install()
     {
-        PhysicsWorld.EnsureRegistered();
         Runtime.AddSystem(FrameStage.Input, InputLatch.Instance);
         Runtime.AddSystem(FrameStage.Input, System);
     }

@@ -15,7 +15,8 @@ public sealed class Camera : Component
     public int CullingMask = ~0;
 
     private static readonly List<Camera> Stack = new();
-    static Camera() { Runtime.OnReset(() => Stack.Clear()); }
+    [BootReset]
+    private static void Reset() => Stack.Clear();
 
     /// <summary>The camera that draws: the most recently enabled one.</summary>
     public static Camera? Main => Stack.Count > 0 ? Stack[^1] : null;

@@ -22,7 +22,8 @@ public sealed class Canvas : Component
         }
     }
     private static readonly List<Canvas> All = new();
-    static Canvas() { Runtime.OnReset(() => All.Clear()); }
+    [BootReset]
+    private static void Reset() => All.Clear();
     public static IReadOnlyList<Canvas> Active => All;
 
     protected internal override void Awake()

@@ -15,7 +15,8 @@ public sealed class RenderSystem : IFrameSystem
     public static bool Enabled { get; set; } = true;
     private static int _regCounter;
 
-    static RenderSystem() { Runtime.OnReset(() => { World.Clear(); Current.Clear(); _regCounter = 0; Enabled = true; }); }
+    [BootReset]
+    private static void Reset() { World.Clear(); Current.Clear(); Array.Clear(_keys); _regCounter = 0; Enabled = true; }
 
     private struct SortKey : IComparable<SortKey>
     {

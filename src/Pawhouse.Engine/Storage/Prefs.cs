@@ -9,11 +9,6 @@ public static class Prefs
 {
     private static IKeyValueStore _store = new MemoryKeyValueStore();
 
-    static Prefs() => Runtime.OnReset(Reset);
-
-    /// <summary>Makes sure the boot reset is registered (touching the type is enough).</summary>
-    public static void EnsureRegistered() { }
-
     public static IKeyValueStore Store
     {
         get => _store;
@@ -24,6 +19,7 @@ public static class Prefs
         }
     }
 
+    [BootReset]
     private static void Reset() => _store = new MemoryKeyValueStore();
 
     public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);

@@ -15,7 +15,6 @@ public sealed class TweenSystem : IFrameSystem
     private static bool _ticking;
     private static readonly Stack<TweenState> Pool = new();
 
-    static TweenSystem() { Runtime.OnReset(Reset); }
 
     private TweenSystem() { }
 
@@ -25,6 +24,7 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Tweens that are still running (a delay still waiting counts).</summary>
     public static int RunningCount => _count - _holes;
 
+    [BootReset]
     private static void Reset()
     {
         for (int i = 0; i < _count; i++)
@@ -35,6 +35,7 @@ public sealed class TweenSystem : IFrameSystem
             s.Clear();
             Pool.Push(s);
         }
+        Array.Clear(_running);
         _count = 0; _holes = 0; _ticking = false;
     }
 

@@ -38,10 +38,10 @@ public sealed class EventSystem : IFrameSystem
     private static GameObject? _selected;
     private static IFocusHandler? _focusHandler;
 
-    static EventSystem() { Runtime.OnReset(ResetState); }
 
     private EventSystem() { }
 
+    [BootReset]
     private static void ResetState()
     {
         Hits.Clear();

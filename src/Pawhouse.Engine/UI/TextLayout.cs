@@ -43,6 +43,10 @@ public readonly record struct TextLine(int Start, int Length, float Width);
 public static class TextLayout
 {
     private static ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
+
+    // A host sets its own measurer after each boot.
+    [BootReset]
+    private static void Reset() => _measurer = ApproximateTextMeasurer.Instance;
     private static readonly List<TextLine> Scratch = new();
 
     /// <summary>The measurer in use; a platform setting, so an engine boot keeps it.</summary>

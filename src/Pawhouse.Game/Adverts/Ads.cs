@@ -68,6 +68,7 @@ public sealed class Ads : Component
 
     private static bool _adsInitialised;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -70,6 +70,7 @@ public static class HostBridge
 
     private static string Shorten(string s) => s.Length <= 64 ? s : s[..64] + "…";
 
+    [BootReset]
     internal static void ResetStatics()
     {
         Host = null;

@@ -41,6 +41,7 @@ public sealed class InterstitialRewarded : Component
 
     private Routine? _countdown;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake()

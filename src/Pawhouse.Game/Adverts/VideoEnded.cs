@@ -47,6 +47,7 @@ public sealed class VideoEnded : Component
     public const string NotYetLog = "Reward receiver not in the game yet: ";
     public const string GoneLog = "The panel that asked for the reward is gone: ";
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

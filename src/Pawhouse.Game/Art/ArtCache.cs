@@ -17,10 +17,6 @@ public static class ArtCache
     private static readonly Dictionary<string, Texture> Textures = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
-    static ArtCache() { Runtime.OnReset(Clear); }
-
-    /// <summary>Makes sure the cache is cleared on every boot (touching the type registers the reset).</summary>
-    public static void EnsureRegistered() { }
 
     /// <summary>Counts clears, so holders of resolved textures know when to look them up again.</summary>
     public static int Generation { get; private set; }
@@ -96,6 +92,7 @@ public static class ArtCache
     public static bool IsDrawn(string key) => Textures.ContainsKey(key);
 
     /// <summary>Drops every drawn picture and the sprites over them (the platform frees its copies); recipes stay.</summary>
+    [BootReset]
     public static void Clear()
     {
         foreach (var t in Textures.Values) t.Release();

@@ -30,8 +30,6 @@ public sealed class RigRenderer : WorldDrawable
     /// <summary>Mirrors the figure on top of whatever its transform does.</summary>
     public bool FlipX;
 
-    static RigRenderer() { ArtCache.EnsureRegistered(); }
-
     public RigDefinition? Rig
     {
         get => _rig;

@@ -8,7 +8,8 @@ public static class DoorTune
 {
     private static AudioClip? _clip;
 
-    static DoorTune() => Runtime.OnReset(() => _clip = null);
+    [BootReset]
+    private static void Reset() => _clip = null;
 
     public const float Beat = 0.4f;
 

@@ -19,10 +19,8 @@ public static class GlobalSounds
 
     private static AudioClip[]? _global, _bathroom;
 
-    static GlobalSounds() => Runtime.OnReset(() => { _global = _bathroom = null; });
-
-    /// <summary>Makes sure the cache is dropped on every boot.</summary>
-    public static void EnsureRegistered() { }
+    [BootReset]
+    private static void Reset() { _global = _bathroom = null; }
 
     /// <summary>The global clips by index (the same array on every call within a boot).</summary>
     public static AudioClip[] Global => _global ??= BuildGlobal();

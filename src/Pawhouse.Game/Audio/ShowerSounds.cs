@@ -15,6 +15,7 @@ public static class ShowerSounds
     private static AudioClip[]? _water;
     private static AudioClip? _flush;
 
+    [BootReset]
     internal static void ResetStatics() { _water = null; _flush = null; }
 
     /// <summary>The waters by temperature mode (0 normal, 1 hot, 2 cold).</summary>

@@ -19,6 +19,7 @@ public sealed class SoundManager : Component
     /// <summary>Sources in the pool the house makes: enough for a tap over a purchase over a pop-up.</summary>
     public const int PoolSize = 4;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     /// <summary>A manager with its pool on the effects group and the code-made sets, woken at once.</summary>

@@ -11,7 +11,8 @@ public static class UiSounds
 {
     private static AudioClip? _click, _pop, _coin, _whoosh;
 
-    static UiSounds() => Runtime.OnReset(() => { _click = _pop = _coin = _whoosh = null; });
+    [BootReset]
+    private static void Reset() { _click = _pop = _coin = _whoosh = null; }
 
     /// <summary>A short wooden tick with a bright top: a finger on a toy button.</summary>
     public static AudioClip Click => _click ??= new Synth(0.07f)

@@ -67,6 +67,7 @@ public sealed class Bathroom : Component
     private Routine? _delayed, _refresh, _leave;
     private bool _leaving;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
@@ -113,7 +114,10 @@ public sealed class Bathroom : Component
     {
         GamePrefs.SetInt(StoredKeys.Soap(0), 1);
         Prefs.Save();
-        ValueManager.IsInBath = true;
+        // The bath takes over the hold of the tap that opened it; the back key ends the wash as
+        // the close button does.
+        InputOwner.TakePlace(InputOwners.Bath, What.OtherRoom, this).Back = () => Unload(0f);
+        InputOwner.Give(InputOwners.RoomObject);
         var rm = RoomManager.instance;
         rm?.Main?.GoToRoom(CharacterPlacements.InBath);
         rm?.Dog?.GoToRoom(CharacterPlacements.InBath);
@@ -183,13 +187,14 @@ public sealed class Bathroom : Component
     private IEnumerator WaitUnload(float i)
     {
         if (i > 0f) yield return new WaitForSeconds(i);
-        ValueManager.IsInBath = false;
+        InputOwner.Give(InputOwners.Bath);
+        // Back in the bathroom the house is at rest, as after a room entry.
+        InputOwner.ClearStates();
         var rm = RoomManager.instance;
         rm?.Main?.SetAnimator(0);
         rm?.Dog?.SetAnimator(0);
         rm?.Main?.GoToRoom(CharacterPlacements.Bathroom);
         rm?.Dog?.GoToRoom(CharacterPlacements.Bathroom);
-        EnumControl.CurrectState = What.None;
         SetActive(rm?.HUD, true);
         if (ValueManager.IsFreezed)
         {
@@ -213,7 +218,7 @@ public sealed class Bathroom : Component
     {
         if (i == 1)
         {
-            UIManager.InUI = true;
+            InputOwner.Take(InputOwners.SoapList, What.None, holder: this);
             SetActive(PopUpSoaps, true);
             RefreshIcons();
             SoundManager.instance?.PlayGlobal(0);
@@ -221,7 +226,7 @@ public sealed class Bathroom : Component
         }
         SoundManager.instance?.PlayGlobal(0);
         PlayExit(PopUpSoaps);
-        StartRoutine(WaitHide(PopUpSoaps, ListCloseDelay, clearInUi: true));
+        StartRoutine(WaitHide(PopUpSoaps, ListCloseDelay, InputOwners.SoapList));
     }
 
     public void MoveUpDown(int i)
@@ -284,20 +289,18 @@ public sealed class Bathroom : Component
     {
         if (i == 1)
         {
-            UIManager.InUI = true;
-            EnumControl.CurrectState = What.UI;
+            InputOwner.Take(InputOwners.SoapBuy, holder: this);
             SoundManager.instance?.PlayGlobal(0);
             SetActive(PanelBuy, true);
             if (ImgToSet != null && (uint)SoapToBuy < (uint)SoapSprites.Length) ImgToSet.Sprite = SoapSprites[SoapToBuy];
             if (PriceText != null) PriceText.Value = PriceOf(SoapToBuy).ToString(CultureInfo.InvariantCulture);
             return;
         }
-        // The soap list may still be open under the panel and keeps the input then.
-        UIManager.InUI = PopUpSoaps != null && PopUpSoaps.ActiveSelf;
-        EnumControl.CurrectState = What.None;
+        // The soap list may still be open under the panel and keeps its own hold then.
+        InputOwner.Give(InputOwners.SoapBuy);
         SoundManager.instance?.PlayGlobal(0);
         PlayExit(PanelBuy);
-        StartRoutine(WaitHide(PanelBuy, BuyCloseDelay, clearInUi: false));
+        StartRoutine(WaitHide(PanelBuy, BuyCloseDelay, null));
     }
 
     public int PriceOf(int k) => (uint)k < (uint)Prices.Length ? Prices[k] : 0;
@@ -444,10 +447,10 @@ public sealed class Bathroom : Component
         action();
     }
 
-    private IEnumerator WaitHide(GameObject? go, float seconds, bool clearInUi)
+    private IEnumerator WaitHide(GameObject? go, float seconds, string? owner)
     {
         yield return new WaitForSeconds(seconds);
-        if (clearInUi) UIManager.InUI = PanelBuy != null && PanelBuy.ActiveSelf;
+        if (owner != null) InputOwner.Give(owner);
         SetActive(go, false);
     }
 

@@ -47,6 +47,7 @@ public sealed class DragShower : Component, IPointerDownHandler, IPointerUpHandl
     private readonly List<GameObject> _drops = new();
     private int _pressMode;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     /// <summary>Temperature of a slider value: above 0.7 cold (2), below 0.3 hot (1), else normal (0).</summary>

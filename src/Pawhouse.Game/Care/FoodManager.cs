@@ -61,6 +61,7 @@ public sealed class FoodManager : Component
 
     private Routine? _waitVideo;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
@@ -186,8 +187,7 @@ public sealed class FoodManager : Component
             SuperMark?.SetActive(true);
             CountSuper = 0;
             GoToCaseSuper(0, false);
-            EnumControl.CurrectState = What.UI;
-            UIManager.InUI = true;
+            InputOwner.Take(InputOwners.Supermarket, holder: this);
             RoomManager.instance?.HUD?.SetActive(false);
             SetRandomWW();
             return;
@@ -208,8 +208,7 @@ public sealed class FoodManager : Component
         if (CaseForFalled != null)
             for (int k = CaseForFalled.ChildCount - 1; k >= 0; k--) GameObject.Destroy(CaseForFalled.GetChild(k).GameObject);
         RoomManager.instance?.HUD?.SetActive(true);
-        EnumControl.CurrectState = What.None;
-        UIManager.InUI = false;
+        InputOwner.Give(InputOwners.Supermarket);
     }
 
     /// <summary>Next page (i ≠ 0) or previous (0), wrapping round.</summary>

@@ -1,3 +1,4 @@
+using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
 
@@ -17,6 +18,7 @@ public sealed class FoodScriptable
     public static FoodScriptable Shared => _shared ??= FoodTable.Build();
     private static FoodScriptable? _shared;
 
+    [BootReset]
     internal static void ResetStatics() => _shared = null;
 
     public static bool IsSpecial(int id) => id >= FirstSpecial;

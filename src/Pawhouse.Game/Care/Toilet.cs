@@ -25,6 +25,7 @@ public sealed class Toilet : Component
     /// <summary>The toilet's own sound.</summary>
     public AudioSource? Sound;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     private static CharacterControll? MainChar => RoomManager.instance?.Main?.GameObject.GetComponent<CharacterControll>();
@@ -37,7 +38,10 @@ public sealed class Toilet : Component
     protected override void Start()
     {
         IsCalledUnload = false;
-        ValueManager.isInToilet = true;
+        // The toilet takes over the hold of the tap that opened it, until the visit ends. The
+        // visit ends by itself: the back key waits for it rather than walk off the seat.
+        InputOwner.TakePlace(InputOwners.Toilet, What.OtherRoom, this).Back = static () => { };
+        InputOwner.Give(InputOwners.RoomObject);
         var rm = RoomManager.instance;
         rm?.Main?.GoToRoom(CharacterPlacements.OnToilet);
         rm?.Dog?.GoToRoom(CharacterPlacements.OnToilet);
@@ -73,7 +77,9 @@ public sealed class Toilet : Component
     {
         if (IsCalledUnload) return;
         IsCalledUnload = true;
-        ValueManager.isInToilet = false;
+        InputOwner.Give(InputOwners.Toilet);
+        // Back in the bathroom the house is at rest, as after a room entry.
+        InputOwner.ClearStates();
         if (ValueManager.instance != null) ValueManager.instance.SetDirty(true);
         else ValueManager.IsDirty = true;
         var rm = RoomManager.instance;
@@ -81,7 +87,6 @@ public sealed class Toilet : Component
         rm?.Main?.SetAnimator(0);
         rm?.Main?.GoToRoom(CharacterPlacements.Bathroom);
         rm?.Dog?.GoToRoom(CharacterPlacements.Bathroom);
-        EnumControl.CurrectState = What.None;
         if (rm?.HUD != null) rm.HUD.SetActive(true);
         SoundManager.instance?.PlayGlobal(0);
         // LATER(wardrobe): the worn items are refreshed here.

@@ -54,8 +54,12 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public int LastNumb { get => Stage.LastNumb; set => Stage.LastNumb = value; }
     public int CounterOfShow { get => Stage.CounterOfShow; set => Stage.CounterOfShow = value; }
 
-    /// <summary>The bedroom's inside view (the bed) is open.</summary>
-    public static bool IsInsideBedroom;
+    /// <summary>The bedroom's inside view (the bed) holds the input (its claim in <see cref="House.InputOwner"/>).</summary>
+    public static bool IsInsideBedroom
+    {
+        get => House.InputOwner.Holds(House.InputOwners.BedView);
+        set => House.InputOwner.SetFlag(House.InputOwners.BedView, value);
+    }
 
     public const string DirtySlot = RigRenderer.OverlaySlot;
     public const string DirtyAlphaSlot = RigRenderer.OverlayAlphaSlot;
@@ -93,9 +97,9 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         Stage = Stage.CopyFor(this);
     }
 
+    [BootReset]
     internal static void ResetStatics()
     {
-        IsInsideBedroom = false;
         Live.Clear();
     }
 

@@ -55,6 +55,7 @@ public sealed class PunchControl : Component, IPointerClickHandler, IPointerUpHa
     private CharacterControll? _owner;
     private BoxCollider2D? _box;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         IsFalled = IsFalledDog = false;

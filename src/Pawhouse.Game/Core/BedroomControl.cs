@@ -33,6 +33,7 @@ public sealed class BedroomControl : Component
 
     private Routine? _switching;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
@@ -50,14 +51,14 @@ public sealed class BedroomControl : Component
         // Opening waits for the house to finish its room entry (which hands the input back), so the
         // bed view keeps it; closing is the room entry's own state and runs at once.
         bool asleep = ValueManager.IsSleeping;
-        Run(Switch(asleep, direct: true, afterEntry: asleep));
+        Run(Switch(asleep, direct: true, afterEntry: asleep), asleep);
     }
 
     /// <summary>Opens (true) or closes the bed view with the click sound and its short waits.</summary>
     public void GoToRoom(bool i)
     {
         Audio.SoundManager.instance?.PlayGlobal(ClickSound);
-        Run(Switch(i, direct: false, afterEntry: false));
+        Run(Switch(i, direct: false, afterEntry: false), i);
     }
 
     /// <summary>The back control: only once the first-run tutorial is over.</summary>
@@ -67,11 +68,15 @@ public sealed class BedroomControl : Component
     }
 
     /// <summary>The same switch without waits or sound.</summary>
-    public void GoToRoomDirect(bool i) => Run(Switch(i, direct: true, afterEntry: false));
+    public void GoToRoomDirect(bool i) => Run(Switch(i, direct: true, afterEntry: false), i);
 
-    private void Run(IEnumerator routine)
+    // Whether the switch under way opens the bed view.
+    private bool _opening;
+
+    private void Run(IEnumerator routine, bool opens)
     {
         StopRoutine(_switching);
+        _opening = opens;
         _switching = StartRoutine(routine);
     }
 
@@ -87,8 +92,9 @@ public sealed class BedroomControl : Component
             SetActive(BedCanvas, true);
             house?.Main?.GoToRoom(RoomManager.PlaceBed);
             house?.Dog?.GoToRoom(RoomManager.PlaceBed);
-            EnumControl.CurrectState = What.OtherRoom;
-            CharacterControll.IsInsideBedroom = true;
+            // The bed view takes over the hold of the bed's tap.
+            InputOwner.TakePlace(InputOwners.BedView, What.OtherRoom, this);
+            InputOwner.Give(InputOwners.RoomObject);
             if (!ValueManager.IsSleeping) PlayDog(CharacterStates.SleepEnterDog);
             else
             {
@@ -114,12 +120,7 @@ public sealed class BedroomControl : Component
         {
             Ads.CallNativeSleep(false);
             if (!direct) yield return new WaitForSeconds(CloseWait);
-            CharacterControll.IsInsideBedroom = false;
-            SetActive(Rooms.Length > 0 ? Rooms[0] : null, true);
-            SetActive(Rooms.Length > 1 ? Rooms[1] : null, false);
-            SetActive(BedCanvas, false);
-            EnumControl.CurrectState = What.None;
-            SetActive(house?.HUD, true);
+            ShowRoomView(house);
             try
             {
                 house?.Main?.GoToRoom(RoomManager.Bedroom);
@@ -136,6 +137,35 @@ public sealed class BedroomControl : Component
             PunchControl.AllColliders = 0;
         }
         _switching = null;
+    }
+
+    /// <summary>The bed view gives the input back and the room's own view and the HUD show.</summary>
+    private void ShowRoomView(RoomManager? house)
+    {
+        InputOwner.Give(InputOwners.BedView);
+        InputOwner.ClearStates();
+        SetActive(Rooms.Length > 0 ? Rooms[0] : null, true);
+        SetActive(Rooms.Length > 1 ? Rooms[1] : null, false);
+        SetActive(BedCanvas, false);
+        SetActive(house?.HUD, true);
+    }
+
+    /// <summary>
+    /// The player leaves the bedroom (the back key, a swipe, a room button, a cloud) while the bed
+    /// view is open or opening: it closes at once, before the next room shows; the room entry
+    /// places the characters.
+    /// </summary>
+    public void CloseForRoomChange()
+    {
+        if (instance != this) return;
+        bool opening = _switching != null && _opening;
+        if (!opening && !CharacterControll.IsInsideBedroom) return;
+        StopRoutine(_switching);
+        _switching = null;
+        Ads.CallNativeSleep(false);
+        ShowRoomView(RoomManager.instance);
+        ShowBack(false);
+        PunchControl.AllColliders = 0;
     }
 
     /// <summary>Draw 0..4: 3 is the main character's nightmare, 4 the pet's, anything else none.</summary>

@@ -58,6 +58,7 @@ public sealed class LevelManager : Component
     private Action<float>? _earn;
     private bool _openWhenFree;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
@@ -142,12 +143,10 @@ public sealed class LevelManager : Component
             SetRewardButtons(false);
             StartRoutine(Prepare());
             UpdateLevel();
-            UIManager.InUI = true;
-            EnumControl.CurrectState = What.UI;
+            InputOwner.Take(InputOwners.LevelUp, holder: this);
             return;
         }
-        UIManager.InUI = false;
-        EnumControl.CurrectState = What.None;
+        InputOwner.Give(InputOwners.LevelUp);
         StartRoutine(Close());
     }
 

@@ -34,6 +34,7 @@ public sealed class LoadingSplashControl : Component
     private readonly Queue<SceneOp> _pending = new();
     private Routine? _routine;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

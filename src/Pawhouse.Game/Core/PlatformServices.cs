@@ -1,3 +1,5 @@
+using Pawhouse.Engine;
+
 namespace Pawhouse.Game.Core;
 
 /// <summary>
@@ -43,6 +45,7 @@ public static class PlatformServices
 {
     public static IPlatformServices Current { get; set; } = new HeadlessPlatform();
 
+    [BootReset]
     internal static void Reset() => Current = new HeadlessPlatform();
 }
 

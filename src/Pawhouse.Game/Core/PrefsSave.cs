@@ -44,6 +44,7 @@ public sealed class PrefsSave : Component
     /// <summary>Where the shortcut to the shop moves the top bar (anchored position).</summary>
     public static readonly Vector2 CaseUpShopPosition = new(0f, -100f);
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
@@ -140,9 +141,9 @@ public sealed class PrefsSave : Component
         if (strip != null) strip.AnchoredPosition = CaseUpShopPosition;
         LoadingSplashControl.instance?.EDLoading(true, scene, LoadSceneMode.Additive);
         InUIBeforeEnterShop = UIManager.InUI;
-        EnumControl.CurrectState = What.UI;
+        // The shop gives the input back when it closes.
+        InputOwner.Take(InputOwners.Shop, holder: this);
         ShopCurrect = i;
-        UIManager.InUI = true;
         PlaySound(6);
     }
 
@@ -161,16 +162,15 @@ public sealed class PrefsSave : Component
         if (UIManager.InUI || !GamePrefs.TutorialOver) return;
         PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.Map)) return;
-        UIManager.InUI = true;
+        InputOwner.Take(InputOwners.Map, What.None, holder: this);
         StartRoutine(WaitMap());
     }
 
     private IEnumerator WaitMap()
     {
         yield return new WaitForSeconds(0.1f);
-        EnumControl.CurrectState = What.UI;
+        InputOwner.Take(InputOwners.Map, holder: this);
         SceneManager.LoadSceneAsync(SceneNames.Map, LoadSceneMode.Additive);
-        UIManager.InUI = true;
     }
 
     /// <summary>Opens the level map with the overlay, only from the house alone with the pet awake.</summary>
@@ -179,16 +179,15 @@ public sealed class PrefsSave : Component
         if (UIManager.InUI || !GamePrefs.TutorialOver || SceneManager.SceneCount > 1 || ValueManager.IsSleeping) return;
         PlaySound(0);
         if (!PlaceIsBuilt(SceneNames.MapLevel)) return;
-        UIManager.InUI = true;
+        InputOwner.Take(InputOwners.MapLevel, What.None, holder: this);
         StartRoutine(WaitMapLevel());
     }
 
     private IEnumerator WaitMapLevel()
     {
         yield return new WaitForSeconds(0.3f);
-        EnumControl.CurrectState = What.UI;
+        InputOwner.Take(InputOwners.MapLevel, holder: this);
         LoadingSplashControl.instance?.EDLoading(true, SceneNames.MapLevel, LoadSceneMode.Additive);
-        UIManager.InUI = true;
     }
 
     /// <summary>Makes every shop button interactable or not.</summary>

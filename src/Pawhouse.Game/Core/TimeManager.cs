@@ -27,6 +27,7 @@ public sealed class TimeManager : Component
     private Routine? _chain;
     private Action? _onQuit;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -20,8 +20,19 @@ public sealed class ValueManager : Component
     public static bool IsSleeping;
     /// <summary>The pet is dirty; stored as "IsDirty".</summary>
     public static bool IsDirty;
-    /// <summary>The toilet or the bath scene is open.</summary>
-    public static bool isInToilet, IsInBath;
+    /// <summary>The toilet scene holds the input (its claim in <see cref="House.InputOwner"/>).</summary>
+    public static bool isInToilet
+    {
+        get => House.InputOwner.Holds(House.InputOwners.Toilet);
+        set => House.InputOwner.SetFlag(House.InputOwners.Toilet, value);
+    }
+
+    /// <summary>The bath scene holds the input (its claim in <see cref="House.InputOwner"/>).</summary>
+    public static bool IsInBath
+    {
+        get => House.InputOwner.Holds(House.InputOwners.Bath);
+        set => House.InputOwner.SetFlag(House.InputOwners.Bath, value);
+    }
     /// <summary>The pet is frozen in the bathroom.</summary>
     public static bool IsFreezed;
 
@@ -84,11 +95,12 @@ public sealed class ValueManager : Component
         return PercentTexts[n];
     }
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
         ValueL = ValueK = ValueW = ValueB = 0f;
-        IsSleeping = IsDirty = isInToilet = IsInBath = IsFreezed = false;
+        IsSleeping = IsDirty = IsFreezed = false;
         ExperienceEarned = null;
     }
 

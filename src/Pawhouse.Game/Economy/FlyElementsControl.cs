@@ -15,6 +15,7 @@ public sealed class FlyElementsManager : Component
 
     public FlyElementsControl?[] AllFlyElements = Array.Empty<FlyElementsControl?>();
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);

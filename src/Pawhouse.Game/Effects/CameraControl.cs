@@ -29,6 +29,7 @@ public sealed class CameraControl : Component
     private Camera? _camera;
     private float _baseSize = -1f;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake()

@@ -13,6 +13,7 @@ public sealed class CameraPriorityControl : Component
 
     public readonly List<Camera?> Cameras = new();
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake()

@@ -23,6 +23,7 @@ public sealed class ObjectPlayAnim : Component, IPointerClickHandler
 
     public const int TapsPerCoin = 5;
 
+    [BootReset]
     internal static void ResetStatics() => counterToTap = 0;
 
     public void PlayAnim(string name)

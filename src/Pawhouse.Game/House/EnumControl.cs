@@ -13,13 +13,21 @@ public enum What
     StandUp = 5,
 }
 
-/// <summary>
-/// The interaction state shared by the whole game: who may act on the rooms now.
-/// </summary>
+/// <summary>The interaction state shared by the whole game, read from <see cref="InputOwner"/>.</summary>
 public sealed class EnumControl : Component
 {
-    /// <summary>The current interaction state; <see cref="What.None"/> at start.</summary>
-    public static What CurrectState;
-
-    internal static void ResetStatics() => CurrectState = What.None;
+    /// <summary>
+    /// The latest input owner's state; <see cref="What.None"/> when nobody holds one. Writing it
+    /// directly holds that state as an owner of its own, and None drops every owner's state as
+    /// a room entry does; game code takes a claim instead.
+    /// </summary>
+    public static What CurrectState
+    {
+        get => InputOwner.State;
+        set
+        {
+            if (value == What.None) InputOwner.ClearStates();
+            else InputOwner.Take(InputOwner.DirectState, value, ui: false);
+        }
+    }
 }

@@ -30,6 +30,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
     private Routine? _pending;
     private bool _setOtherRoom;
 
+    [BootReset]
     internal static void ResetStatics() => clicked = false;
 
     public void OnPointerClick(PointerEventData e) => Tap();
@@ -50,7 +51,8 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         else if (Scene == Gift || Scene == Bedroom2 || Scene == Wardrobe || !SceneManager.IsLoaded(Scene))
         {
             Transform.TweenPunchScale(new Vector3(0.02f, 0.01f, 0f), 1f);
-            EnumControl.CurrectState = What.OtherRoom;
+            // Held until the place it opens takes over (or, opening nothing, given back at once).
+            InputOwner.Take(InputOwners.RoomObject, What.OtherRoom, ui: false, holder: this);
             _setOtherRoom = true;
         }
         else Transform.TweenPunchScale(new Vector3(0.02f, 0.01f, 0f), 1f);
@@ -65,7 +67,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         PrefsSave.FromMap = false;
         bool opened = Act();
         // An action that opened nothing hands the house its touches back.
-        if (!opened && _setOtherRoom && EnumControl.CurrectState == What.OtherRoom) EnumControl.CurrectState = What.None;
+        if (!opened && _setOtherRoom) InputOwner.Give(InputOwners.RoomObject);
         _pending = null;
         _setOtherRoom = false;
         clicked = false;
@@ -155,7 +157,7 @@ public sealed class GoToCollider : Component, IPointerClickHandler
         if (_pending == null) return;
         StopRoutine(_pending);
         _pending = null;
-        if (_setOtherRoom && EnumControl.CurrectState == What.OtherRoom) EnumControl.CurrectState = What.None;
+        if (_setOtherRoom) InputOwner.Give(InputOwners.RoomObject);
         _setOtherRoom = false;
         clicked = false;
     }

@@ -9,9 +9,9 @@ namespace Pawhouse.Game.House;
 
 /// <summary>
 /// The controller of the house scene: shows one room at a time, places both characters in it,
-/// remembers the room across runs, and performs every switch between the house and the other
-/// places (dog house, laboratory, stand-up stage, dog contest, dog race, level-up ceremony,
-/// mini-games, other scenes). Also owns the small room effects others trigger: the room lights,
+/// remembers the room across runs, and is the named entry of every switch between the house and
+/// the other places (dog house, laboratory, stand-up stage, dog contest, dog race, level-up
+/// ceremony, mini-games, other scenes), which <see cref="PlaceTravel"/> performs. Also owns the small room effects others trigger: the room lights,
 /// the gift box, the prank props and the no-internet notice.
 /// <para>
 /// A place whose scene is not in the game yet is entered by nothing: its entry logs it, shows
@@ -79,6 +79,7 @@ public sealed class RoomManager : Component
     private int _giftRoom = -1;
     private double _giftAt;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;
@@ -173,7 +174,8 @@ public sealed class RoomManager : Component
         }
         if (!RoomIsBuilt(i)) return;
         Dog?.SetFurClothesDog();
-        // LATER(bedroom): the bedroom's leave routine runs here; its bed view hides the HUD, so no room is entered from it yet.
+        // Leaving the bedroom closes its bed view first, whichever way the player leaves.
+        if (i != Bedroom) BedroomControl.instance?.CloseForRoomChange();
 
         PrefsSave.LastRoom = i;
         GamePrefs.SetInt(StoredKeys.LastRoom, i);
@@ -207,7 +209,8 @@ public sealed class RoomManager : Component
         {
             // A room's own controller, whatever the last place installed (the wardrobe's lacks the
             // kitchen's parameters, so food would never be eaten).
-            SetAnimators(0, 0);
+            Main?.SetAnimator(0);
+            Dog?.SetAnimator(0);
             int place = ValueManager.IsSleeping ? PlaceBed : i;
             Main?.GoToRoom(place);
             Dog?.GoToRoom(place);
@@ -224,8 +227,9 @@ public sealed class RoomManager : Component
         // LATER(wardrobe): the room's items and the outfit are re-created here from the item catalogue.
         if (i == Kitchen) Care.FoodManager.instance?.CheckFood();
 
-        EnumControl.CurrectState = What.None;
-        PlaySound(0);
+        // A room entry starts the house at rest; open panels and places keep their hold.
+        InputOwner.ClearStates();
+        PlaceTravel.PlaySound(0);
 
         SetActive(Main?.GarbageObject, false);
         SetActive(BallGOanim, false);
@@ -279,7 +283,7 @@ public sealed class RoomManager : Component
     }
 
     /// <summary>Hides every room and its case (a place covers the house).</summary>
-    private void HideHouse()
+    internal void HideHouse()
     {
         for (int r = 0; r < Rooms.Count; r++)
         {
@@ -400,310 +404,37 @@ public sealed class RoomManager : Component
 
     public void CheckIsCalledPermForMic() => IsCalledHearPanel = GamePrefs.GetInt(StoredKeys.CallHearPanel) != 0;
 
-    // ---- places ----
+    // ---- places: the moves live in PlaceTravel ----
+
+    private PlaceTravel? _travel;
+
+    /// <summary>The moves between the house and the other places (a copied controller makes its own).</summary>
+    public PlaceTravel Travel => _travel is not null && _travel.IsOf(this) ? _travel : _travel = new PlaceTravel(this);
 
     /// <summary>Whether a place's scene is in the game; if not, the player sees the notice and nothing changes.</summary>
-    public static bool PlaceIsBuilt(string scene)
-    {
-        if (SceneManager.IsRegistered(scene)) return true;
-        Log.Info($"'{scene}' is not in the game yet");
-        ComingSoonNotice.Show();
-        return false;
-    }
-
-    private static void LoadWithSplash(string scene, LoadSceneMode mode)
-    {
-        var splash = LoadingSplashControl.instance;
-        if (splash != null) splash.EDLoading(true, scene, mode);
-        else SceneManager.LoadSceneAsync(scene, mode);
-    }
-
-    private static void UnloadWithSplash(string scene)
-    {
-        var splash = LoadingSplashControl.instance;
-        if (splash != null) splash.EDLoading(false, scene, LoadSceneMode.Additive);
-        else SceneManager.UnloadSceneAsync(scene);
-    }
-
-    private static void UnloadDirectly(string scene)
-    {
-        if (SceneManager.IsLoaded(scene)) SceneManager.UnloadSceneAsync(scene);
-    }
-
-    /// <summary>
-    /// Back to the world map after a place. Without the map in the game the house takes the input
-    /// again, so nothing waits for a map that never comes.
-    /// </summary>
-    private static void BackToMap(bool splash)
-    {
-        if (SceneManager.IsRegistered(SceneNames.Map))
-        {
-            UIManager.InUI = true;
-            if (splash) LoadWithSplash(SceneNames.Map, LoadSceneMode.Additive);
-            else SceneManager.LoadSceneAsync(SceneNames.Map, LoadSceneMode.Additive);
-            return;
-        }
-        UIManager.InUI = false;
-        EnumControl.CurrectState = What.None;
-    }
-
-    private void SetAnimators(int main, int dog)
-    {
-        Main?.SetAnimator(main);
-        Dog?.SetAnimator(dog);
-    }
-
-    private void Place(int main, int dog)
-    {
-        Main?.GoToRoom(main);
-        Dog?.GoToRoom(dog);
-    }
-
-    /// <summary>The dog house: nothing while the pet sleeps or a panel is open.</summary>
-    public void EnterHomeScene()
-    {
-        if (ValueManager.IsSleeping || UIManager.InUI) return;
-        PlaySound(0);
-        if (!PlaceIsBuilt(SceneNames.House)) return;
-        if (GamePrefs.GetInt(StoredKeys.NotFirstLaunch) == 1) LoadWithSplash(SceneNames.House, LoadSceneMode.Additive);
-        else
-        {
-            // A new player starts here: no cover, and no top bar yet.
-            SetActive(CaseUp, false);
-            SceneManager.LoadSceneAsync(SceneNames.House, LoadSceneMode.Additive);
-        }
-    }
-
-    /// <summary>Entering (the dog house calls this when it starts) or leaving the dog house.</summary>
-    public void GoToHome(bool i, bool IsIntro)
-    {
-        if (i)
-        {
-            HideHouse();
-            SetActive(HUD, false);
-            Main?.GoToRoom(Living);
-            if (IsIntro)
-            {
-                Dog?.GoToRoom(Living);
-                SetAnimators(6, 4);
-                Main?.SetLayerOnChar(false);
-                Dog?.SetLayerOnChar(false);
-            }
-            else
-            {
-                Dog?.GoToRoom(PlaceOffStage);
-                Main?.SetAnimator(6);
-                Main?.SetLayerOnChar(true);
-            }
-            EnumControl.CurrectState = What.UI;
-            // No touch zone answers in the dog house.
-            Characters.PunchControl.AllColliders = 3;
-            // LATER(wardrobe): the main character is undressed here.
-            return;
-        }
-
-        bool tutorialOver = GamePrefs.GetInt(StoredKeys.IsTutorial) != 0;
-        if (!tutorialOver) ValueManager.instance?.CreateTutorial();
-        EnumControl.CurrectState = What.None;
-        SetActive(HUD, true);
-        SetAnimators(0, 0);
-        GoToRoom(Living);
-        Main?.SetLayerOnChar(false);
-        Dog?.SetLayerOnChar(false);
-        Characters.PunchControl.AllColliders = 0;
-        if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
-        else if (tutorialOver) BackToMap(splash: false);
-        UnloadWithSplash(SceneNames.House);
-    }
-
-    /// <summary>The laboratory.</summary>
-    public void GoToLab(bool i)
-    {
-        if (i)
-        {
-            PlaySound(0);
-            if (!PlaceIsBuilt(SceneNames.Lab)) return;
-            HideHouse();
-            SetActive(HUD, false);
-            Place(PlaceLab, PlaceLab);
-            SetAnimators(5, 3);
-            UIManager.InUI = false;
-            EnumControl.CurrectState = What.None;
-            LoadWithSplash(SceneNames.Lab, LoadSceneMode.Additive);
-            return;
-        }
-        LeaveLab();
-        UnloadDirectly(SceneNames.Lab);
-        if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
-        else BackToMap(splash: true);
-    }
-
-    /// <summary>Leaves the laboratory for the house from a task (no map after it).</summary>
-    public void CloseLabRoulleteTask()
-    {
-        // The task panel that asked for this keeps the input.
-        LeaveLab();
-        UnloadWithSplash(SceneNames.Lab);
-    }
-
-    private void LeaveLab()
-    {
-        UIManager.InUI = true;
-        EnumControl.CurrectState = What.UI;
-        SetActive(HUD, true);
-        SetAnimators(0, 0);
-        GoToRoom(Living);
-    }
-
-    /// <summary>The stand-up stage: nothing while the pet sleeps.</summary>
-    public void GoToStandUp(bool i)
-    {
-        if (i)
-        {
-            if (ValueManager.IsSleeping) return;
-            if (!PlaceIsBuilt(SceneNames.StandUp)) return;
-            GoToRoom(Living);
-            Main?.DirtyTex(true);
-            SetActive(CaseUp, false);
-            SetActive(MaskOverideUI, true);
-            MiniDogED(false);
-            EnumControl.CurrectState = What.StandUp;
-            SetAll(Gift, false);
-            SetActive(ParticleED, false);
-            SceneManager.LoadSceneAsync(SceneNames.StandUp, LoadSceneMode.Additive);
-            return;
-        }
-        GoToRoom(Living);
-        SetActive(CaseUp, true);
-        SetActive(MaskOverideUI, false);
-        MiniDogED(true);
-        Main?.ResetValuesOnBackFromStandUp();
-        UIManager.InUI = false;
-        EnumControl.CurrectState = What.None;
-        SetAll(Gift, true);
-        SetActive(ParticleED, true);
-        UIManager.instance?.ReopenPrankPanelIfItSent();
-    }
-
-    /// <summary>The stage covers the living room once it is in.</summary>
-    public void DisableLivingRoomStandUp()
-    {
-        if (Rooms.Count == 0) return;
-        SetActive(Rooms[Living].Roomm, false);
-        SetActive(Rooms[Living].RoomCaseCanvas?.GameObject, false);
-    }
-
-    /// <summary>The dog contest.</summary>
-    public void GoToContestRoom(bool i)
-    {
-        if (i)
-        {
-            if (!PlaceIsBuilt(SceneNames.DogContest)) return;
-            EnterOverPlace();
-            LoadWithSplash(SceneNames.DogContest, LoadSceneMode.Additive);
-            return;
-        }
-        LeaveOverPlace(SceneNames.DogContest);
-    }
-
-    /// <summary>The dog race: it replaces the house, and returns by loading the house again.</summary>
-    public void GoToRaceGame(bool i)
-    {
-        if (i)
-        {
-            if (!PlaceIsBuilt(SceneNames.RaceGame)) return;
-            EnterOverPlace();
-            LoadWithSplash(SceneNames.RaceGame, LoadSceneMode.Single);
-            return;
-        }
-        LeaveOverPlace(SceneNames.RaceGame);
-    }
-
-    private void EnterOverPlace()
-    {
-        HideHouse();
-        SetActive(HUD, false);
-        Place(PlaceOffStage, PlaceOffStage);
-        UIManager.InUI = true;
-        EnumControl.CurrectState = What.UI;
-    }
-
-    private void LeaveOverPlace(string scene)
-    {
-        UIManager.InUI = true;
-        EnumControl.CurrectState = What.UI;
-        SetActive(HUD, true);
-        GoToRoom(Living);
-        UnloadDirectly(scene);
-        BackToMap(splash: true);
-    }
-
-    /// <summary>The level-up ceremony, asked for by the level model.</summary>
-    public void EnterBirthday()
-    {
-        if (!PlaceIsBuilt(SceneNames.Birthday)) return;
-        PlaySound(0);
-        LoadWithSplash(SceneNames.Birthday, LoadSceneMode.Additive);
-    }
-
-    /// <summary>Entering (the ceremony calls this when it starts) or leaving the ceremony.</summary>
-    public void GoToBirthday(bool i)
-    {
-        if (i)
-        {
-            HideHouse();
-            SetActive(HUD, false);
-            Place(Living, Living);
-            SetAnimators(4, 2);
-            EnumControl.CurrectState = What.UI;
-            SetActive(CaseUp, false);
-            return;
-        }
-        if (SceneManager.IsLoaded(SceneNames.Birthday)) UnloadWithSplash(SceneNames.Birthday);
-        EnumControl.CurrectState = What.None;
-        SetActive(HUD, true);
-        SetAnimators(0, 0);
-        Main?.BirthdayTex(true);
-        Dog?.BirthdayTex(true);
-        GoToRoom(Living);
-        LevelManager.AlreadyGoToBirthday = false;
-        SetActive(CaseUp, true);
-    }
-
-    /// <summary>Any scene, replacing the house, under the cover.</summary>
-    public void GoToScene(string name)
-    {
-        PlaySound(0);
-        if (!PlaceIsBuilt(name)) return;
-        LoadWithSplash(name, LoadSceneMode.Single);
-    }
-
-    /// <summary>A mini-game: every tween stops, and 0.3 s later the game replaces the house under the cover.</summary>
-    public void GoToMiniGame(string name)
-    {
-        PlaySound(0);
-        if (!PlaceIsBuilt(name)) return;
-        Tween.KillAll();
-        StartRoutine(WaitMiniGame(name));
-    }
-
-    private static IEnumerator WaitMiniGame(string name)
-    {
-        yield return new WaitForSecondsRealtime(MiniGameDelay);
-        LoadWithSplash(name, LoadSceneMode.Single);
-        Adverts.Ads.Flurry2(MiniGamesEvent, name);
-    }
+    public static bool PlaceIsBuilt(string scene) => PlaceTravel.PlaceIsBuilt(scene);
+    /// <summary>The dog house: nothing while the pet sleeps or a panel is open (also the message "EnterHomeScene").</summary>
+    public void EnterHomeScene() => Travel.EnterHomeScene();
+    public void GoToHome(bool i, bool IsIntro) => Travel.GoToHome(i, IsIntro);
+    public void GoToLab(bool i) => Travel.GoToLab(i);
+    public void CloseLabRoulleteTask() => Travel.CloseLabRoulleteTask();
+    public void GoToStandUp(bool i) => Travel.GoToStandUp(i);
+    public void DisableLivingRoomStandUp() => Travel.DisableLivingRoomStandUp();
+    public void GoToContestRoom(bool i) => Travel.GoToContestRoom(i);
+    public void GoToRaceGame(bool i) => Travel.GoToRaceGame(i);
+    public void EnterBirthday() => Travel.EnterBirthday();
+    public void GoToBirthday(bool i) => Travel.GoToBirthday(i);
+    public void GoToScene(string name) => Travel.GoToScene(name);
+    public void GoToMiniGame(string name) => Travel.GoToMiniGame(name);
 
     // ---- helpers ----
 
-    private static void PlaySound(int global) => Audio.SoundManager.instance?.PlayGlobal(global);
-
-    private static void SetActive(GameObject? go, bool active)
+    internal static void SetActive(GameObject? go, bool active)
     {
         if (go != null) go.SetActive(active);
     }
 
-    private static void SetAll(GameObject?[] objects, bool active)
+    internal static void SetAll(GameObject?[] objects, bool active)
     {
         for (int k = 0; k < objects.Length; k++) SetActive(objects[k], active);
     }

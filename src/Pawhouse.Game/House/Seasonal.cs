@@ -28,7 +28,8 @@ public abstract class SeasonalDecorations : Component
     /// <summary>The date the windows are read against; the desktop host may pin it (null: today).</summary>
     public static DateTime? DateOverride;
 
-    static SeasonalDecorations() { Runtime.OnReset(() => DateOverride = null); }
+    [BootReset]
+    private static void Reset() => DateOverride = null;
 
     /// <summary>Today on the player's calendar, or the pinned date.</summary>
     public static DateTime Today => (DateOverride ?? Time.Clock.Now).Date;
@@ -81,7 +82,8 @@ public sealed class Christmass : SeasonalDecorations
 {
     public static bool ChristmasActive;
 
-    static Christmass() { Runtime.OnReset(() => ChristmasActive = false); }
+    [BootReset]
+    private static void Reset() => ChristmasActive = false;
 
     protected override void Start()
     {
@@ -110,7 +112,8 @@ public sealed class HalloweenEvent : SeasonalDecorations
 {
     public static HalloweenEvent? instance;
 
-    static HalloweenEvent() { Runtime.OnReset(() => instance = null); }
+    [BootReset]
+    private static void Reset() => instance = null;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
 

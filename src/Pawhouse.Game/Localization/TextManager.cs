@@ -62,6 +62,7 @@ public sealed class TextManager : Component
     /// <summary>One font covers every offered script, so every slot names it.</summary>
     public static GameFont[] DefaultFonts() => new[] { GameFont.DejaVuSans, GameFont.DejaVuSans, GameFont.DejaVuSans, GameFont.DejaVuSans, GameFont.DejaVuSans };
 
+    [BootReset]
     internal static void ResetStatics()
     {
         _lazy = null;

@@ -18,6 +18,7 @@ public sealed class BirthdayControl : Component
 
     public Transform[] Flames = Array.Empty<Transform>();
 
+    [BootReset]
     internal static void ResetStatics() => Running = false;
 
     protected override void Start()

@@ -65,6 +65,7 @@ public sealed class HomeManager : Component
     public int RandomWhat;
     public AudioSource? Music;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -40,6 +40,7 @@ public sealed class CloudsManager : Component
         if (CalledCloud) SoundManager.instance?.PlayGlobal(3);
     }
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

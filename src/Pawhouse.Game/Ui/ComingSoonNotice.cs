@@ -31,6 +31,7 @@ public sealed class ComingSoonNotice : Component
 
     private Routine? _routine;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     /// <summary>Whether the notice is on screen now.</summary>

@@ -42,6 +42,7 @@ public sealed class TutorialManager : Component
     private GameObject? _hiddenSwitch;
     private bool _ended;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -1,3 +1,4 @@
+using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
@@ -16,6 +17,7 @@ public sealed class PermissionsForTalking : Engine.Component
     /// <summary>The HUD's panel controller.</summary>
     public UIManager? UIMng;
 
+    [BootReset]
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);

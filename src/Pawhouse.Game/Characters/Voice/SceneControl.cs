@@ -32,6 +32,7 @@ public sealed class SceneControl : Component
     /// <summary>The utterance being played back.</summary>
     public AudioClip? CurrentClip => _currentClip;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         instance = null;

@@ -29,6 +29,7 @@ public sealed class TalkMouth : Component
     /// <summary>The opening written in the last frame, -1 when the animation's stood.</summary>
     public float LastOpening { get; private set; } = -1f;
 
+    [BootReset]
     internal static void ResetStatics()
     {
         Live.Clear();
