@@ -87,8 +87,8 @@ public sealed partial class TwoCopiesWindowTests
         var display = Display.Shared;
         using var store = new PlayerStore("pawhouse-handover");
         store.ReturningPlayer();
-        using var game = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", "6"], display.Name);
-        game.WaitForWindow(display);
+        using var game = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
+        string window = game.WaitForWindow(display);
 
         var second = GameRun.RunToEnd(["--data-dir", store.Dir, "--no-audio", "--deeplink", "gift"], display.Name, timeoutSeconds: 30);
         Assert.Equal(0, second.ExitCode);
@@ -97,7 +97,7 @@ public sealed partial class TwoCopiesWindowTests
         Assert.Equal(3, prefs.ExitCode);
         Assert.Contains("in use", prefs.Stderr);
 
-        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Equal(0, game.Close(display, window));
         Assert.Contains(File.ReadAllLines(Path.Combine(store.Dir, "pawhouse.log")),
             l => l.EndsWith(" Info Another start on this data folder came to this game with the link 'gift'", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(store.Dir, "pawhouse.sock")), "the socket outlived the game");
