@@ -27,36 +27,42 @@ public sealed class CareSceneFrameWindowTests : WindowTest
         var display = Display.Shared;
         var toilet = InHouse(BathroomScene.RoomObjects[0].Centre.X, BathroomScene.RoomObjects[0].Centre.Y);
         var bath = InHouse(BathroomScene.RoomObjects[1].Centre.X, BathroomScene.RoomObjects[1].Centre.Y);
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "40"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy, room: 2);
-            Click(display, window, toilet);
-            // The toilet fills the need to 60 in about three seconds and hands the characters back to the bathroom.
-            var sw = System.Diagnostics.Stopwatch.StartNew();
+            using var bathroom = BareRoom(2);
+            var wall = new SKRectI(0, 120, 540, 300);
             float darkest = float.MaxValue;
             SKBitmap? darkShot = null;
-            void Watch(TimeSpan until)
+            // Every grab is looked at, for at least the given time and then until the picture is what
+            // the next step needs (a slow frame under load must not cut the watch short); the
+            // assertions below say what never came.
+            void Watch(TimeSpan atLeast, Func<SKBitmap, bool> until)
             {
-                while (sw.Elapsed < until)
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                bool reached = false;
+                while ((sw.Elapsed < atLeast || !reached) && sw.Elapsed < atLeast + TimeSpan.FromSeconds(Wait.DefaultSeconds))
                 {
                     var shot = Grab(display, wx, wy, ww, wh);
+                    reached = until(shot);
                     float b = Brightness(shot, new SKRectI(0, 0, ww, wh));
                     if (b < darkest) { darkest = b; darkShot?.Dispose(); darkShot = shot; }
                     else shot.Dispose();
                 }
             }
-            Watch(TimeSpan.FromSeconds(6));
+            Click(display, window, toilet);
+            // The toilet fills the need to 60 in about three seconds and hands the characters back to the bathroom.
+            Watch(TimeSpan.FromSeconds(6), s => Changed(s, bathroom, wall) < 0.5f);
             Click(display, window, bath);
-            Watch(TimeSpan.FromSeconds(10));
+            Watch(TimeSpan.FromSeconds(10), s => Changed(s, bathroom, wall) > 0.5f);
             if (darkShot != null) { Save(darkShot, "darkest"); darkShot.Dispose(); }
             using (var inBath = Grab(display, wx, wy, ww, wh))
-            using (var bathroom = BareRoom(2))
             {
                 Save(inBath, "bath");
                 // The bath view's tiled wall has replaced the bathroom's.
-                Assert.True(Changed(inBath, bathroom, new SKRectI(0, 120, 540, 300)) > 0.5f, "the bath never opened");
+                Assert.True(Changed(inBath, bathroom, wall) > 0.5f, "the bath never opened");
             }
             _out.WriteLine($"darkest grab: mean brightness {darkest:F1}");
             Assert.True(darkest > 60f, $"a frame all but black showed (mean brightness {darkest:F1})");

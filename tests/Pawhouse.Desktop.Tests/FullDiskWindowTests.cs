@@ -55,7 +55,7 @@ public sealed class FullDiskWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "9"], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         HouseShots.WaitForHouse(display, wx, wy);
@@ -63,7 +63,8 @@ public sealed class FullDiskWindowTests : WindowTest
         // A room change saves into the removed folder's open files.
         var kitchen = QuickInputWindowTests.KitchenButton;
         GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
-        int code = run.WaitForExit(30);
+        HouseShots.WaitForHouse(display, wx, wy, room: 1);
+        int code = run.Close(display, window);
         Assert.True(code == 0, $"the game exited {code}: {run.Stderr}");
         Assert.DoesNotContain("Pawhouse stopped", run.Stderr);
     }
@@ -84,7 +85,7 @@ public sealed class FullDiskWindowTests : WindowTest
             Fill(mount);
 
             var display = Display.Shared;
-            using (var run = GameRun.Start(["--data-dir", data, "--no-audio", "--quit-after", "9"], display.Name))
+            using (var run = GameRun.Start(["--data-dir", data, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
             {
                 string window = run.WaitForWindow(display);
                 var (wx, wy, _, _) = GameRun.Geometry(display, window);
@@ -92,7 +93,8 @@ public sealed class FullDiskWindowTests : WindowTest
                 // Going to the kitchen stores the room, which the full disk refuses.
                 var kitchen = QuickInputWindowTests.KitchenButton;
                 GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
-                int code = run.WaitForExit(40);
+                HouseShots.WaitForHouse(display, wx, wy, room: 1);
+                int code = run.Close(display, window, 40);
                 _out.WriteLine(run.Stderr);
                 Assert.True(code == 0, $"the game exited {code}: {run.Stderr}");
                 Assert.DoesNotContain("Pawhouse stopped", run.Stderr);

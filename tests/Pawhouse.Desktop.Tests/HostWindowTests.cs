@@ -221,8 +221,14 @@ public sealed class HostWindowTests : WindowTest
             using var store = new PlayerStore("pawhouse-remote-config");
             store.ReturningPlayer();
             if (c.File != null) File.WriteAllText(Path.Combine(store.Dir, "remote-config.txt"), c.File);
-            using (var run = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", "5", .. c.Args], display.Name))
-                Assert.Equal(0, run.WaitForExit(40));
+            using (var run = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", GameRun.Guard, .. c.Args], display.Name))
+            {
+                // The starting coins are the house's: quit once it shows.
+                string window = run.WaitForWindow(display);
+                var (wx, wy, _, _) = GameRun.Geometry(display, window);
+                WaitForHouse(display, wx, wy);
+                Assert.Equal(0, run.Close(display, window));
+            }
             Assert.Equal((c.Coins, c.Shop), (store.GetInt("Coins"), store.GetInt("ShopOldNew")));
         }
     }

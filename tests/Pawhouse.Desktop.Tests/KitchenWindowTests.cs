@@ -39,7 +39,7 @@ public sealed class KitchenWindowTests : WindowTest
     }
 
     /// <summary>How many pixels along the middle row of the kitchen's need bar have the bar's fill colour.</summary>
-    private static int FilledPixels(SKBitmap shot)
+    internal static int FilledPixels(SKBitmap shot)
     {
         var left = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1] - 115f, 30f + 200f - 128f));
         var right = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1] + 115f, 30f + 200f - 128f));

@@ -44,7 +44,7 @@ public sealed class LanguageLayoutWindowTests : WindowTest
             _store.Set("Language", "string", code);
             // The last run quit with the mini-games menu open, which the house would reopen.
             _store.Set("MiniGame", "int", "0");
-            using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "19"], display.Name);
+            using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
@@ -53,29 +53,28 @@ public sealed class LanguageLayoutWindowTests : WindowTest
             var label = CanvasArea(TalkBackScene.LabelCentre, TalkBackScene.LabelSize);
             int ink = Ink(house, label);
 
+            // The row of choices (or the notice of its lock) pops up across the screen's middle.
+            var rowArea = CanvasArea(new Vector2(0f, HudMenus.ChoicesY), new Vector2(820f, 130f));
             Click(display, window, OnCanvas(HudMenus.PetPlayButtonPosition));
-            Thread.Sleep(1600);
-            using var row = Grab(display, wx, wy, ww, wh);
+            using var row = Settled(display, wx, wy, s => Changed(house, s, rowArea) > 0.3f);
             Save(row, code + "-1-pet-play");
             Click(display, window, OnCanvas(new Vector2(0f, -300f)));
-            Thread.Sleep(1000);
+            Settled(display, wx, wy, s => Changed(row, s, rowArea) > 0.3f).Dispose();
             Click(display, window, OnCanvas(new Vector2(HudButtonsBuilder.RightX, 960f - HudButtonsBuilder.UpperRowFromTop)));
-            Thread.Sleep(1200);
-            using var games = Grab(display, wx, wy, ww, wh);
+            using var games = Settled(display, wx, wy, s => Changed(house, s, ShortcutWindowTests.MenuArea) > 0.5f);
             Save(games, code + "-2-mini-games");
             Click(display, window, OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f)));
-            Thread.Sleep(1200);
+            Settled(display, wx, wy, s => Changed(house, s, ShortcutWindowTests.MenuArea) < 0.1f).Dispose();
 
             // The bathroom's toilet while the pet does not need it: the hint says why, in the player's language.
             Click(display, window, Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[2], 250f)));
-            Thread.Sleep(1200);
+            WaitForHouse(display, wx, wy, room: 2);
             using var bathroom = Grab(display, wx, wy, ww, wh);
             Click(display, window, InHouse(BathroomScene.RoomObjects[0].Centre.X, BathroomScene.RoomObjects[0].Centre.Y));
-            Thread.Sleep(500);
-            using var hint = Grab(display, wx, wy, ww, wh);
+            using var hint = WaitFor(display, wx, wy, s => Changed(bathroom, s, ShortcutWindowTests.NoticeArea) > 0.4f);
             Save(hint, code + "-3-toilet-hint");
             float hintShown = Changed(bathroom, hint, ShortcutWindowTests.NoticeArea);
-            run.WaitForExit(30);
+            Assert.Equal(0, run.Close(display, window));
             Assert.True(hintShown > 0.4f, $"{code}: the refused toilet showed no hint ({hintShown:P0})");
 
             // The label's letters show on its pill, and still show with the row of choices open (under its dim only).

@@ -22,8 +22,10 @@ public sealed class QuitSignalWindowTests : WindowTest
         foreach (var signal in new[] { "TERM", "HUP", "INT" })
         {
             using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio"], display.Name);
-            run.WaitForWindow(display);
-            Thread.Sleep(2500);
+            string window = run.WaitForWindow(display);
+            var (wx, wy, _, _) = GameRun.Geometry(display, window);
+            // Signalled in the house, not during the loading, so the save of the moment is the house's.
+            HouseShots.WaitForHouse(display, wx, wy);
 
             var signalled = DateTime.UtcNow;
             Assert.Equal(0, Tools.Run("kill", ["-" + signal, run.Id.ToString(CultureInfo.InvariantCulture)], timeoutSeconds: 10).ExitCode);

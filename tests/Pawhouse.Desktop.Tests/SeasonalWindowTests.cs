@@ -21,7 +21,7 @@ public sealed class SeasonalWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "30", "--season-date", date], display.Name);
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard, "--season-date", date], display.Name);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);

@@ -27,7 +27,7 @@ public sealed class ShortcutWindowTests : WindowTest
     /// <summary>Where the notice shows, a little inside its pill.</summary>
     internal static SKRectI NoticeArea => CanvasArea(ComingSoonNotice.NoticeAt, ComingSoonNotice.NoticeSize - new Vector2(80f, 40f));
     /// <summary>The upper middle of a menu's window: the room's window and wall there, clear of the HUD's columns and of the characters, who move.</summary>
-    private static SKRectI MenuArea => CanvasArea(new Vector2(0f, 330f), new Vector2(560f, 260f));
+    internal static SKRectI MenuArea => CanvasArea(new Vector2(0f, 330f), new Vector2(560f, 260f));
 
     [WindowFact]
     public void A_real_click_on_each_HUD_shortcut_opens_its_menu_or_the_notice_and_so_do_the_top_bars_plus_and_star()
@@ -47,7 +47,7 @@ public sealed class ShortcutWindowTests : WindowTest
             (HudButtonsBuilder.PranksButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.LowerRowFromTop),
                 OnCanvas(HudMenus.PrankWindowSize / 2f - new Vector2(80f, 80f))),
         };
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "55"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
@@ -58,8 +58,10 @@ public sealed class ShortcutWindowTests : WindowTest
             {
                 using var before = Grab(display, wx, wy, ww, wh);
                 Click(display, window, at);
-                Thread.Sleep(cross == null ? 400 : 1000);
-                using var after = Grab(display, wx, wy, ww, wh);
+                // A menu slides in before its cross takes a press; a notice is there as soon as it shows.
+                using var after = cross == null
+                    ? WaitFor(display, wx, wy, s => Changed(before, s, NoticeArea) > 0.4f)
+                    : Settled(display, wx, wy, s => Changed(before, s, MenuArea) > 0.5f);
                 Save(after, name);
                 float notice = Changed(before, after, NoticeArea), menu = Changed(before, after, MenuArea);
                 _out.WriteLine($"{name}: notice area {notice:P0} changed, menu area {menu:P0}");
@@ -68,17 +70,18 @@ public sealed class ShortcutWindowTests : WindowTest
                     Assert.True(notice > 0.4f, $"{name} showed no notice ({notice:P0} of its place changed)");
                     // The notice goes by itself; the house under it stayed as it was.
                     Assert.True(menu < 0.1f, $"{name} changed the house ({menu:P0})");
-                    Thread.Sleep(2200);
+                    // The next shortcut's picture before its click is taken without this notice.
+                    Settled(display, wx, wy, s => Changed(before, s, NoticeArea) < 0.2f).Dispose();
                     continue;
                 }
                 Assert.True(menu > 0.5f, $"{name} opened no menu ({menu:P0} of the screen's middle changed)");
                 Click(display, window, cross.Value);
-                Thread.Sleep(1300);
-                using var closed = Grab(display, wx, wy, ww, wh);
+                // Settled: a menu fading out still takes the next shortcut's press.
+                using var closed = Settled(display, wx, wy, s => Changed(house, s, MenuArea) < 0.1f);
                 float back = Changed(house, closed, MenuArea);
                 Assert.True(back < 0.1f, $"{name}'s menu did not close ({back:P0} still differs from the house)");
             }
-            Assert.Equal(0, run.WaitForExit(60));
+            Assert.Equal(0, run.Close(display, window));
         }
     }
 
@@ -93,15 +96,14 @@ public sealed class ShortcutWindowTests : WindowTest
         var wardrobe = OnCanvas(new Vector2(MainScene.SlotX[3] + 40f, MainScene.HudBottom + 200f + 1400f - 960f));
         var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
         var portion = InHouse(KitchenBuilder.RowPosition.X + KitchenBuilder.Spacing, KitchenBuilder.RowPosition.Y + 0.2f);
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "25"], display.Name))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
             WaitForHouse(display, wx, wy);
             using var before = Grab(display, wx, wy, ww, wh);
             Click(display, window, wardrobe);
-            Thread.Sleep(400);
-            using var notice = Grab(display, wx, wy, ww, wh);
+            using var notice = WaitFor(display, wx, wy, s => Changed(before, s, NoticeArea) > 0.4f);
             Save(notice, "wardrobe-notice");
             float shown = Changed(before, notice, NoticeArea);
             Assert.True(shown > 0.4f, $"the wardrobe button showed no notice ({shown:P0})");
@@ -110,12 +112,13 @@ public sealed class ShortcutWindowTests : WindowTest
             Assert.True(Changed(notice, living, new SKRectI(0, 120, 540, 400)) < 0.5f, "the wardrobe button left the living room");
 
             Click(display, window, kitchen);
-            Thread.Sleep(1500);
+            WaitForHouse(display, wx, wy, room: 1);
+            using var hungry = Grab(display, wx, wy, ww, wh);
             GameRun.Drag(display, window, portion, InHouse(0f, 0f));
-            Thread.Sleep(1500);
-            using var fed = Grab(display, wx, wy, ww, wh);
+            // Fed once the kitchen's need bar has grown; the stored values are checked after the quit.
+            using var fed = WaitFor(display, wx, wy, s => KitchenWindowTests.FilledPixels(s) > KitchenWindowTests.FilledPixels(hungry));
             Save(fed, "kitchen-fed");
-            run.WaitForExit(40);
+            Assert.Equal(0, run.Close(display, window));
         }
         Assert.Equal(1, _store.GetInt("Food0"));
         float need = float.Parse(_store.Get("ValueKitchen"), CultureInfo.InvariantCulture);

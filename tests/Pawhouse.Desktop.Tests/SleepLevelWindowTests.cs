@@ -111,6 +111,11 @@ public sealed class SleepLevelWindowTests : WindowTest
 
             // The ceremony covers the house (its backdrop has none of the living room), then the panel opens.
             var windowPoint = OnCanvas(new Vector2(350f, 400f));
+            bool PanelShows(SKBitmap shot)
+            {
+                var c = shot.GetPixel((int)windowPoint.X, (int)windowPoint.Y);
+                return c.Red > 240 && c.Green > 235 && c.Blue > 215;
+            }
             bool ceremony = false, panel = false;
             for (int t = 0; t < 60 && !panel; t++)
             {
@@ -121,8 +126,7 @@ public sealed class SleepLevelWindowTests : WindowTest
                     ceremony = true;
                     Save(shot, "ceremony");
                 }
-                var c = shot.GetPixel((int)windowPoint.X, (int)windowPoint.Y);
-                if (ceremony && c.Red > 240 && c.Green > 235 && c.Blue > 215)
+                if (ceremony && PanelShows(shot))
                 {
                     panel = true;
                     Save(shot, "level-panel");
@@ -134,7 +138,8 @@ public sealed class SleepLevelWindowTests : WindowTest
             using var beforeCollect = Settled(display, wx, wy);
             var collect = OnCanvas(LevelBuilder.CollectAt);
             // The panel takes the click once its reward is drawn; then it gives way to the reward flying to the top bar.
-            using var flying = ClickUntil(display, window, wx, wy, collect, s => Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
+            // The panel still popping in changes the picture too: only its going counts as taken.
+            using var flying = ClickUntil(display, window, wx, wy, collect, s => !PanelShows(s) && Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
             Save(flying, "reward-flying");
             // The counters on the top bar show the new balance once the reward has landed: the
             // pieces have stopped arriving and the number stays as it is for a while.

@@ -47,7 +47,7 @@ public sealed partial class TwoCopiesWindowTests
                 {
                     foreach (var s in stores.Skip(first).Take(AtOnce))
                     {
-                        string[] args = ["--data-dir", s.Dir, "--no-audio", "--quit-after", "1.5"];
+                        string[] args = ["--data-dir", s.Dir, "--no-audio", "--quit-after", GameRun.Guard];
                         runs.Add((s, GameRun.Start(args, display.Name), GameRun.Start(args, display.Name)));
                     }
                     foreach (var (s, a, b) in runs) Check(s, a, b, existingStore);
@@ -66,6 +66,11 @@ public sealed partial class TwoCopiesWindowTests
 
     private void Check(PlayerStore store, GameRun a, GameRun b, bool existingStore)
     {
+        // The copy that hands over ends by itself; the one that kept the folder is closed once its window shows.
+        Wait.Until(() => a.HasExited || b.HasExited, $"one copy on {store.Dir} to hand over", 45);
+        var kept = a.HasExited ? b : a;
+        var display = Display.Shared;
+        if (!kept.HasExited) kept.Close(display, kept.WaitForWindow(display), 45);
         int codeA = a.WaitForExit(45), codeB = b.WaitForExit(45);
         string what = $"in {store.Dir}:\nA ({codeA}): {a.Stdout}{a.Stderr}\nB ({codeB}): {b.Stdout}{b.Stderr}";
         Assert.True(codeA == 0 && codeB == 0, what);
@@ -87,8 +92,8 @@ public sealed partial class TwoCopiesWindowTests
         var display = Display.Shared;
         using var store = new PlayerStore("pawhouse-handover");
         store.ReturningPlayer();
-        using var game = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", "6"], display.Name);
-        game.WaitForWindow(display);
+        using var game = GameRun.Start(["--data-dir", store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name);
+        string window = game.WaitForWindow(display);
 
         var second = GameRun.RunToEnd(["--data-dir", store.Dir, "--no-audio", "--deeplink", "gift"], display.Name, timeoutSeconds: 30);
         Assert.Equal(0, second.ExitCode);
@@ -97,7 +102,7 @@ public sealed partial class TwoCopiesWindowTests
         Assert.Equal(3, prefs.ExitCode);
         Assert.Contains("in use", prefs.Stderr);
 
-        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Equal(0, game.Close(display, window));
         Assert.Contains(File.ReadAllLines(Path.Combine(store.Dir, "pawhouse.log")),
             l => l.EndsWith(" Info Another start on this data folder came to this game with the link 'gift'", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(store.Dir, "pawhouse.sock")), "the socket outlived the game");

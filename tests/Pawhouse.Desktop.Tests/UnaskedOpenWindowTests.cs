@@ -50,7 +50,7 @@ public sealed class UnaskedOpenWindowTests : WindowTest
 
         var display = Display.Shared;
         int changes = 0;
-        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", "150"], display.Name, env))
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name, env))
         {
             string window = run.WaitForWindow(display);
             var (wx, wy, _, _) = GameRun.Geometry(display, window);
@@ -60,13 +60,18 @@ public sealed class UnaskedOpenWindowTests : WindowTest
             int[] order = { 1, 2, 3, 0 };
             while (sw.Elapsed < TimeSpan.FromSeconds(120))
             {
-                var p = Box.CanvasToWindow(RoomButton(order[changes % order.Length]));
+                var clicked = sw.Elapsed;
+                int room = order[changes % order.Length];
+                var p = Box.CanvasToWindow(RoomButton(room));
                 GameRun.Click(display, window, (int)p.X, (int)p.Y);
+                // Each change seen through, then the pace of a player who looks about a little.
+                WaitForHouse(display, wx, wy, room);
                 changes++;
-                Thread.Sleep(4000);
+                var rest = clicked + TimeSpan.FromSeconds(4) - sw.Elapsed;
+                if (rest > TimeSpan.Zero) Thread.Sleep(rest);
             }
             using (var shot = Grab(display, wx, wy, 540, 960)) Save(shot, "after-two-minutes");
-            Assert.Equal(0, run.WaitForExit(60));
+            Assert.Equal(0, run.Close(display, window));
         }
 
         string log = File.ReadAllText(Path.Combine(_store.Dir, "pawhouse.log"));

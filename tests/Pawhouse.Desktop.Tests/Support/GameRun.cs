@@ -131,7 +131,9 @@ public sealed class GameRun : IDisposable
         while (sw.Elapsed < TimeSpan.FromSeconds(timeoutSeconds))
         {
             if (_process.HasExited) throw new InvalidOperationException($"pawhouse exited with {_process.ExitCode} before its window showed\n{Stderr}");
-            var r = Tools.Run("xdotool", new[] { "search", "--onlyvisible", "--pid", Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pawhouse$" }, env, 10);
+            // --all: xdotool matches any one of the conditions unless told, and then another
+            // copy of the game on the same display would pass for this one.
+            var r = Tools.Run("xdotool", new[] { "search", "--all", "--onlyvisible", "--pid", Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pawhouse$" }, env, 10);
             var id = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (r.ExitCode == 0 && id != null) return id.Trim();
             Thread.Sleep(100);
