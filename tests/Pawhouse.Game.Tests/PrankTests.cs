@@ -157,6 +157,24 @@ public class PrankTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Leaving_the_living_room_mid_prank_takes_its_props_and_sounds_away(int i)
+    {
+        var (host, _) = Open(1, 1, 1, 1);
+        Pranks.PlaySpec(i);
+        host.StepSeconds(1.5);
+        Assert.True(Pranks.PropsShown(i));
+        RoomManager.instance!.GoToRoom(RoomManager.Kitchen);
+        host.Step();
+        Assert.False(Pranks.PropsShown(i));
+        Assert.False(Sounds(Main) || Sounds(Dog));
+        Assert.False(RoomManager.instance.BallGOanim!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(9, 0)]
     [InlineData(10, 1)]

@@ -157,7 +157,9 @@ public static class CharacterSounds
         sets[Wardrobe] = new[]
         {
             Clip(Rustles(new Synth(0.5f, seed: seed++), 4, 0.1f, 2600), v, "Rustle", 0.5f),
-            Clip(new Synth(0.6f, seed: seed++).Arpeggio(Wave.Triangle, 0, 0.07f, 0.3f, 0.4f, Ring, Synth.Hz(79), Synth.Hz(84), Synth.Hz(88), Synth.Hz(91)), v, "TaDa", 0.7f),
+            // The pet's fanfare is a fifth higher, like its voice.
+            Clip(new Synth(0.6f, seed: seed++).Arpeggio(Wave.Triangle, 0, 0.07f, 0.3f, 0.4f, Ring,
+                Synth.Hz(79 + Lift(v)), Synth.Hz(84 + Lift(v)), Synth.Hz(88 + Lift(v)), Synth.Hz(91 + Lift(v))), v, "TaDa", 0.7f),
         };
 
         sets[Shower] = new[]
@@ -216,15 +218,17 @@ public static class CharacterSounds
 
         sets[Lab] = new[]
         {
-            Clip(Bubbling(new Synth(0.6f, seed: seed++), 7), v, "Bubbles", 0.6f),
+            Clip(Bubbling(new Synth(0.6f, seed: seed++), 7, v.Barks ? 1.3f : 1f), v, "Bubbles", 0.6f),
             Clip(new Synth(0.35f, seed: seed++).Note(Wave.Saw, 2400, 0, 0.33f, 0.5f, Envelope.Pluck, sweepTo: 200, lowPass: 6000)
                 .Noise(0, 0.2f, 0.3f, Envelope.Pluck, lowPass: 9000), v, "Zap", 0.6f),
-            Clip(new Synth(0.8f, seed: seed++).Note(Wave.Triangle, 160, 0, 0.78f, 0.5f, Envelope.Swell, sweepTo: 420, vibratoHz: 11, vibratoCents: 100), v, "Whirr", 0.55f),
+            Clip(new Synth(0.8f, seed: seed++).Note(Wave.Triangle, v.Barks ? 200 : 160, 0, 0.78f, 0.5f, Envelope.Swell, sweepTo: v.Barks ? 520 : 420, vibratoHz: 11, vibratoCents: 100), v, "Whirr", 0.55f),
         };
         return sets;
     }
 
     // ---- building blocks ----
+
+    private static int Lift(Voice v) => v.Barks ? 7 : 0;
 
     /// <summary>Short voiced syllables at the given pitch factors, each <paramref name="step"/> apart: giggles, laughs, mumbles.</summary>
     private static AudioClip Syllables(Voice v, float[] factors, float step, float length, uint seed, string name, float mouth = 1f)
@@ -282,11 +286,11 @@ public static class CharacterSounds
         return s;
     }
 
-    private static Synth Bubbling(Synth s, int count)
+    private static Synth Bubbling(Synth s, int count, float lift)
     {
         for (int k = 0; k < count; k++)
         {
-            float hz = 420f + 90f * ((k * 5) % 7);
+            float hz = (420f + 90f * ((k * 5) % 7)) * lift;
             s.Note(Wave.Sine, hz, k * 0.075f, 0.07f, 0.5f, Envelope.Pluck, sweepTo: hz * 2.1f);
         }
         return s;

@@ -137,8 +137,6 @@ public static class CharacterSoundCues
         C(GarbagePrank, M, 0.35f, KitchenRumo, Bleh);
 
         // ---- the kitchen: munching ----
-        C(K.EatStart, B, 0.2f, Eat, Chomp);
-        C(K.EatStartDog, D, 0.2f, Eat, Chomp);
         C(K.EatEnd, B, 0.1f, Eat, Chew);
         C(K.EatEnd, B, 0.75f, Eat, Gulp);
         C(K.EatRumoDog, D, 0.1f, Eat, Chomp);

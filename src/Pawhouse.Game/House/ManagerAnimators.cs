@@ -72,6 +72,7 @@ public sealed class ManagerAnimators : Component
     public static int WaterTake(int draw) => draw < 10 ? 0 : draw > 20 ? 2 : 1;
 
     private Routine? _videoWait, _hideProps;
+    private int _propsOut = -1;
 
     [BootReset]
     internal static void ResetStatics() => instance = null;
@@ -247,19 +248,33 @@ public sealed class ManagerAnimators : Component
     // Only one prank's props stand at a time; they go when its motions end.
     private void ShowProps(int i)
     {
-        for (int k = 0; k < PropsOf.Length; k++)
-            foreach (var p in PropsOf[k]) SetActive(p, false);
+        HideProps();
         if ((uint)i >= (uint)PropsOf.Length) return;
         foreach (var p in PropsOf[i]) SetActive(p, true);
-        StopRoutine(_hideProps);
-        _hideProps = StartRoutine(HidePropsAfter(i, PrankProps.Seconds[i]));
+        _propsOut = i;
+        _hideProps = StartRoutine(HidePropsAfter(PrankProps.Seconds[i]));
     }
 
-    private IEnumerator HidePropsAfter(int i, float seconds)
+    private IEnumerator HidePropsAfter(float seconds)
     {
         yield return new WaitForSeconds(seconds);
         _hideProps = null;
-        foreach (var p in PropsOf[i]) SetActive(p, false);
+        HideProps();
+    }
+
+    private void HideProps()
+    {
+        StopRoutine(_hideProps);
+        _hideProps = null;
+        _propsOut = -1;
+        for (int k = 0; k < PropsOf.Length; k++)
+            foreach (var p in PropsOf[k]) SetActive(p, false);
+    }
+
+    // The props stand in the living room's world: a move to another room takes them away with it.
+    protected override void Update()
+    {
+        if (_propsOut >= 0 && PrefsSave.LastRoom != RoomManager.Living) HideProps();
     }
 
     /// <summary>Whether prank <paramref name="i"/>'s props are out.</summary>
