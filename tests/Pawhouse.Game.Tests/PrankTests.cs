@@ -174,6 +174,32 @@ public class PrankTests
         Assert.False(RoomManager.instance.BallGOanim!.ActiveSelf);
     }
 
+    private static bool Draws(string textureKey)
+    {
+        foreach (ref readonly var c in RenderSystem.Current.Commands)
+            if (c.Texture?.Key == textureKey) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(0, "pranks/hole", "pranks/dirt")]
+    [InlineData(1, "pranks/kennel", null)]
+    [InlineData(2, "pranks/hose", "pranks/jet")]
+    [InlineData(3, "props/ball", "props/shadow")]
+    public void Each_prank_draws_its_props_while_it_plays(int i, string prop, string? second)
+    {
+        var (host, _) = Open(1, 1, 1, 1);
+        Pranks.PlaySpec(i);
+        for (int moment = 1; moment <= 4; moment++)
+        {
+            host.StepSeconds(PrankStates.Seconds[i] * 0.2);
+            Assert.True(Draws(prop), $"{prop} at moment {moment}");
+            if (second != null && !(i == 2 && moment == 4)) Assert.True(Draws(second), $"{second} at moment {moment}");
+            using var shot = RenderListPicture.Paint(RenderSystem.Current);
+            RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, $"prank-{i}-{moment}.png"));
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(9, 0)]

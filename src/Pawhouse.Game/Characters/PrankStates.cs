@@ -60,7 +60,7 @@ public static class PrankStates
         // ---- the kennel: the pet runs in, the main character knocks, the pet bursts out ----
         t.Add(S(HouseStartDog, Seconds[1], D, c => c
             .Keys(R.BodyX, (0f, 0f), (0.15f, -130f), (0.75f, -130f), (0.9f, 0f))
-            .Keys(R.BodyY, (0f, 0f), (0.15f, 10f), (0.22f, -200f), (0.55f, -200f), (0.6f, 60f), (0.68f, -20f), (0.75f, 0f))
+            .Keys(R.BodyY, (0f, 0f), (0.15f, 10f), (0.22f, -70f), (0.55f, -70f), (0.6f, 90f), (0.68f, -20f), (0.75f, 0f))
             .Wave(R.TailRot, 0f, 35f, 14).Keys(R.EarLRot, (0f, 0f), (0.58f, 0f), (0.62f, -40f), (0.8f, 0f))
             .Steps(R.MouthShape, (0f, (float)MouthShape.Smile), (0.58f, (float)MouthShape.OpenWide), (0.8f, (float)MouthShape.Smile))
             .Keys(R.FxHearts, (0f, 0f), (0.62f, 0f), (0.7f, 1f), (1f, 0f))));

@@ -18,8 +18,10 @@ public static class PrankBuilder
 {
     // World placements on the living-room floor (the main character stands left, the pet right).
     private static readonly Vector3 HoleAt = new(0.15f, -2.55f, 0f), DirtAt = new(0.85f, -2.35f, -0.05f),
-        KennelAt = new(2.05f, -1.75f, -10.6f), HoseAt = new(0.75f, -2.45f, -10.3f), JetAt = new(0.1f, -1.55f, -10.4f);
-    private const float BallShadowY = -2.45f;
+        KennelAt = new(1.7f, -1.85f, -10.6f), HoseAt = new(0.75f, -2.45f, -10.3f), JetAt = new(0.1f, -1.55f, -10.4f);
+    private const float BallShadowY = -2.45f, KennelScale = 1.35f;
+    /// <summary>The ball flies in front of the characters (props stand behind them).</summary>
+    private const float BallZ = -10.5f;
 
     /// <summary>Badge sizes and places on a choice, in canvas units.</summary>
     private static readonly Vector2 BadgeAt = new(78f, 78f), BadgeSize = new(84f, 84f);
@@ -28,7 +30,7 @@ public static class PrankBuilder
     {
         var hole = Prop(propsRoot, "PrankHole", PrankArt.Hole(), HoleAt, PrankProps.Hole());
         var dirt = Prop(propsRoot, "PrankDirt", PrankArt.Dirt(), DirtAt, PrankProps.Dirt());
-        var kennel = Prop(propsRoot, "PrankKennel", PrankArt.Kennel(), KennelAt, PrankProps.Kennel());
+        var kennel = Prop(propsRoot, "PrankKennel", PrankArt.Kennel(), KennelAt, PrankProps.Kennel(), KennelScale);
         var hose = Prop(propsRoot, "PrankHose", PrankArt.Hose(), HoseAt, PrankProps.Hose());
         var jet = Prop(propsRoot, "PrankJet", PrankArt.Jet(), JetAt, PrankProps.Jet());
 
@@ -36,6 +38,8 @@ public static class PrankBuilder
         GameObject? ballShadow = null;
         if (rooms.BallGOanim is { } ball)
         {
+            var at = ball.Transform.LocalPosition;
+            ball.Transform.LocalPosition = new Vector3(at.X, at.Y, BallZ);
             var anim = ball.AddComponent<Animator>();
             anim.Controller = PrankProps.Ball();
             var motion = ball.AddComponent<PropMotion>();
@@ -71,10 +75,11 @@ public static class PrankBuilder
         return m;
     }
 
-    private static Animator Prop(Transform parent, string name, Sprite sprite, Vector3 at, AnimatorController controller)
+    private static Animator Prop(Transform parent, string name, Sprite sprite, Vector3 at, AnimatorController controller, float scale = 1f)
     {
         var go = new GameObject(name, parent: parent);
         go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = sprite;
         var anim = go.AddComponent<Animator>();
