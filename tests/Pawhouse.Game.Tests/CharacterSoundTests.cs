@@ -159,11 +159,13 @@ public class CharacterSoundTests
     [Theory]
     [InlineData("sound off")]
     [InlineData("panel")]
-    public void Nothing_plays_with_the_sound_off_or_a_panel_holding_the_input(string why)
+    [InlineData("talk-back listening")]
+    public void Nothing_plays_with_the_sound_off_a_panel_holding_the_input_or_the_talk_back_listening(string why)
     {
         var (host, audio) = Lone();
         if (why == "sound off") PrefsSave.IsSound = false;
-        else InputOwner.Take(InputOwners.PrankMenu);
+        else if (why == "panel") InputOwner.Take(InputOwners.PrankMenu);
+        else Pawhouse.Game.Characters.Voice.SceneControl.isRec = true;
         for (int s = 0; s < CharacterSounds.SetCount; s++) Plays[s](audio, 0);
         host.Step();
         Assert.All(audio.AudioSrc, s => Assert.False(s!.IsPlaying));

@@ -13,7 +13,7 @@ namespace Pawhouse.Game.Characters;
 /// <summary>
 /// A character's own sounds and little effects, played from its clips' keyframes: thirteen sets
 /// of clips on a small pool of sources (the same sources the controller mutes off-stage). Nothing
-/// plays while a panel holds the input or the sound setting is off. The clips' events reach the
+/// plays while a panel holds the input, the sound setting is off or the talk-back listens. The clips' events reach the
 /// text overloads; code calls the number ones.
 /// </summary>
 public sealed class CharacterAudio : Component
@@ -38,13 +38,7 @@ public sealed class CharacterAudio : Component
     public static CharacterAudio AddTo(GameObject go, bool isDog)
     {
         var ca = go.AddComponent<CharacterAudio>();
-        ca.AudioSrc = new AudioSource?[PoolSize];
-        for (int i = 0; i < PoolSize; i++)
-        {
-            var s = go.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Sound;
-            ca.AudioSrc[i] = s;
-        }
+        ca.AudioSrc = SourcePool.Add(go, PoolSize, AudioSystem.Sound);
         ca.SetSets(S.CreateSets(isDog));
         return ca;
     }
@@ -91,28 +85,21 @@ public sealed class CharacterAudio : Component
     /// </summary>
     private void Play(AudioScriptable set, int i)
     {
-        if (UIManager.InUI || !PrefsSave.IsSound) return;
+        // While the talk-back listens, the microphone would catch the characters' own sounds and repeat them.
+        if (UIManager.InUI || !PrefsSave.IsSound || Voice.SceneControl.isRec) return;
         var clips = set.Clips;
         if ((uint)i >= (uint)clips.Length || clips[i] == null)
         {
             Log.Warning(WrongIndexLog + i.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        int k = FreeIndex();
+        int k = SourcePool.FreeOrFirstIndex(AudioSrc);
         if (k < 0) return;
         FreeSource = k;
         var source = AudioSrc[k]!;
         source.Clip = clips[i];
         source.Pitch = Rng.Range(set.MinPitch, set.MaxPitch);
         source.Play();
-    }
-
-    // The first live source that is not playing; with all busy, source 0.
-    private int FreeIndex()
-    {
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] is { IsDestroyed: false, IsPlaying: false }) return k;
-        return AudioSrc.Length > 0 && AudioSrc[0] is { IsDestroyed: false } ? 0 : -1;
     }
 
     /// <summary>Stops every source (a new state starts clean).</summary>

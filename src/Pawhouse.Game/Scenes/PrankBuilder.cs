@@ -28,11 +28,11 @@ public static class PrankBuilder
 
     public static ManagerAnimators Build(RoomManager rooms, CharacterControll main, CharacterControll dog, UIManager ui, Transform propsRoot)
     {
-        var hole = Prop(propsRoot, "PrankHole", PrankArt.Hole(), HoleAt, PrankProps.Hole());
-        var dirt = Prop(propsRoot, "PrankDirt", PrankArt.Dirt(), DirtAt, PrankProps.Dirt());
-        var kennel = Prop(propsRoot, "PrankKennel", PrankArt.Kennel(), KennelAt, PrankProps.Kennel(), KennelScale);
-        var hose = Prop(propsRoot, "PrankHose", PrankArt.Hose(), HoseAt, PrankProps.Hose());
-        var jet = Prop(propsRoot, "PrankJet", PrankArt.Jet(), JetAt, PrankProps.Jet());
+        var hole = PropMotion.Create(propsRoot, "PrankHole", PrankArt.Hole(), HoleAt, PrankProps.Hole());
+        var dirt = PropMotion.Create(propsRoot, "PrankDirt", PrankArt.Dirt(), DirtAt, PrankProps.Dirt());
+        var kennel = PropMotion.Create(propsRoot, "PrankKennel", PrankArt.Kennel(), KennelAt, PrankProps.Kennel(), KennelScale);
+        var hose = PropMotion.Create(propsRoot, "PrankHose", PrankArt.Hose(), HoseAt, PrankProps.Hose());
+        var jet = PropMotion.Create(propsRoot, "PrankJet", PrankArt.Jet(), JetAt, PrankProps.Jet());
 
         // The ball bounces through the room; its shadow stays on the floor under it.
         GameObject? ballShadow = null;
@@ -40,12 +40,7 @@ public static class PrankBuilder
         {
             var at = ball.Transform.LocalPosition;
             ball.Transform.LocalPosition = new Vector3(at.X, at.Y, BallZ);
-            var anim = ball.AddComponent<Animator>();
-            anim.Controller = PrankProps.Ball();
-            var motion = ball.AddComponent<PropMotion>();
-            motion.Source = anim;
-            motion.Sprite = ball.GetComponent<SpriteRenderer>();
-            motion.SetBase();
+            PropMotion.Attach(ball, PrankProps.Ball());
             ballShadow = new GameObject("BallShadow", parent: propsRoot);
             ballShadow.Transform.LocalPosition = new Vector3(ball.Transform.LocalPosition.X, BallShadowY, 0.15f);
             ballShadow.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
@@ -73,22 +68,6 @@ public static class PrankBuilder
         if (ui.LivingExpander != null) Entries(m, ui.LivingExpander.Transform);
         owner.SetActive(true);
         return m;
-    }
-
-    private static Animator Prop(Transform parent, string name, Sprite sprite, Vector3 at, AnimatorController controller, float scale = 1f)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        var anim = go.AddComponent<Animator>();
-        anim.Controller = controller;
-        var motion = go.AddComponent<PropMotion>();
-        motion.Source = anim;
-        motion.Sprite = sr;
-        motion.SetBase();
-        return anim;
     }
 
     // Each choice of the pet-play menu becomes its prank's entry.
