@@ -77,7 +77,11 @@ public static class PrankStates
         t.Add(S(WaterStartDog, Water, D, c => Holding(c, wag: 10)));
         t.Add(S(WaterStart, Water, M, c => Soaked(c)));
         // ---- take 2: the spray ends in a splash, the main character slips and sits down hard ----
-        t.Add(S(WaterStartDog2, Water, D, c => Holding(c, wag: 16).Keys(R.FxHearts, (0f, 0f), (0.6f, 0f), (0.7f, 1f), (1f, 0.4f))));
+        // This time the pet hops about with glee, the hose held high, ears flying.
+        t.Add(S(WaterStartDog2, Water, D, c => Holding(c
+            .Wave(R.BodyY, 22f, 22f, 10).Hold(R.HeadRot, -14f).Wave(R.EarLRot, -20f, 25f, 10).Wave(R.EarRRot, -20f, 25f, 10, 0.5f)
+            .Keys(R.ArmLRot, (0f, 0f), (0.08f, 130f), (0.85f, 130f), (0.95f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.08f, 120f), (0.85f, 120f), (0.95f, 0f)), wag: 16)
+            .Keys(R.FxHearts, (0f, 0f), (0.6f, 0f), (0.7f, 1f), (1f, 0.4f))));
         t.Add(S(WaterStart2, Water, M, c => Soaked(c)
             .Keys(R.BodyRot, (0f, 0f), (0.5f, 0f), (0.56f, -60f), (0.8f, -60f), (0.9f, 0f))
             .Keys(R.BodyY, (0f, 0f), (0.5f, 20f), (0.58f, -40f), (0.8f, -40f), (0.9f, 0f))
