@@ -154,6 +154,7 @@ public class PrankTests
         Assert.Equal(0, PunchControl.AllColliders);
         Assert.DoesNotContain(State(Main), new[] { "HoleStart", "HouseStart", "WaterStart", "WaterStart2", "WaterStart3", "Ball" });
         Assert.False(Pranks.PropsShown(i));
+        Assert.False(RoomManager.instance.ShadowInteraction.ActiveSelf);
     }
 
     [Theory]

@@ -266,6 +266,8 @@ public sealed class ManagerAnimators : Component
     {
         StopRoutine(_hideProps);
         _hideProps = null;
+        // The shadow play goes with the prank that started it, or a hole's shadow would stay on the floor for good.
+        if (_propsOut >= 0) SetActive(RoomManager.instance?.ShadowInteraction, false);
         _propsOut = -1;
         for (int k = 0; k < PropsOf.Length; k++)
             foreach (var p in PropsOf[k]) SetActive(p, false);
