@@ -232,10 +232,11 @@ public class DogHouseTests
     public void Each_surprise_plays_its_own_box_prop_door_and_main_character_state()
     {
         var (host, home, bridge) = OpenDoor();
-        home.AdCountOfItem(HomeManager.SurpriseBox, 40);
+        home.AdCountOfItem(HomeManager.SurpriseBox, 80);
         Rng.Reseed(7);
         var outcomes = new HashSet<int>();
-        for (int n = 0; n < 25 && outcomes.Count < 5; n++)
+        // Enough tries for the rarest outcome whatever else draws from the one random source (the characters' pitches do).
+        for (int n = 0; n < 70 && outcomes.Count < 5; n++)
         {
             home.EnterState(HomeManager.SurpriseBox);
             host.StepSeconds(0.2);

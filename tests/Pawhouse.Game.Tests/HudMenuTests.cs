@@ -136,13 +136,16 @@ public class HudMenuTests
     }
 
     [Fact]
-    public void A_choice_whose_prank_is_not_in_the_game_shows_the_notice_and_the_menu_stays()
+    public void A_choice_with_no_use_left_asks_for_its_video_and_the_menu_stays_until_it_is_paid()
     {
         var host = Launch();
+        var calls = Record();
+        Ads.IHaveWW = true;
         Ui.LivingExpp(true);
         host.StepSeconds(1.2);
         host.Click(Choice(2).GameObject);
-        Assert.True(ComingSoonNotice.IsShowing);
+        Assert.Contains(calls.Calls, c => c == HostProtocol.Calls.ShowVideo + " " + VideoEnded.PrankLiving);
+        Assert.False(ComingSoonNotice.IsShowing);
         Assert.True(Ui.LivingExpander!.ActiveSelf);
         AssertHeld();
     }

@@ -44,7 +44,6 @@ public class RewardTableTests
     [InlineData("SkipSleep", 0, 0, 0, 50f)]
     [InlineData("SkipSleepPanel", 0, 0, 0, 50f)]
     [InlineData("TimerWatchVideo", 0, 0, 0, 0f)]
-    [InlineData("PrankLiving", 0, 0, 0, 0f)]
     [InlineData("PrankLab", 0, 0, 0, 0f)]
     [InlineData("NoSuchPlace", 0, 0, 0, 0f)]
     [InlineData("shopcoins", 0, 0, 0, 0f)]

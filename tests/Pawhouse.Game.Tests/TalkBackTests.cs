@@ -71,6 +71,9 @@ public class TalkBackTests
         Prefs.Save();
         host.Launch();
         host.Step();
+        // The characters' own sounds are tested on their own: here the mix must carry the talk-back alone.
+        foreach (var c in CharacterControll.AllLive)
+            if (c.GetComponent<CharacterAudio>() is { } quiet) quiet.AudioSrc = Array.Empty<AudioSource?>();
         if (micOn) UIManager.instance!.MicBool();
         return new Talk { Host = host, Mic = mic };
     }

@@ -117,10 +117,17 @@ public sealed class VideoEnded : Component
             case NativeInterstitialRewarded:
                 Pay(place, GamePrefs.GetInt(StoredKeys.FirstInterstitialRewarded) == 1 ? InterstitialSmallReward : InterstitialLargeReward, 0);
                 break;
-            case TimerWatchVideo:
             case PrankLiving:
+                var pranks = House.ManagerAnimators.instance;
+                if (pranks != null && !pranks.IsDestroyed) pranks.CollectReward();
+                else NotYet(place);
+                break;
+            case TimerWatchVideo:
+                // LATER(timers): the timer video's receiver pays here.
+                NotYet(place);
+                break;
             case PrankLab:
-                // LATER(pranks): the timer video and the pranks' receivers pay here.
+                // LATER(lab): the laboratory's receiver pays here.
                 NotYet(place);
                 break;
             case WVMultiplyCoinsStartPanel:

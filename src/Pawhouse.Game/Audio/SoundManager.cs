@@ -28,13 +28,7 @@ public sealed class SoundManager : Component
         var go = new GameObject(name);
         go.SetActive(false);
         var sm = go.AddComponent<SoundManager>();
-        sm.ListOfSources = new AudioSource?[PoolSize];
-        for (int i = 0; i < PoolSize; i++)
-        {
-            var s = go.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Fx;
-            sm.ListOfSources[i] = s;
-        }
+        sm.ListOfSources = SourcePool.Add(go, PoolSize, AudioSystem.Fx);
         sm.GlobalSounds = Audio.GlobalSounds.CreateGlobalSet();
         sm.BathroomSounds = Audio.GlobalSounds.CreateBathroomSet();
         go.SetActive(true);

@@ -1,3 +1,4 @@
+using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
 
 namespace Pawhouse.Game.Audio;
@@ -11,13 +12,31 @@ public static class SourcePool
     /// </summary>
     public static AudioSource? FreeOrFirst(AudioSource?[] pool)
     {
+        int k = FreeOrFirstIndex(pool);
+        return k < 0 ? null : pool[k];
+    }
+
+    /// <summary>The index <see cref="FreeOrFirst"/> picks, or -1.</summary>
+    public static int FreeOrFirstIndex(AudioSource?[] pool)
+    {
         for (int k = 0; k < pool.Length; k++)
         {
             var s = pool[k];
-            if (s != null && !s.IsDestroyed && !s.IsPlaying) return s;
+            if (s != null && !s.IsDestroyed && !s.IsPlaying) return k;
         }
-        if (pool.Length == 0) return null;
-        var first = pool[0];
-        return first == null || first.IsDestroyed ? null : first;
+        return pool.Length > 0 && pool[0] is { IsDestroyed: false } ? 0 : -1;
+    }
+
+    /// <summary>Adds <paramref name="count"/> sources to <paramref name="go"/>, all into <paramref name="group"/>.</summary>
+    public static AudioSource?[] Add(GameObject go, int count, AudioMixerGroup group)
+    {
+        var pool = new AudioSource?[count];
+        for (int i = 0; i < count; i++)
+        {
+            var s = go.AddComponent<AudioSource>();
+            s.OutputAudioMixerGroup = group;
+            pool[i] = s;
+        }
+        return pool;
     }
 }

@@ -65,6 +65,9 @@ public static class CharacterBuilder
             table.SetActive(false);
         }
 
+        // The character's own voice and little sounds.
+        CharacterAudio.AddTo(go, isDog);
+
         // Head, legs and belly answer touches and follow the drawn parts.
         PunchControl.AddZones(ch);
 

@@ -123,7 +123,9 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
         if (!Live.Contains(this)) Live.Add(this);
         LinkChannels();
         SetFurClothesDog();
-        // LATER(sound): the sources come from the character's sound component; until then the scene's own list stands.
+        // The sound component's pool is what the placements mute off-stage.
+        var audio = GetComponent<CharacterAudio>();
+        if (audio != null) Audio = audio.Sources();
         SetAnimator(0);
     }
 
@@ -163,7 +165,10 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     /// <summary>Stops the character's sounds on every new state.</summary>
     internal void StopSounds()
     {
-        // LATER(sound): the character's sound component stops its sources here.
+        var audio = GetComponent<CharacterAudio>();
+        if (audio == null) return;
+        audio.StopAll();
+        audio.StopAllParticles();
     }
 
     // ---- forwards: placement ----

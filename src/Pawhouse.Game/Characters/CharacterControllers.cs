@@ -61,6 +61,7 @@ public static class CharacterControllers
             if ((d.In & place) == 0 || (d.For & who) == 0) continue;
             var clip = new MotionClip(d.Name, d.Length, d.Loop);
             d.Build(clip);
+            CharacterSoundCues.AddTo(clip, d.Name, who);
             // The dreamer wakes the other one: the main character's dream startles the pet, and the other way round.
             if (d.Name == Nightmare) clip.Event(0.35f, nameof(CharacterControll.CallReactionNightMare), who == Who.Dog ? "false" : "true");
             // One-shots in the house hand back to the mood idle; elsewhere, and for idle reactions, a transition does.

@@ -558,6 +558,9 @@ public static class CharacterStates
 
         // ---- the toilet and the bath ----
         BathStates.AddTo(t);
+
+        // ---- the living room's pranks ----
+        PrankStates.AddTo(t);
         return t;
     }
 }

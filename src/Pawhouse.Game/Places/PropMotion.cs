@@ -20,6 +20,28 @@ public sealed class PropMotion : Component
     private bool _based;
     private int _x = -1, _y, _rot, _scale, _scaleX, _alpha;
 
+    /// <summary>A sprite prop at <paramref name="at"/> (at <paramref name="scale"/>) moved by its own animator running <paramref name="controller"/>.</summary>
+    public static Animator Create(Transform parent, string name, Sprite sprite, Vector3 at, AnimatorController controller, float scale = 1f)
+    {
+        var go = new GameObject(name, parent: parent);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        go.AddComponent<SpriteRenderer>().Sprite = sprite;
+        return Attach(go, controller);
+    }
+
+    /// <summary>Gives an object already placed an animator running <paramref name="controller"/> and lets it move the object from where it stands.</summary>
+    public static Animator Attach(GameObject go, AnimatorController controller)
+    {
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = controller;
+        var motion = go.AddComponent<PropMotion>();
+        motion.Source = anim;
+        motion.Sprite = go.GetComponent<SpriteRenderer>();
+        motion.SetBase();
+        return anim;
+    }
+
     /// <summary>Takes the prop's current placement as the one the channels move it from.</summary>
     public void SetBase()
     {

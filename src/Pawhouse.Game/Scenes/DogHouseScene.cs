@@ -146,19 +146,7 @@ public static class DogHouseScene
     }
 
     private static Animator Prop(Transform parent, string name, Sprite sprite, Vector3 at, AnimatorController controller)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        var anim = go.AddComponent<Animator>();
-        anim.Controller = controller;
-        var motion = go.AddComponent<PropMotion>();
-        motion.Source = anim;
-        motion.Sprite = sr;
-        motion.SetBase();
-        return anim;
-    }
+        => PropMotion.Create(parent, name, sprite, at, controller);
 
     private static AnimationClip Clip(string name, float len, bool loop = false) => new(name, len, loop);
 

@@ -82,8 +82,7 @@ public static class HudMenus
             var pill = UiFactory.CreateImage(choice.Transform, "Label", new Vector2(0f, -100f), new Vector2(210f, 64f), MainScene.PillColor, Icons.Pill());
             pill.RaycastTarget = false;
             PanelKit.Label(pill.Transform, "Text", ChoiceKeys[k], 40f, Vector2.Zero, new Vector2(190f, 54f));
-            // LATER(pranks): the living room's pranks play from here.
-            choice.OnClick.AddListener(() => ComingSoonNotice.Show());
+            // Each choice plays its prank (the prank builder adds its uses and video badges).
         }
         expander.GameObject.SetActive(false);
 

@@ -253,6 +253,8 @@ public static class MainScene
         rm.Main = mainChar;
         rm.Dog = dogChar;
         rm.DogComponentsForDisable = new GameObject?[] { dogChar.GameObject };
+        // The living room's pranks: their props, their manager, the pet-play menu's entries.
+        PrankBuilder.Build(rm, mainChar, dogChar, ui, props.Transform);
         // The talk-back: the main character repeats what the player says.
         TalkBackScene.Build(hud, mainChar, ui);
         // The thought clouds over the room.

@@ -47,6 +47,8 @@ public sealed class PetPlayMenu : HudPart
         var menu = Ui.LivingExpander;
         if (menu != null && Characters.PunchControl.AllColliders == 0)
         {
+            // The entries show the stored uses and whether a video is ready now.
+            ManagerAnimators.instance?.RefreshBars();
             menu.SetActive(true);
             var choices = menu.Transform;
             for (int k = 0; k < choices.ChildCount; k++)

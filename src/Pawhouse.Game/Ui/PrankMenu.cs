@@ -46,7 +46,7 @@ public sealed class PrankMenu : HudPart
                 Ui.LivingExpp(true);
                 // A menu that could not open (the pet asleep, still locked) sends nobody away.
                 if (!UIManager.InUI) Ads.FromPrankPanel = false;
-                // LATER(pranks): the living room's prank counters are refreshed here.
+                ManagerAnimators.instance?.RefreshBars();
                 break;
             case UIManager.PrankLab:
                 house?.GoToRoom(RoomManager.Living);
