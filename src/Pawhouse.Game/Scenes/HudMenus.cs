@@ -220,15 +220,7 @@ public static class HudMenus
     // ---- pieces ----
 
     /// <summary>A hidden modal panel: a dim backdrop that takes the house's presses, a window with a title and a closing cross; fading in and out on "Enter" and "Exit" when animated.</summary>
-    private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size, string title, Action close, bool animated)
-    {
-        var panel = PanelKit.Backdrop(canvas, name, animated);
-        var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, size, SettingsPanel.WindowColor, Icons.Pill()).Transform;
-        PanelKit.Label(window, "Title", title, 80f, new Vector2(0f, size.Y / 2f - 110f), new Vector2(620f, 120f));
-        var cross = UiFactory.CreateButton(window, "Close", new Vector2(size.X / 2f - 80f, size.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
-        cross.OnClick.AddListener(close);
-        panel.SetActive(false);
-        return (panel, window);
-    }
+    private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size, string title, Action close, bool animated) =>
+        PanelKit.Window(canvas, name, size, title, close, animated);
 
 }
