@@ -220,7 +220,7 @@ public class HouseShortcutTests
 
     public static TheoryData<string, string> Shortcuts => new()
     {
-        { HudButtonsBuilder.MapButton, "notice" },
+        { HudButtonsBuilder.MapButton, "Map" },
         { HudButtonsBuilder.TasksButton, "notice" },
         { HudButtonsBuilder.MiniGamesButton, "MiniGamePanel" },
         { HudButtonsBuilder.PranksButton, "PrankPanel" },
@@ -242,6 +242,15 @@ public class HouseShortcutTests
             if (opens == "notice")
             {
                 Assert.True(ComingSoonNotice.IsShowing);
+                AssertFree();
+                continue;
+            }
+            if (opens == "Map")
+            {
+                Assert.True(host.RunUntil(() => MapManager.instance != null, 5));
+                Assert.True(UIManager.InUI);
+                MapManager.instance!.Close();
+                Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.Map), 5));
                 AssertFree();
                 continue;
             }
@@ -274,6 +283,15 @@ public class HouseShortcutTests
     {
         var host = Launch();
         var star = Rooms.CaseUp!.Transform.Find("LevelBar/Star")!.GameObject;
+        host.Click(star);
+        Assert.True(host.RunUntil(() => SceneManager.IsLoaded(SceneNames.MapLevel), 5));
+        MapLevelManager.instance!.Close();
+        Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.MapLevel), 5));
+        AssertFree();
+
+        // Without the level path in the game, its notice.
+        GameHost.RemoveScene(SceneNames.MapLevel);
+        host.StepSeconds(1);
         host.Click(star);
         host.StepSeconds(0.1);
         Assert.True(ComingSoonNotice.IsShowing);
