@@ -135,12 +135,7 @@ public static class HudMenus
             PanelKit.Label(entry.Transform, "Text", TextKeys.MiniGameNames[k], 40f, new Vector2(0f, -85f), new Vector2(260f, 64f));
             string scene = games[k];
             // The house leads there when the game is in; otherwise the notice shows and the menu stays.
-            entry.OnClick.AddListener(() =>
-            {
-                // A launch records its game for the tasks; a game not in yet records nothing.
-                if (SceneManager.IsRegistered(scene)) Economy.MiniGameCheckTask.SetLastGame(scene);
-                RoomManager.instance?.GoToMiniGame(scene);
-            });
+            entry.OnClick.AddListener(() => MiniGameLaunch.Launch(scene));
         }
         ui.MiniGamePanel = panel;
     }
