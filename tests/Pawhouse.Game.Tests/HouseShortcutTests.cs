@@ -333,6 +333,37 @@ public class HouseShortcutTests
         Assert.False(GoToCollider.clicked);
     }
 
+    public static TheoryData<string, string, bool> TargetsOpeningNothing => new()
+    {
+        // why, target, tutorial over
+        { "a place not in the game", SceneNames.Lab, true },
+        { "a scene already open", SceneNames.Main, true },
+        { "the market during the tutorial", GoToCollider.Supermarket, false },
+        { "the console during the tutorial", GoToCollider.MiniGames, false },
+        { "the wardrobe without its items", GoToCollider.Wardrobe, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TargetsOpeningNothing))]
+    public void A_room_object_that_opens_nothing_gives_the_house_back_at_once(string why, string target, bool tutorialOver)
+    {
+        var host = Launch(tutorialOver ? null : GameHost.WithoutIntro, pastTutorial: tutorialOver);
+        host.StepSeconds(1);
+        var go = new GameObject("Target-" + target);
+        var room = go.AddComponent<GoToCollider>();
+        room.Scene = target;
+        InputOwner.ClearStates();
+        room.Tap();
+        Assert.True(GoToCollider.clicked, why);
+        host.StepSeconds(GoToCollider.ActionDelay + 0.1);
+        Assert.False(GoToCollider.clicked, why);
+        Assert.True(What.None == EnumControl.CurrectState, why + ": " + InputOwner.Describe());
+        Assert.False(UIManager.InUI, why);
+        // The next room object is taken at once.
+        room.Tap();
+        Assert.True(GoToCollider.clicked, why);
+    }
+
     // ---- hints ----
 
     public static TheoryData<string, float, bool, string?> Refusals => new()
