@@ -110,9 +110,7 @@ public sealed class MapLevelManager : Component
     public void Close()
     {
         InputOwner.Give(InputOwners.MapLevel);
-        var splash = LoadingSplashControl.instance;
-        if (splash != null) splash.EDLoading(false, SceneNames.MapLevel, LoadSceneMode.Additive);
-        else if (SceneManager.IsLoaded(SceneNames.MapLevel)) SceneManager.UnloadSceneAsync(SceneNames.MapLevel);
+        PlaceTravel.UnloadWithSplash(SceneNames.MapLevel);
     }
 
     /// <summary>Shows information panel <paramref name="k"/>.</summary>

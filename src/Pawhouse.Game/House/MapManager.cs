@@ -127,14 +127,13 @@ public sealed class MapManager : Component
                 yield return new WaitForSeconds(EnterDelay);
                 StopMusic();
                 SetActive(Can, false);
-                UnloadWithSplash();
+                PlaceTravel.UnloadWithSplash(SceneNames.Map);
                 break;
             case House:
                 if (!RoomManager.PlaceIsBuilt(SceneNames.House)) break;
                 leaving = true;
                 PrefsSave.FromMap = true;
-                LoadingSplashControl.instance?.EDLoading(true, SceneNames.House, LoadSceneMode.Additive);
-                if (LoadingSplashControl.instance == null) SceneManager.LoadSceneAsync(SceneNames.House, LoadSceneMode.Additive);
+                PlaceTravel.LoadWithSplash(SceneNames.House, LoadSceneMode.Additive);
                 StopMusic();
                 InputOwner.Give(InputOwners.Map);
                 UnloadDirectly();
@@ -262,17 +261,7 @@ public sealed class MapManager : Component
 
     private void StopMusic() => AudioSrc?.Stop();
 
-    private static void UnloadDirectly()
-    {
-        if (SceneManager.IsLoaded(SceneNames.Map)) SceneManager.UnloadSceneAsync(SceneNames.Map);
-    }
-
-    private static void UnloadWithSplash()
-    {
-        var splash = LoadingSplashControl.instance;
-        if (splash != null) splash.EDLoading(false, SceneNames.Map, LoadSceneMode.Additive);
-        else UnloadDirectly();
-    }
+    private static void UnloadDirectly() => PlaceTravel.UnloadDirectly(SceneNames.Map);
 
     /// <summary>The house's HUD, hidden under the map; a map open without the house shows nothing.</summary>
     private static void SetHud(bool shown)

@@ -87,10 +87,10 @@ public static class MapLevelScene
         markerImage.Sprite = MapLevelArt.Marker();
         manager.InfoPrefab = marker;
 
-        var title = UiFactory.CreateImage(ui, "Title", new Vector2(-40f, 860f), new Vector2(620f, 116f), Color.FromHex("#FFF8EC"), Icons.Pill());
+        var title = UiFactory.CreateImage(ui, "Title", MapScene.TitleAt, new Vector2(620f, 116f), Color.FromHex("#FFF8EC"), Icons.Pill());
         title.RaycastTarget = false;
         PanelKit.Label(title.Transform, "Text", TextKeys.LevelsTitle, 64f, Vector2.Zero, new Vector2(560f, 96f));
-        var close = UiFactory.CreateButton(ui, CloseButton, new Vector2(440f, 860f), new Vector2(120f, 120f), null, Color.White, Icons.Close());
+        var close = UiFactory.CreateButton(ui, CloseButton, MapScene.CloseAt, new Vector2(120f, 120f), null, Color.White, Icons.Close());
         close.OnClick.AddListener(() => MapLevelManager.instance?.Close());
 
         manager.InfoPanel = new GameObject?[]

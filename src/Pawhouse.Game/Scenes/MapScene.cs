@@ -68,6 +68,9 @@ public static class MapScene
     private static readonly Vector2[] Lights = { new(185f, 455f), new(215f, 470f), new(245f, 478f), new(275f, 470f), new(305f, 455f), new(-250f, 540f), new(-10f, 545f) };
     private static readonly Vector2[] Shimmers = { new(-300f, -850f), new(120f, -880f), new(380f, -830f) };
 
+    /// <summary>Where the title and the close cross sit, from the canvas centre (the level path's too).</summary>
+    public static readonly Vector2 TitleAt = new(-40f, 860f), CloseAt = new(440f, 860f);
+
     public const string EntryPrefix = "Entry-";
     public const string CloseButton = "CloseMap";
 
@@ -101,10 +104,10 @@ public static class MapScene
         root.AddComponent<MapMotion>().Movers = movers.ToArray();
 
         // The title and the way home stay put whatever the scale.
-        var title = UiFactory.CreateImage(ui, "Title", new Vector2(-40f, 860f), new Vector2(620f, 116f), Color.FromHex("#FFF8EC"), Icons.Pill());
+        var title = UiFactory.CreateImage(ui, "Title", TitleAt, new Vector2(620f, 116f), Color.FromHex("#FFF8EC"), Icons.Pill());
         title.RaycastTarget = false;
         PanelKit.Label(title.Transform, "Text", TextKeys.MapTitle, 64f, Vector2.Zero, new Vector2(560f, 96f));
-        var close = UiFactory.CreateButton(ui, CloseButton, new Vector2(440f, 860f), new Vector2(120f, 120f), null, Color.White, Icons.Close());
+        var close = UiFactory.CreateButton(ui, CloseButton, CloseAt, new Vector2(120f, 120f), null, Color.White, Icons.Close());
         close.OnClick.AddListener(() => MapManager.instance?.Close());
 
         manager.LockLabPanel = LockPanel(ui, "LockLabPanel", TextKeys.MapLabLocked, StoredKeys.DogLabUnlock, withOffer: true, out var offer);
