@@ -118,6 +118,8 @@ public class MapTests
             Gates(level, lab, contest, locks);
             foreach (var s in new[] { SceneNames.Lab, SceneNames.DogContest, SceneNames.RaceGame }) GameHost.RegisterEmptyScene(s);
         });
+        // The entry wears a padlock exactly while its place is locked.
+        Assert.True((notice != null) == Entry(entry).GetComponent<MapEntryLock>()!.Padlock!.ActiveSelf, why);
         var bridge = RecordingHost.Install();
         Map.GoTo(entry);
         host.Step();

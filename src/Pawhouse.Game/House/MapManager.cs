@@ -166,7 +166,7 @@ public sealed class MapManager : Component
     }
 
     /// <summary>A gated place opens at its level, or whenever the level locks are off.</summary>
-    private static bool IsOpen(StoredKey gate) =>
+    public static bool IsOpen(StoredKey gate) =>
         LevelManager.Level >= GamePrefs.GetInt(gate) || GamePrefs.GetInt(StoredKeys.LockDogsEnable) != 1;
 
     private static void RecordLabEntry()
@@ -186,6 +186,7 @@ public sealed class MapManager : Component
         var rooms = RoomManager.instance;
         if (rooms == null) return false;
         rooms.GoToRoom(RoomManager.Wardrobe);
+        // LATER(wardrobe): arrange mode opens here, RoomManager.GoToArrang(4), once the room is entered.
         return PrefsSave.LastRoom == RoomManager.Wardrobe;
     }
 

@@ -122,11 +122,27 @@ public static class MapScene
         var tag = UiFactory.CreateImage(button.Transform, "Tag", new Vector2(0f, -LabelBelow), LabelSize, Color.FromHex("#FFF8EC"), Icons.Pill());
         tag.RaycastTarget = false;
         PanelKit.Label(tag.Transform, "Name", entry.Label, LabelFont, Vector2.Zero, LabelSize - new Vector2(20f, 10f));
+        if (GateOf(entry.Name) is { } gate)
+        {
+            var padlock = UiFactory.CreateImage(button.Transform, "Lock", new Vector2(64f, 60f), new Vector2(78f, 78f), Color.White, MapArt.Lock());
+            padlock.RaycastTarget = false;
+            var shows = button.GameObject.AddComponent<MapEntryLock>();
+            shows.Gate = gate;
+            shows.Padlock = padlock.GameObject;
+        }
         string name = entry.Name;
         button.OnClick.AddListener(() => MapManager.instance?.GoTo(name));
         // Each entry breathes on its own phase, so the world feels awake without moving in step.
         return new MapMotion.Mover { Target = button.Transform, Kind = MapMotion.Kind.Breathe, Amount = 0.025f, Speed = 2.1f, Phase = k * 0.9f };
     }
+
+    /// <summary>The level gate of an entry's place, if it has one.</summary>
+    public static StoredKey? GateOf(string entry) => entry switch
+    {
+        MapManager.Lab => StoredKeys.DogLabUnlock,
+        MapManager.DogContest or SceneNames.RaceGame => StoredKeys.DogContestRaceUnlock,
+        _ => null,
+    };
 
     private static void AddMovers(RectTransform parent, List<MapMotion.Mover> movers)
     {
