@@ -155,6 +155,8 @@ public class MapTests
         Assert.False(SceneManager.IsLoaded(SceneNames.Lab));
         Assert.True(SceneManager.IsLoaded(SceneNames.Map));
         Assert.False(Map.IsClicked);
+        Assert.Equal(0, Prefs.GetInt("LabFirstEntry", 0));
+        Assert.Equal(Localization.TextManager.GetText(Localization.TextKeys.HintPetSleeping), ComingSoonNotice.instance!.Label!.Value);
     }
 
     public static TheoryData<string> QuickTapEntries => new() { MapManager.Lab, MapManager.House, "FishGame", MapManager.Home };
@@ -178,11 +180,16 @@ public class MapTests
         try
         {
             var button = Entry(entry);
-            // Taps every 0.15 s, past the moment a dropped tap used to re-arm the map.
+            // Taps every 0.15 s, past the moment a dropped tap used to re-arm the map; however they
+            // fall, the map stays shut to taps from the first until it has gone.
             for (int k = 0; k < 5 && button != null && !button.IsDestroyed && button.ActiveInHierarchy; k++)
             {
                 host.Click(button);
-                host.StepSeconds(0.15);
+                for (int f = 0; f < 9 && MapManager.instance != null; f++)
+                {
+                    Assert.True(Map.IsClicked, $"the map took taps again after tap {k + 1}, while its entry ran");
+                    host.Step();
+                }
             }
             host.StepSeconds(3);
         }

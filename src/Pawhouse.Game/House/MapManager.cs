@@ -38,6 +38,8 @@ public sealed class MapManager : Component
     public bool IsClicked;
 
     private Routine? _entry;
+    /// <summary>An entry is leaving the map: it stays shut to taps until it has gone.</summary>
+    private bool _leaving;
 
     [BootReset]
     internal static void ResetStatics() => instance = null;
@@ -51,7 +53,7 @@ public sealed class MapManager : Component
 
     protected override void OnEnable()
     {
-        IsClicked = false;
+        IsClicked = _leaving = false;
         _entry = null;
         // The map holds the input while it is loaded; the claim goes with it, by whatever exit.
         InputOwner.Take(InputOwners.Map, holder: this);
@@ -75,21 +77,19 @@ public sealed class MapManager : Component
     private IEnumerator DropTap()
     {
         yield return new WaitForSeconds(RearmDelay);
-        // A switch still running keeps the map closed to taps; it re-arms it itself if it stays.
-        if (_entry == null || _entry.IsDone) IsClicked = false;
+        // A switch still running, or one that leaves the map, keeps it shut; one that stays re-arms it itself.
+        if (!_leaving && (_entry == null || _entry.IsDone)) IsClicked = false;
     }
 
     private IEnumerator Enter(string name)
     {
-        // Whether the map is being left: then nothing re-arms it, and the entry runs only once.
-        bool leaving = false;
         switch (name)
         {
             case Lab:
-                if (ValueManager.IsSleeping) break;
+                if (ValueManager.IsSleeping) { SleepingHint(); break; }
                 if (!IsOpen(StoredKeys.DogLabUnlock)) { SetActive(LockLabPanel, true); break; }
                 if (!RoomManager.PlaceIsBuilt(SceneNames.Lab)) break;
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 RecordLabEntry();
                 yield return new WaitForSeconds(EnterDelay);
@@ -99,16 +99,16 @@ public sealed class MapManager : Component
             case DogContest:
                 if (!IsOpen(StoredKeys.DogContestRaceUnlock)) { SetActive(LockRaceContestPanel, true); break; }
                 if (!RoomManager.PlaceIsBuilt(SceneNames.DogContest)) break;
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 yield return new WaitForSeconds(EnterDelay);
                 RoomManager.instance?.GoToContestRoom(true);
                 LeaveDirectly();
                 break;
             case StandUp:
-                if (ValueManager.IsSleeping) break;
+                if (ValueManager.IsSleeping) { SleepingHint(); break; }
                 if (!RoomManager.PlaceIsBuilt(SceneNames.StandUp)) break;
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 yield return new WaitForSeconds(EnterDelay);
                 InputOwner.Give(InputOwners.Map);
@@ -116,12 +116,12 @@ public sealed class MapManager : Component
                 LeaveDirectly();
                 break;
             case Home:
-                leaving = true;
+                _leaving = true;
                 yield return CloseMap();
                 break;
             case Wardrobe:
                 if (!OpenWardrobe()) break;
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 InputOwner.Give(InputOwners.Map);
                 yield return new WaitForSeconds(EnterDelay);
@@ -131,7 +131,7 @@ public sealed class MapManager : Component
                 break;
             case House:
                 if (!RoomManager.PlaceIsBuilt(SceneNames.House)) break;
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 PlaceTravel.LoadWithSplash(SceneNames.House, LoadSceneMode.Additive);
                 StopMusic();
@@ -141,7 +141,7 @@ public sealed class MapManager : Component
             case SceneNames.RaceGame when LevelManager.Level < GamePrefs.GetInt(StoredKeys.DogContestRaceUnlock):
                 if (GamePrefs.GetInt(StoredKeys.LockDogsEnable) == 1) { SetActive(LockRaceContestPanel, true); break; }
                 if (!RoomManager.PlaceIsBuilt(SceneNames.RaceGame)) break;
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 StopMusic();
                 Economy.MiniGameCheckTask.SetLastGame(SceneNames.RaceGame);
@@ -153,17 +153,21 @@ public sealed class MapManager : Component
                     RoomManager.PlaceIsBuilt(name);
                     break;
                 }
-                leaving = true;
+                _leaving = true;
                 PrefsSave.FromMap = true;
                 StopMusic();
                 MiniGameLaunch.Launch(name);
                 break;
         }
         SoundManager.instance?.PlayGlobal(5);
-        if (leaving) yield break;
+        // Leaving the map, nothing re-arms it: the entry runs only once.
+        if (_leaving) yield break;
         yield return new WaitForSeconds(RearmDelay);
         IsClicked = false;
     }
+
+    // The place stays shut while the pet sleeps; the player is told why rather than left guessing.
+    private static void SleepingHint() => ComingSoonNotice.Show(Localization.TextKeys.HintPetSleeping);
 
     /// <summary>A gated place opens at its level, or whenever the level locks are off.</summary>
     public static bool IsOpen(StoredKey gate) =>
@@ -194,7 +198,7 @@ public sealed class MapManager : Component
     public void Close()
     {
         if (IsClicked) return;
-        IsClicked = true;
+        IsClicked = _leaving = true;
         _entry = StartRoutine(CloseMap());
     }
 
@@ -212,7 +216,7 @@ public sealed class MapManager : Component
     public void EDCanvas(bool i)
     {
         SetActive(Can, i);
-        if (i) IsClicked = false;
+        if (i) IsClicked = _leaving = false;
     }
 
     /// <summary>The laboratory's offer: <paramref name="price"/> coins to enter before its level; short of coins, a video offer or the shop.</summary>
@@ -231,7 +235,7 @@ public sealed class MapManager : Component
         // A laboratory not in the game yet takes no coins for the visit.
         if (!RoomManager.PlaceIsBuilt(SceneNames.Lab)) return;
         if (IsClicked) return;
-        IsClicked = true;
+        IsClicked = _leaving = true;
         _entry = StartRoutine(PaidLab(price));
     }
 
