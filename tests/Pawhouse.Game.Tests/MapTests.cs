@@ -90,6 +90,21 @@ public class MapTests
         host.StepSeconds(0.3);
         Assert.NotEqual(before, flag.LocalRotation);
         RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, "map.png"));
+        // Every language names every entry in its own words.
+        var englishNames = MapScene.Entries.ToDictionary(e => e.Name, e => Entry(e.Name).GetComponentInChildren<Text>()!.Value);
+        foreach (var code in Localization.TextManager.OfferedCodes)
+        {
+            Prefs.SetString("Language", code);
+            Localization.TextManager.SetLanguage("local_" + code);
+            host.Step();
+            foreach (var e in MapScene.Entries)
+            {
+                var name = Entry(e.Name).GetComponentInChildren<Text>()!;
+                Assert.True(name.Value == Localization.TextManager.GetText(e.Label) && name.Value != e.Label, $"{code}: {e.Name} reads '{name.Value}'");
+                if (code != "en") Assert.NotEqual(englishNames[e.Name], name.Value);
+            }
+            RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, $"map-{code}.png"));
+        }
     }
 
     public static TheoryData<string, string, int, int, int, int, string?, string?> GateCases => new()

@@ -25,7 +25,7 @@ public static class MapScene
     /// <summary>Coins for a laboratory visit before its level.</summary>
     public const int LabPrice = 100;
 
-    public static readonly Vector2 EntrySize = new(190f, 190f), PictureSize = new(140f, 140f), LabelSize = new(252f, 64f);
+    public static readonly Vector2 EntrySize = new(190f, 190f), PictureSize = new(140f, 140f), LabelSize = new(252f, 76f);
     public const float LabelBelow = 118f, LabelFont = 36f;
     /// <summary>A tall phone's view shows the map whole; a wider one a little smaller, so its top and bottom stay in.</summary>
     public static readonly Vector3 ScaleLittle = Vector3.One, ScaleNormal = new(0.9f, 0.9f, 1f);
@@ -121,7 +121,7 @@ public static class MapScene
         UiFactory.CreateImage(button.Transform, "Picture", new Vector2(0f, 4f), PictureSize, Color.White, entry.Picture()).RaycastTarget = false;
         var tag = UiFactory.CreateImage(button.Transform, "Tag", new Vector2(0f, -LabelBelow), LabelSize, Color.FromHex("#FFF8EC"), Icons.Pill());
         tag.RaycastTarget = false;
-        PanelKit.Label(tag.Transform, "Name", entry.Label, LabelFont, Vector2.Zero, LabelSize - new Vector2(20f, 10f));
+        PanelKit.Label(tag.Transform, "Name", entry.Label, LabelFont, Vector2.Zero, LabelSize - new Vector2(16f, 8f));
         if (GateOf(entry.Name) is { } gate)
         {
             var padlock = UiFactory.CreateImage(button.Transform, "Lock", new Vector2(64f, 60f), new Vector2(78f, 78f), Color.White, MapArt.Lock());
