@@ -37,11 +37,12 @@ public sealed class ShortcutWindowTests : WindowTest
         var display = Display.Shared;
         var shortcuts = new (string Name, Vector2 At, Vector2? Cross)[]
         {
-            (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), null),
+            // The map and the level bar's star (the level path) close with their own cross.
+            (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), OnCanvas(MapScene.CloseAt)),
             (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop), null),
-            // The top bar's coin plus (the shop) and the level bar's star (the level path), not in the game yet.
+            // The top bar's coin plus (the shop), not in the game yet.
             ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), null),
-            ("LevelStar", OnCanvas(new Vector2(-170f, 960f - 235f)), null),
+            ("LevelStar", OnCanvas(new Vector2(-170f, 960f - 235f)), OnCanvas(MapScene.CloseAt)),
             (HudButtonsBuilder.MiniGamesButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.UpperRowFromTop),
                 OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f))),
             (HudButtonsBuilder.PranksButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.LowerRowFromTop),
@@ -75,7 +76,8 @@ public sealed class ShortcutWindowTests : WindowTest
                     continue;
                 }
                 Assert.True(menu > 0.5f, $"{name} opened no menu ({menu:P0} of the screen's middle changed)");
-                Click(display, window, cross.Value);
+                // A place that comes under the loading cover takes the press once the cover has lifted: clicked again if swallowed.
+                ClickUntil(display, window, wx, wy, cross.Value, s => Changed(house, s, MenuArea) < 0.1f, secondsEach: 6).Dispose();
                 // Settled: a menu fading out still takes the next shortcut's press.
                 using var closed = Settled(display, wx, wy, s => Changed(house, s, MenuArea) < 0.1f);
                 float back = Changed(house, closed, MenuArea);

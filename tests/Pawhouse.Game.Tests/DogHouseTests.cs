@@ -156,6 +156,11 @@ public class DogHouseTests
 
         home.XBttn!.GetComponent<Pawhouse.Engine.UI.Button>()!.OnClick.Invoke();
         Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.House), 5));
+        // It leads back to the map; closing that shows the house's HUD again.
+        Assert.True(host.RunUntil(() => MapManager.instance != null, 5));
+        Assert.False(RoomManager.instance!.HUD!.ActiveSelf);
+        MapManager.instance!.Close();
+        Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.Map), 5));
         Assert.True(RoomManager.instance!.HUD!.ActiveSelf);
     }
 

@@ -220,7 +220,7 @@ public class HouseShortcutTests
 
     public static TheoryData<string, string> Shortcuts => new()
     {
-        { HudButtonsBuilder.MapButton, "notice" },
+        { HudButtonsBuilder.MapButton, "Map" },
         { HudButtonsBuilder.TasksButton, "notice" },
         { HudButtonsBuilder.MiniGamesButton, "MiniGamePanel" },
         { HudButtonsBuilder.PranksButton, "PrankPanel" },
@@ -242,6 +242,15 @@ public class HouseShortcutTests
             if (opens == "notice")
             {
                 Assert.True(ComingSoonNotice.IsShowing);
+                AssertFree();
+                continue;
+            }
+            if (opens == "Map")
+            {
+                Assert.True(host.RunUntil(() => MapManager.instance != null, 5));
+                Assert.True(UIManager.InUI);
+                MapManager.instance!.Close();
+                Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.Map), 5));
                 AssertFree();
                 continue;
             }
@@ -274,6 +283,15 @@ public class HouseShortcutTests
     {
         var host = Launch();
         var star = Rooms.CaseUp!.Transform.Find("LevelBar/Star")!.GameObject;
+        host.Click(star);
+        Assert.True(host.RunUntil(() => SceneManager.IsLoaded(SceneNames.MapLevel), 5));
+        MapLevelManager.instance!.Close();
+        Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.MapLevel), 5));
+        AssertFree();
+
+        // Without the level path in the game, its notice.
+        GameHost.RemoveScene(SceneNames.MapLevel);
+        host.StepSeconds(1);
         host.Click(star);
         host.StepSeconds(0.1);
         Assert.True(ComingSoonNotice.IsShowing);
@@ -313,6 +331,37 @@ public class HouseShortcutTests
         Assert.True(panel.ActiveSelf);
         Assert.True(UIManager.InUI);
         Assert.False(GoToCollider.clicked);
+    }
+
+    public static TheoryData<string, string, bool> TargetsOpeningNothing => new()
+    {
+        // why, target, tutorial over
+        { "a place not in the game", SceneNames.Lab, true },
+        { "a scene already open", SceneNames.Main, true },
+        { "the market during the tutorial", GoToCollider.Supermarket, false },
+        { "the console during the tutorial", GoToCollider.MiniGames, false },
+        { "the wardrobe without its items", GoToCollider.Wardrobe, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TargetsOpeningNothing))]
+    public void A_room_object_that_opens_nothing_gives_the_house_back_at_once(string why, string target, bool tutorialOver)
+    {
+        var host = Launch(tutorialOver ? null : GameHost.WithoutIntro, pastTutorial: tutorialOver);
+        host.StepSeconds(1);
+        var go = new GameObject("Target-" + target);
+        var room = go.AddComponent<GoToCollider>();
+        room.Scene = target;
+        InputOwner.ClearStates();
+        room.Tap();
+        Assert.True(GoToCollider.clicked, why);
+        host.StepSeconds(GoToCollider.ActionDelay + 0.1);
+        Assert.False(GoToCollider.clicked, why);
+        Assert.True(What.None == EnumControl.CurrectState, why + ": " + InputOwner.Describe());
+        Assert.False(UIManager.InUI, why);
+        // The next room object is taken at once.
+        room.Tap();
+        Assert.True(GoToCollider.clicked, why);
     }
 
     // ---- hints ----

@@ -387,7 +387,11 @@ public class HudMenuTests
     [MemberData(nameof(Returns))]
     public void Entering_the_house_reopens_the_map_or_the_mini_games_menu(string why, int lastGame, int stored, bool mapBuilt, bool map, bool menu)
     {
-        var host = Launch(() => { if (mapBuilt) GameHost.RegisterEmptyScene(SceneNames.Map); });
+        var host = Launch(() =>
+        {
+            if (mapBuilt) GameHost.RegisterEmptyScene(SceneNames.Map);
+            else GameHost.RemoveScene(SceneNames.Map);
+        });
         // A mini-game notes itself and loads the house again.
         Ads.CurrectMiniGame = lastGame;
         Prefs.SetInt("MiniGame", stored);

@@ -158,7 +158,35 @@ public class InputOwnershipTests
         new("dog house", -1, true,
             r => { RoomManager.instance!.EnterHomeScene(); r.Until(() => HomeManager.instance != null, 5, "the dog house"); r.Wait(0.5); },
             () => SceneManager.IsLoaded(SceneNames.House),
-            new[] { Button(r => { HomeManager.instance!.Close(); r.Until(() => !SceneManager.IsLoaded(SceneNames.House), 5, "the dog house's close"); r.Wait(0.3); }), SceneChange }),
+            new[] { Button(r =>
+            {
+                HomeManager.instance!.Close();
+                r.Until(() => !SceneManager.IsLoaded(SceneNames.House), 5, "the dog house's close");
+                // The dog house leads back to the map; the player closes it too.
+                r.Until(() => MapManager.instance != null, 5, "the map after the dog house");
+                // It comes back as the dog house goes under the loading cover; the player taps once that lifts.
+                r.Until(() => LoadingSplashControl.instance!.Loading?.ActiveSelf != true, 5, "the cover lifting");
+                r.Click(GameObject.Find(MapScene.CloseButton)!);
+                r.Until(() => !SceneManager.IsLoaded(SceneNames.Map), 5, "the map's close");
+                r.Wait(0.3);
+            }), SceneChange }),
+        new("map", -1, true,
+            r => { PrefsSave.instance!.GoToMap(); r.Until(() => MapManager.instance != null, 5, "the map"); r.Wait(0.5); },
+            () => SceneManager.IsLoaded(SceneNames.Map),
+            new[]
+            {
+                Button(r => { r.Click(GameObject.Find(MapScene.CloseButton)!); r.Until(() => !SceneManager.IsLoaded(SceneNames.Map), 5, "the map's close"); r.Wait(0.3); }),
+                ("its home entry", r => { r.Click(GameObject.Find(MapScene.EntryPrefix + MapManager.Home)!); r.Until(() => !SceneManager.IsLoaded(SceneNames.Map), 5, "the map's home"); r.Wait(0.3); }),
+                ("a place not in the game, then its cross", r =>
+                {
+                    r.Click(GameObject.Find(MapScene.EntryPrefix + "FishGame")!);
+                    r.Wait(0.5);
+                    r.Click(GameObject.Find(MapScene.CloseButton)!);
+                    r.Until(() => !SceneManager.IsLoaded(SceneNames.Map), 5, "the map's close");
+                    r.Wait(0.3);
+                }),
+                SceneChange,
+            }),
         new("wardrobe", -1, true, r => r.RoomButton(RoomManager.Wardrobe), () => PrefsSave.LastRoom == RoomManager.Wardrobe,
             new[] { ("a room button", r => r.RoomButton(RoomManager.Living)), ("the back key", r => r.BackOut()), SceneChange }),
     };

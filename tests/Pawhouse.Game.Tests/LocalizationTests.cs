@@ -64,6 +64,10 @@ public class LocalizationTests
     // A line that is only the prefix gives an empty key.
     [InlineData("msgid \"\nmsgstr \"Hello\"\n", "K", "K")]
     [InlineData("msgid \"K\"\nmsgstr \"Привет, мир\"\n", "K", "Привет, мир")]
+    // A line starting with '#' heads a block of keys: it is no one's text, and it ends the entry above it.
+    [InlineData("msgid \"K\"\nmsgstr \"Hello\"\n\n# map\nmsgid \"L\"\nmsgstr \"World\"\n", "K", "Hello")]
+    [InlineData("msgid \"K\"\nmsgstr \"Hello\"\n\n# map\nmsgid \"L\"\nmsgstr \"World\"\n", "L", "World")]
+    [InlineData("msgid \"K\"\nmsgstr \"Hello\"\n# map\nmsgid \"L\"\nmsgstr \"World\"\n", "K", "Hello")]
     public void A_language_file_gives_its_texts_as_read_line_by_line(string file, string key, string expected)
     {
         using var folder = new TempFolder();

@@ -403,7 +403,11 @@ public class RoomNavigationTests
     [Fact]
     public void The_laboratory_takes_both_characters_in_and_returns_them_to_the_living_room()
     {
-        var h = Open(() => GameHost.RegisterEmptyScene(SceneNames.Lab));
+        var h = Open(() =>
+        {
+            GameHost.RegisterEmptyScene(SceneNames.Lab);
+            GameHost.RemoveScene(SceneNames.Map);
+        });
         h.Rooms.GoToRoom(1);
         h.Rooms.GoToLab(true);
         Assert.Equal(-1, ShownRoom(h.Rooms));
@@ -434,6 +438,7 @@ public class RoomNavigationTests
         {
             GameHost.RegisterEmptyScene(SceneNames.DogContest);
             if (mapExists) GameHost.RegisterEmptyScene(SceneNames.Map);
+            else GameHost.RemoveScene(SceneNames.Map);
         });
         h.Rooms.GoToContestRoom(true);
         Assert.Equal(-1, ShownRoom(h.Rooms));

@@ -129,6 +129,7 @@ public class WalletTests
     public void A_place_not_in_the_game_yet_changes_nothing_and_shows_the_notice(string scene, Action<PrefsSave> go)
     {
         var host = HouseWith();
+        GameHost.RemoveScene(scene);
         var strip = RoomManager.instance!.CaseUp!.RectTransform!;
         var before = strip.AnchoredPosition;
         go(PrefsSave.instance!);

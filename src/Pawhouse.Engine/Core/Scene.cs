@@ -76,6 +76,8 @@ public static class SceneManager
 
     public static void Register(string name, Action<Scene> builder) => Builders[name] = builder;
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+    /// <summary>Takes a scene out of the game again (a test of how the game does without it); loaded copies stay.</summary>
+    public static bool Unregister(string name) => Builders.Remove(name);
     public static IEnumerable<string> RegisteredNames => Builders.Keys;
 
     /// <summary>The scene new root objects join: the one being built, else the active one.</summary>

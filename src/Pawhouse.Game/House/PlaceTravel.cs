@@ -32,21 +32,21 @@ public sealed class PlaceTravel
         return false;
     }
 
-    private static void LoadWithSplash(string scene, LoadSceneMode mode)
+    internal static void LoadWithSplash(string scene, LoadSceneMode mode)
     {
         var splash = LoadingSplashControl.instance;
         if (splash != null) splash.EDLoading(true, scene, mode);
         else SceneManager.LoadSceneAsync(scene, mode);
     }
 
-    private static void UnloadWithSplash(string scene)
+    internal static void UnloadWithSplash(string scene)
     {
         var splash = LoadingSplashControl.instance;
         if (splash != null) splash.EDLoading(false, scene, LoadSceneMode.Additive);
         else SceneManager.UnloadSceneAsync(scene);
     }
 
-    private static void UnloadDirectly(string scene)
+    internal static void UnloadDirectly(string scene)
     {
         if (SceneManager.IsLoaded(scene)) SceneManager.UnloadSceneAsync(scene);
     }

@@ -186,6 +186,8 @@ public static class TextKeys
         BathSoaps, BathBuySoap,
         DoorContinue,
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
+        MapTitle, MapHome, MapDogHouse, MapWardrobe, MapContest, MapLabLocked, MapRaceLocked, MapLabNow,
+        LevelsTitle, LevelsInfoPet, LevelsInfoLab, LevelsInfoRace,
     };
 
     // ---- the level-up panel ----
@@ -199,4 +201,20 @@ public static class TextKeys
     // ---- the bath ----
     public const string BathSoaps = "BATH_SOAPS";
     public const string BathBuySoap = "BATH_BUY_SOAP";
+
+    // ---- the world map ----
+    public const string MapTitle = "MAP_TITLE";
+    public const string MapHome = "MAP_HOME";
+    public const string MapDogHouse = "MAP_DOG_HOUSE";
+    public const string MapWardrobe = "MAP_WARDROBE";
+    public const string MapContest = "MAP_CONTEST";
+    /// <summary>Followed by the unlock level's number, as are the two below.</summary>
+    public const string MapLabLocked = "MAP_LAB_LOCKED";
+    public const string MapRaceLocked = "MAP_RACE_LOCKED";
+    /// <summary>Followed by the visit's price.</summary>
+    public const string MapLabNow = "MAP_LAB_NOW";
+    public const string LevelsTitle = "LEVELS_TITLE";
+    public const string LevelsInfoPet = "LEVELS_INFO_PET";
+    public const string LevelsInfoLab = "LEVELS_INFO_LAB";
+    public const string LevelsInfoRace = "LEVELS_INFO_RACE";
 }

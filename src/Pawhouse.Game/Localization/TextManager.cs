@@ -170,8 +170,9 @@ public sealed class TextManager : Component
 
     /// <summary>
     /// Fills the table from a file's text. Per entry: a msgid line, a msgstr line, and a following
-    /// line that completes the entry (so the last entry of a file needs one). Other lines continue
-    /// the text of the last msgid. A duplicate key keeps its first text.
+    /// line that completes the entry (so the last entry of a file needs one). A line starting with
+    /// '#' is a comment. Other lines continue the text of the last msgid. A duplicate key keeps its
+    /// first text.
     /// </summary>
     public static void Parse(string text, Dictionary<string, string> table)
     {
@@ -181,6 +182,13 @@ public sealed class TextManager : Component
         {
             // Files saved with Windows line endings read the same.
             var line = raw.EndsWith('\r') ? raw[..^1] : raw;
+            // A comment heads a block of keys; read as text it would end up in the entry above it.
+            if (line.StartsWith('#'))
+            {
+                if (pendingText.Length > 0 && pendingKey.Length > 0) table.TryAdd(pendingKey, pendingText);
+                pendingKey = pendingText = "";
+                continue;
+            }
             if (line.StartsWith(IdPrefix, StringComparison.Ordinal))
             {
                 current = pendingKey = Quoted(line, IdPrefix.Length);

@@ -14,5 +14,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Bathroom, BathroomScene.Build);
         SceneManager.Register(SceneNames.Toilet, ToiletScene.Build);
         SceneManager.Register(SceneNames.House, DogHouseScene.Build);
+        SceneManager.Register(SceneNames.Map, MapScene.Build);
+        SceneManager.Register(SceneNames.MapLevel, MapLevelScene.Build);
     }
 }

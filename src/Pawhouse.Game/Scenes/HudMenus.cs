@@ -134,12 +134,7 @@ public static class HudMenus
             PanelKit.Label(entry.Transform, "Text", TextKeys.MiniGameNames[k], 40f, new Vector2(0f, -85f), new Vector2(260f, 64f));
             string scene = games[k];
             // The house leads there when the game is in; otherwise the notice shows and the menu stays.
-            entry.OnClick.AddListener(() =>
-            {
-                // A launch records its game for the tasks; a game not in yet records nothing.
-                if (SceneManager.IsRegistered(scene)) Economy.MiniGameCheckTask.SetLastGame(scene);
-                RoomManager.instance?.GoToMiniGame(scene);
-            });
+            entry.OnClick.AddListener(() => MiniGameLaunch.Launch(scene));
         }
         ui.MiniGamePanel = panel;
     }
@@ -219,15 +214,7 @@ public static class HudMenus
     // ---- pieces ----
 
     /// <summary>A hidden modal panel: a dim backdrop that takes the house's presses, a window with a title and a closing cross; fading in and out on "Enter" and "Exit" when animated.</summary>
-    private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size, string title, Action close, bool animated)
-    {
-        var panel = PanelKit.Backdrop(canvas, name, animated);
-        var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, size, SettingsPanel.WindowColor, Icons.Pill()).Transform;
-        PanelKit.Label(window, "Title", title, 80f, new Vector2(0f, size.Y / 2f - 110f), new Vector2(620f, 120f));
-        var cross = UiFactory.CreateButton(window, "Close", new Vector2(size.X / 2f - 80f, size.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
-        cross.OnClick.AddListener(close);
-        panel.SetActive(false);
-        return (panel, window);
-    }
+    private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size, string title, Action close, bool animated) =>
+        PanelKit.Window(canvas, name, size, title, close, animated);
 
 }

@@ -27,7 +27,10 @@ public static class LevelBuilder
     {
         // ---- the level bar: a star with the level, the experience filling beside it ----
         var bar = UiFactory.CreateImage(caseUp, "LevelBar", BarAt, BarSize, MainScene.PillColor, Icons.Pill());
-        bar.RaycastTarget = false;
+        // The whole bar, like its star, leads to the level path.
+        var barButton = bar.GameObject.AddComponent<Button>();
+        barButton.TargetGraphic = bar;
+        barButton.OnClick.AddListener(() => PrefsSave.instance?.GoToMapLevel());
         var track = UiFactory.CreateImage(bar.Transform, "Track", new Vector2(40f, 0f), new Vector2(300f, 36f), Color.White, Icons.BarTrack());
         track.RaycastTarget = false;
         var fill = UiFactory.CreateStretched(track.Transform, "Fill").GameObject.AddComponent<Image>();

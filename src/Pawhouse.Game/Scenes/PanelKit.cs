@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.UI;
+using Pawhouse.Game.Art;
 using Pawhouse.Game.Localization;
 using Pawhouse.Game.Ui;
 
@@ -47,5 +48,20 @@ public static class PanelKit
         text.RaycastTarget = false;
         tx_LOC.Bind(text, key);
         return text;
+    }
+
+    /// <summary>
+    /// A menu window over a dim backdrop: a title and a close cross at its top, hidden until opened.
+    /// Returns the backdrop (shown and hidden as the panel) and the window to fill.
+    /// </summary>
+    public static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size, string title, Action close, bool animated)
+    {
+        var panel = Backdrop(canvas, name, animated);
+        var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, size, SettingsPanel.WindowColor, Icons.Pill()).Transform;
+        Label(window, "Title", title, 80f, new Vector2(0f, size.Y / 2f - 110f), new Vector2(620f, 120f));
+        var cross = UiFactory.CreateButton(window, "Close", new Vector2(size.X / 2f - 80f, size.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
+        cross.OnClick.AddListener(close);
+        panel.SetActive(false);
+        return (panel, window);
     }
 }

@@ -71,6 +71,9 @@ public sealed class GameHost : HeadlessHost
     /// </summary>
     public static void WithoutIntro() => RegisterEmptyScene(SceneNames.House);
 
+    /// <summary>Takes a place out of the game, for tests of how the house does without it.</summary>
+    public static void RemoveScene(string name) => SceneManager.Unregister(name);
+
     /// <summary>A scene with nothing in it, for places the tests need to exist.</summary>
     public static void RegisterEmptyScene(string name) => SceneManager.Register(name, _ => new GameObject(name + "Root"));
 }
