@@ -186,6 +186,7 @@ public static class TextKeys
         BathSoaps, BathBuySoap,
         DoorContinue,
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
+        MgPaused, MgGameOver, MgTimesUp, MgContinue, MgFree, MgDoubleCoins, MgStop, MgTakeCoins, ClawHint, ClawKeys,
     };
 
     // ---- the level-up panel ----
@@ -199,4 +200,16 @@ public static class TextKeys
     // ---- the bath ----
     public const string BathSoaps = "BATH_SOAPS";
     public const string BathBuySoap = "BATH_BUY_SOAP";
+
+    // ---- the mini-games ----
+    public const string MgPaused = "MG_PAUSED";
+    public const string MgGameOver = "MG_GAME_OVER";
+    public const string MgTimesUp = "MG_TIMES_UP";
+    public const string MgContinue = "MG_CONTINUE";
+    public const string MgFree = "MG_FREE";
+    public const string MgDoubleCoins = "MG_DOUBLE_COINS";
+    public const string MgStop = "MG_STOP";
+    public const string MgTakeCoins = "MG_TAKE_COINS";
+    public const string ClawHint = "CLAW_HINT";
+    public const string ClawKeys = "CLAW_KEYS";
 }

@@ -14,5 +14,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Bathroom, BathroomScene.Build);
         SceneManager.Register(SceneNames.Toilet, ToiletScene.Build);
         SceneManager.Register(SceneNames.House, DogHouseScene.Build);
+        SceneManager.Register(SceneNames.ClawCoins, ClawCoinsScene.Build);
     }
 }

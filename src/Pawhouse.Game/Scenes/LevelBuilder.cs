@@ -107,11 +107,12 @@ public static class LevelBuilder
         return lm;
     }
 
-    private static FlyElementsControl Fly(Transform canvas, string name, Sprite sprite, Transform? counter, bool diamond)
+    /// <summary>A fly-to-counter effect on <paramref name="canvas"/> from <paramref name="from"/> (the canvas centre by default) to <paramref name="counter"/>; hidden.</summary>
+    internal static FlyElementsControl Fly(Transform canvas, string name, Sprite sprite, Transform? counter, bool diamond, Vector2? from = null)
     {
         var root = UiFactory.CreateStretched(canvas, name);
         var anchors = UiFactory.CreateStretched(root, "Points");
-        var start = UiFactory.CreateRect(anchors, "Start", FlyFrom, Vector2.One);
+        var start = UiFactory.CreateRect(anchors, "Start", from ?? FlyFrom, Vector2.One);
         // The pieces swing out sideways before rising to the counter.
         float side = diamond ? 1f : -1f;
         var c1 = UiFactory.CreateRect(anchors, "Shape1", new Vector2(side * 380f, -200f), Vector2.One);
