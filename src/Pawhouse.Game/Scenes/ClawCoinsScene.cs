@@ -76,9 +76,9 @@ public static class ClawCoinsScene
         edgeShape.IsTrigger = true;
         var trigger = new GameObject("TriggerObj", parent: head.Transform);
         trigger.Layer = ClawTuning.ClawLayer;
-        trigger.Transform.LocalPosition = new Vector3(0f, -0.72f, 0f);
+        trigger.Transform.LocalPosition = new Vector3(0f, -0.85f, 0f);
         var area = trigger.AddComponent<BoxCollider2D>();
-        area.Size = new Vector2(0.7f, 0.6f);
+        area.Size = new Vector2(0.9f, 0.8f);
         area.IsTrigger = true;
         trigger.AddComponent<CatcherControl>().CaseForPrefabs = pileCase.Transform;
         trigger.SetActive(false);
@@ -100,14 +100,14 @@ public static class ClawCoinsScene
 
         // ---- the canvas: score, lives, timer, buttons, capsule, start screen, hint ----
         var canvas = UiFactory.CreateCanvas("ClawCanvas", 20).Transform;
-        var star = UiFactory.CreateImage(canvas, "ScoreIcon", ScoreAt + new Vector2(-110f, 0f), new Vector2(100f, 100f), Color.White, SleepArt.Star());
+        var star = UiFactory.CreateImage(canvas, "ScoreIcon", ScoreAt + new Vector2(-80f, 0f), new Vector2(100f, 100f), Color.White, SleepArt.Star());
         star.RaycastTarget = false;
         var points = Text(canvas, "PointText", "0", 90f, ScoreAt + new Vector2(40f, 0f), new Vector2(200f, 120f));
         var timer = Text(canvas, "TimmerText", "00:59", 46f, TimerAt, new Vector2(220f, 60f));
         var lives = new GameObject?[ClawTuning.Lives];
         for (int i = 0; i < lives.Length; i++)
         {
-            var heart = UiFactory.CreateImage(canvas, "Life" + i, new Vector2(-330f + i * 85f, 860f), new Vector2(80f, 80f), Color.White, ClawArt.Prize((int)PrizeKind.Life));
+            var heart = UiFactory.CreateImage(canvas, "Life" + i, new Vector2(-345f + i * 80f, 860f), new Vector2(80f, 80f), Color.White, ClawArt.Prize((int)PrizeKind.Life));
             heart.RaycastTarget = false;
             lives[i] = heart.GameObject;
         }
@@ -126,9 +126,9 @@ public static class ClawCoinsScene
         Text(capsule, "Value", "+1", 110f, new Vector2(0f, 40f), new Vector2(260f, 140f));
         capsule.GameObject.SetActive(false);
 
-        var hint = UiFactory.CreateImage(canvas, "Tutorial", new Vector2(0f, -560f), new Vector2(960f, 190f), Color.White.WithAlpha(0.92f), TutorialArt.Bubble());
+        var hint = UiFactory.CreateImage(canvas, "Tutorial", new Vector2(0f, 120f), new Vector2(900f, 230f), Color.White.WithAlpha(0.92f), TutorialArt.Bubble());
         hint.RaycastTarget = false;
-        PanelKit.Label(hint.Transform, "Text", TextKeys.ClawHint, 48f, Vector2.Zero, new Vector2(880f, 160f));
+        PanelKit.Label(hint.Transform, "Text", TextKeys.ClawHint, 50f, Vector2.Zero, new Vector2(820f, 190f));
         hint.GameObject.SetActive(false);
 
         var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
@@ -172,7 +172,7 @@ public static class ClawCoinsScene
         m.HowMuchCoins = ClawTuning.ContinuePrice;
         m.CollectParticle = new GameObject?[] { collect };
         m.PointTarget = Marker(root.Transform, "PointTarget", World(ScoreAt));
-        m.LifeTarget = Marker(root.Transform, "LifeTarget", World(new Vector2(-245f, 860f)));
+        m.LifeTarget = Marker(root.Transform, "LifeTarget", World(new Vector2(-265f, 860f)));
         m.CapsuleTarget = Marker(root.Transform, "CapsuleTarget", World(new Vector2(0f, 60f)));
         m.AudioSrc = new AudioSource?[SoundSources];
         for (int i = 0; i < SoundSources; i++)

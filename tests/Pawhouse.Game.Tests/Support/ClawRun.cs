@@ -63,6 +63,28 @@ public sealed class ClawRun
         Assert.True(Host.RunUntil(() => (Claw.ButtonsUsable && !ClawManager.GoDownn) || !ClawManager.CanPlay, 30), "the catch never ended");
     }
 
+    /// <summary>Takes prizes of these kinds out of the pile and lays them in the tray, as a catch leaves them.</summary>
+    public List<PrizeItem> PutInTray(params PrizeKind[] kinds)
+    {
+        var taken = new List<PrizeItem>();
+        var pile = Claw.CurrentPile!.Transform;
+        foreach (var kind in kinds)
+        {
+            PrizeItem? found = null;
+            for (int i = 0; i < pile.ChildCount && found == null; i++)
+                if (pile.GetChild(i).GameObject.GetComponent<PrizeItem>() is { } p && p.Kind == kind && !taken.Contains(p)) found = p;
+            Assert.NotNull(found);
+            taken.Add(found!);
+        }
+        for (int k = 0; k < taken.Count; k++)
+        {
+            taken[k].Transform.SetParent(Claw.CollectHereObj, worldPositionStays: false);
+            taken[k].Transform.LocalPosition = new System.Numerics.Vector3(k * 0.3f, 0f, 0f);
+            taken[k].Hold(true);
+        }
+        return taken;
+    }
+
     /// <summary>Waits until the game-over panel is up.</summary>
     public void WaitGameOver()
     {

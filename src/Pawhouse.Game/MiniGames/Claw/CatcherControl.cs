@@ -18,6 +18,9 @@ public sealed class CatcherControl : Component, ITriggerEnter2DHandler, ITrigger
         if (item == null || !item.Counts || other.Transform.Parent == Transform) return;
         other.Transform.SetParent(Transform, worldPositionStays: true);
         item.Hold(true);
+        // Drawn in between the arms rather than hanging below them.
+        var p = other.Transform.LocalPosition;
+        Pawhouse.Engine.Tweening.Tween.LocalMove(other.Transform, new System.Numerics.Vector3(Math.Clamp(p.X, -0.15f, 0.15f) * 0.6f, 0f, p.Z), 0.15f);
     }
 
     public void OnTriggerExit2D(Collider2D other)

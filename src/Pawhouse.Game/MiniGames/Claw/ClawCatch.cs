@@ -54,6 +54,9 @@ public sealed partial class ClawManager
         }
     }
 
+    /// <summary>Counts what lies in the tray now, one prize at a time (the catch does this once the claw is up).</summary>
+    public void CountTrayNow() => StartRoutine(CountTray(_catchRun));
+
     private IEnumerator CountTray(int run)
     {
         if (CollectHereObj == null) { EDButtons(1); yield break; }

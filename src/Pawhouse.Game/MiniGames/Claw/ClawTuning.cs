@@ -47,8 +47,8 @@ public static class ClawTuning
     /// <summary>How many of each prize a pile holds, by kind.</summary>
     public static readonly (PrizeKind Kind, int Count)[] Pile =
     {
-        (PrizeKind.Coin, 12), (PrizeKind.Diamond, 4), (PrizeKind.Capsula, 3),
-        (PrizeKind.Candy, 3), (PrizeKind.Life, 2), (PrizeKind.Bomb, 4),
+        (PrizeKind.Coin, 16), (PrizeKind.Diamond, 5), (PrizeKind.Capsula, 4),
+        (PrizeKind.Candy, 4), (PrizeKind.Life, 2), (PrizeKind.Bomb, 5),
     };
 
     public const int CapsuleMin = 1, CapsuleMax = 4;

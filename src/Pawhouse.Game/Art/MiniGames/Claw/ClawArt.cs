@@ -54,9 +54,6 @@ public static class ClawArt
             float x = Px(-2.1f + i * 4.2f / 11f);
             Draw.Dot(c, x, Py(3.56f), 7, i % 2 == 0 ? new SKColor(0xFF, 0xF6, 0xB0) : new SKColor(0xFF, 0x8A, 0x5B));
         }
-        using var star = Paths.Star(Px(0f), Py(3.92f), 24, 10);
-        Draw.Shaded(c, star, Palette.Tomato, 0.3f, 0.2f);
-        Draw.Outline(c, star, 4);
         // The case's back wall, the glass lies over it in the scene.
         using var back = Box(-CaseHalfWidth, FloorY, CaseHalfWidth, CaseTopY, 16);
         using var wall = new SKPaint { IsAntialias = true, Shader = Draw.Linear(0, Py(CaseTopY), 0, Py(FloorY), new SKColor(0x6A, 0x4C, 0x9A), new SKColor(0x3A, 0x2C, 0x66)) };
@@ -355,7 +352,7 @@ public static class ClawArt
         Draw.Outline(c, disc, 7);
         c.Save();
         c.Translate(w / 2, h / 2);
-        c.RotateDegrees(which switch { 0 => 90, 1 => -90, _ => 0 });
+        c.RotateDegrees(which switch { 0 => -90, 1 => 90, _ => 0 });
         using var arrow = new SKPath();
         arrow.MoveTo(0, -44); arrow.LineTo(40, 4); arrow.LineTo(16, 4); arrow.LineTo(16, 40); arrow.LineTo(-16, 40); arrow.LineTo(-16, 4); arrow.LineTo(-40, 4); arrow.Close();
         Draw.Fill(c, arrow, SKColors.White);
