@@ -461,7 +461,7 @@ public sealed class MiniGameControl : Component
     {
         Log.Info(DoubledLog + Prefs.GetInt(PointsDoubleKey, 0).ToString(CultureInfo.InvariantCulture));
         StartRoutine(Enter(0, sound: true));
-        PayOut();
+        PayOut(Multi);
     }
 
     /// <summary>
@@ -471,7 +471,6 @@ public sealed class MiniGameControl : Component
     public void RewardOnCloseDoublePanel()
     {
         if (Points <= 0) return;
-        Multi = 1;
         PayOut();
     }
 
@@ -479,17 +478,18 @@ public sealed class MiniGameControl : Component
     public void CallParticleCoin() => PayOut();
 
     /// <summary>
-    /// Pays <see cref="Multi"/> × <see cref="Points"/> through the fly-to-counter, once per run: it
-    /// stops the countdown (unless the countdown itself pays) and closes the continues.
+    /// Pays <paramref name="multi"/> × <see cref="Points"/> through the fly-to-counter, once per run:
+    /// it stops the countdown (unless the countdown itself pays) and closes the continues. Only the
+    /// watched double-coins video pays more than once the score; a needle stopped without it does not.
     /// </summary>
-    public bool PayOut(bool fromCountdown = false)
+    public bool PayOut(int multi = 1, bool fromCountdown = false)
     {
         if (Paid) return false;
         Paid = true;
         if (!fromCountdown) StopCountdown();
         Show(Buttons[0], false);
         Show(Buttons[1], false);
-        int amount = Math.Max(0, Multi * Points);
+        int amount = Math.Max(0, multi * Points);
         Log.Info(PayLog + amount.ToString(CultureInfo.InvariantCulture));
         var fly = CoinFlyElements.Length > 0 ? CoinFlyElements[0]?.GetComponent<FlyElementsControl>() : null;
         if (fly != null) fly.Show(amount);
