@@ -27,6 +27,22 @@ public sealed class ClawWindowTests : WindowTest
     /// <summary>A strip of the game-over card below its title (warm cream, where the case is purple).</summary>
     private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
+    private static SKRectI DownKey => CanvasArea(new Vector2(380f, -840f), new Vector2(110f, 110f));
+
+    /// <summary>The share of the drop button's red in its place: the button bar is in.</summary>
+    private static float RedShare(SKBitmap shot, SKRectI area)
+    {
+        int red = 0, total = 0;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+            for (int x = area.Left; x < area.Right; x += 2)
+            {
+                var p = shot.GetPixel(x, y);
+                if (p.Red > 200 && p.Green < 110 && p.Blue < 100) red++;
+                total++;
+            }
+        return red / (float)total;
+    }
+
     private static float WarmShare(SKBitmap shot, SKRectI area)
     {
         int warm = 0, total = 0;
@@ -89,23 +105,23 @@ public sealed class ClawWindowTests : WindowTest
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
 
-            // Grab until the last life goes, noting whether a grab changed the score.
+            // Grab until the last life goes, noting whether a grab changed the score (seen while still in play).
             using var zero = Grab(display, wx, wy, ww, wh);
             bool scored = false, over = false;
             for (int grab = 0; grab < 8 && !over; grab++)
             {
                 Tap(display, id, "space");
-                var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f, 9);
-                scored |= Changed(zero, shot, ScoreArea) > 0.03f;
+                // The bar slides out while the claw is down and comes back once the catch is counted.
+                WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();
+                using var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f || RedShare(s, DownKey) > 0.3f, 15);
                 over = WarmShare(shot, CardStrip) > 0.6f;
-                if (!over) { shot.Dispose(); Thread.Sleep(300); continue; }
-                Save(shot, "claw-3-game-over");
-                shot.Dispose();
+                if (!over) scored |= Changed(zero, shot, ScoreArea) > 0.03f;
+                else Save(shot, "claw-3-game-over");
+                _out.WriteLine($"grab {grab}: over {over}, scored {scored}");
             }
             Assert.True(carriage > 0.02f, $"the Right key did not move the carriage ({carriage:P1} of its row changed)");
             Assert.True(over, "the game-over panel never came");
-            using var panel = Settled(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f, 5);
-            Assert.True(scored || Changed(zero, panel, ScoreArea) > 0.03f, "no grab changed the score");
+            Assert.True(scored, "no grab changed the score");
 
             // The coin continue with too few coins: the shop is asked for, nothing is taken, the panel stays.
             var coin = OnCanvas(MiniGameFrameBuilder.ContinueAt);
