@@ -105,11 +105,20 @@ public sealed class ClawWindowTests : WindowTest
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
 
-            // Grab until the last life goes, noting whether a grab changed the score (seen while still in play).
+            // Grab until the last life goes, noting whether a grab changed the score (seen while still in play):
+            // first at the far left, where the seeded pile has coins on top, then at the far right among the bombs.
             using var zero = Grab(display, wx, wy, ww, wh);
             bool scored = false, over = false;
-            for (int grab = 0; grab < 8 && !over; grab++)
+            for (int grab = 0; grab < 6 && !over; grab++)
             {
+                if (grab < 2)
+                {
+                    string side = grab == 0 ? "Left" : "Right";
+                    Key(display, id, "keydown", side);
+                    Thread.Sleep(1100);
+                    Key(display, id, "keyup", side);
+                    Thread.Sleep(300);
+                }
                 Tap(display, id, "space");
                 // The bar slides out while the claw is down and comes back once the catch is counted.
                 WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();

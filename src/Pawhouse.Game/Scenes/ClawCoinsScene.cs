@@ -248,10 +248,8 @@ public static class ClawCoinsScene
 
     private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
     {
-        var text = UiFactory.CreateText(parent, name, value, size, at, box);
+        var text = LevelBuilder.Label(parent, name, value, size, at, box);
         text.Color = Color.White;
-        text.BestFit = true;
-        text.RaycastTarget = false;
         return text;
     }
 

@@ -138,7 +138,8 @@ public static class LevelBuilder
         return fly;
     }
 
-    private static Text Label(Transform parent, string name, string value, float size, Vector2 position, Vector2 box)
+    /// <summary>A plain label (no language binding) in the panels' ink, shrunk to fit, not taking the pointer.</summary>
+    internal static Text Label(Transform parent, string name, string value, float size, Vector2 position, Vector2 box)
     {
         var text = UiFactory.CreateText(parent, name, value, size, position, box);
         text.Color = MainScene.LabelColor;

@@ -162,12 +162,5 @@ public static class MiniGameFrameBuilder
         return b;
     }
 
-    private static Text Plain(Transform parent, string name, float size, Vector2 at, Vector2 box)
-    {
-        var text = UiFactory.CreateText(parent, name, "", size, at, box);
-        text.Color = MainScene.LabelColor;
-        text.BestFit = true;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Plain(Transform parent, string name, float size, Vector2 at, Vector2 box) => LevelBuilder.Label(parent, name, "", size, at, box);
 }
