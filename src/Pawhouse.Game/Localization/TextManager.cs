@@ -170,8 +170,8 @@ public sealed class TextManager : Component
 
     /// <summary>
     /// Fills the table from a file's text. Per entry: a msgid line, a msgstr line, and a following
-    /// line that completes the entry (so the last entry of a file needs one). Other lines continue
-    /// the text of the last msgid. A duplicate key keeps its first text.
+    /// line that completes the entry (so the last entry of a file needs one). A line starting with
+    /// '#' is a comment. Other lines continue the text of the last msgid. A duplicate key keeps its first text.
     /// </summary>
     public static void Parse(string text, Dictionary<string, string> table)
     {
@@ -181,6 +181,14 @@ public sealed class TextManager : Component
         {
             // Files saved with Windows line endings read the same.
             var line = raw.EndsWith('\r') ? raw[..^1] : raw;
+            // A comment line heads a block of entries: it completes the entry before it and is no text.
+            if (line.StartsWith('#'))
+            {
+                if (pendingText.Length > 0 && pendingKey.Length > 0) table.TryAdd(pendingKey, pendingText);
+                pendingKey = pendingText = "";
+                current = "";
+                continue;
+            }
             if (line.StartsWith(IdPrefix, StringComparison.Ordinal))
             {
                 current = pendingKey = Quoted(line, IdPrefix.Length);
@@ -194,7 +202,7 @@ public sealed class TextManager : Component
                 table.TryAdd(pendingKey, pendingText);
                 pendingKey = pendingText = "";
             }
-            else
+            else if (current.Length > 0)
             {
                 var value = pendingText.Length > 0 ? pendingText + "\n" + line : line;
                 table[current] = value;
