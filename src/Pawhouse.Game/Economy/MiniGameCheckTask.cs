@@ -9,15 +9,17 @@ namespace Pawhouse.Game.Economy;
 /// </summary>
 public static class MiniGameCheckTask
 {
-    /// <summary>The task id of each mini-game scene; 0 for a game no task counts, 10 for the dog race.</summary>
-    private static readonly Dictionary<string, int> Ids = new()
+    /// <summary>
+    /// The id a launch of <paramref name="scene"/> records: the task id of each mini-game scene, 0
+    /// for a game no task counts, 10 for the dog race. A switch rather than a table, so no run can
+    /// change it for the next.
+    /// </summary>
+    public static int IdOf(string scene) => scene switch
     {
-        ["ClawCoins"] = 1, ["TubeGame"] = 2, ["TapTheDog"] = 3, ["FishGame"] = 4, ["SliceGame"] = 5,
-        ["SlingRumo"] = 6, ["FormulaMiniGame"] = 7, ["Summer"] = 8, ["Winter"] = 9, [SceneNames.RaceGame] = 10,
+        "ClawCoins" => 1, "TubeGame" => 2, "TapTheDog" => 3, "FishGame" => 4, "SliceGame" => 5,
+        "SlingRumo" => 6, "FormulaMiniGame" => 7, "Summer" => 8, "Winter" => 9, SceneNames.RaceGame => 10,
+        _ => 0,
     };
-
-    /// <summary>The id a launch of <paramref name="scene"/> records.</summary>
-    public static int IdOf(string scene) => Ids.TryGetValue(scene, out int id) ? id : 0;
 
     /// <summary>Records mini-game <paramref name="i"/> as the one last launched.</summary>
     public static void SetLastGame(int i) => Ads.CurrectMiniGame = i;
