@@ -112,10 +112,12 @@ public sealed class MiniGameControl : Component
         _gameOverComing = false;
     }
 
-    // ---- the keyboard: Escape or P pauses and resumes, Enter or Space takes the panel's first offer ----
+    // ---- the keyboard: Escape or P pauses and resumes, Enter or Space takes the panel's first offer (not while the shop is open) ----
 
     protected override void Update()
     {
+        // The shop over the game has the keys.
+        if (ShopOpen) return;
         bool pause = Input.GetKeyDown(GameKey.Escape) || Input.GetKeyDown(GameKey.P);
         bool confirm = Input.GetKeyDown(GameKey.Enter) || Input.GetKeyDown(GameKey.Space);
         switch (CurrectMini)
