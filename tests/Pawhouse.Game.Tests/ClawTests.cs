@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Claw;
 
@@ -39,6 +40,31 @@ public class ClawTests
         Assert.Equal(x, carriage.Position.X, 4);
         Assert.False(run.Claw.Move);
         run.Host.ReleaseKey(GameKey.Right);
+    }
+
+    [Fact]
+    public void The_on_screen_arrows_move_the_carriage_while_held_and_the_red_button_drops_the_claw()
+    {
+        var run = ClawRun.Open();
+        run.Play();
+        var bar = run.Claw.Bttns[0]!.Transform.Parent!;
+        var right = HeadlessHost.CanvasPointOf(bar.Find("Right")!.GameObject);
+        var carriage = run.Claw.MainCharacter!;
+        float x0 = carriage.Position.X;
+        run.Host.Press(right);
+        run.Host.StepSeconds(0.25);
+        Assert.True(run.Claw.Move && run.Claw.MoveWhere);
+        run.Host.Release(right);
+        run.Host.Step();
+        float x1 = carriage.Position.X;
+        Assert.True(x1 > x0 + 0.5f, $"the carriage went from {x0} to {x1}");
+        run.Host.StepSeconds(0.3);
+        Assert.Equal(x1, carriage.Position.X, 4);
+        Assert.False(run.Claw.Move);
+
+        run.Host.Click(run.Claw.Bttns[0]!.GameObject);
+        Assert.True(ClawManager.GoDownn);
+        Assert.False(run.Claw.ButtonsUsable);
     }
 
     [Fact]
