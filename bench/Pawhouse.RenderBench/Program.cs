@@ -7,6 +7,7 @@ using Pawhouse.RenderBench;
 //   frames    the synthetic scene through the engine renderer, uncapped, against a bare
 //             SpriteBatch loop drawing the same textures and texts, alternating in one run;
 //   cold      process start to the first presented frame of the game, median of five starts;
+//   claw      the whole claw machine scene through the engine renderer, uncapped, playing itself;
 //   analytics the desktop host's cost of one analytics call (a JSON line appended and flushed).
 var mode = args.Length > 0 ? args[0] : "frames";
 switch (mode)
@@ -25,10 +26,17 @@ switch (mode)
         int runs = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5;
         return ColdStart.Run(args[1], runs, Console.Out);
     }
+    case "claw":
+    {
+        using var game = new ClawSceneBench(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200);
+        game.Run();
+        game.Report(Console.Out);
+        return 0;
+    }
     case "analytics":
         return AnalyticsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000, Console.Out);
     default:
-        Console.Error.WriteLine("usage: Pawhouse.RenderBench frames [rounds [SHOT_PREFIX]] | cold PATH_TO_PAWHOUSE [runs] | analytics [events]");
+        Console.Error.WriteLine("usage: Pawhouse.RenderBench frames [rounds [SHOT_PREFIX]] | claw [frames] | cold PATH_TO_PAWHOUSE [runs] | analytics [events]");
         return 2;
 }
 

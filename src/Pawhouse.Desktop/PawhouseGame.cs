@@ -71,6 +71,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
         // The game saves what it must when the window loses focus, before a kill can come.
         Activated += (_, _) => Runtime.SetFocus(true);
         Deactivated += (_, _) => Runtime.SetFocus(false);
@@ -105,6 +106,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
             if (e.Key is Keys.Escape or Keys.Back) Pawhouse.Desktop.Host.RewardCard.Skip();
             return;
         }
+        if (GameKeyOf(e.Key) is { } game) EInput.HostKeyDown(game);
         switch (e.Key)
         {
             case Keys.Escape: EInput.HostBack(); break;
@@ -121,6 +123,25 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
             case Keys.Enter: EInput.HostEditKey(EditKey.Enter); break;
         }
     }
+
+    // Released even while the reward card shows, so no key stays held behind it.
+    private void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        if (GameKeyOf(e.Key) is { } game) EInput.HostKeyUp(game);
+    }
+
+    private static GameKey? GameKeyOf(Keys key) => key switch
+    {
+        Keys.Left => GameKey.Left,
+        Keys.Right => GameKey.Right,
+        Keys.Up => GameKey.Up,
+        Keys.Down => GameKey.Down,
+        Keys.Space => GameKey.Space,
+        Keys.Enter => GameKey.Enter,
+        Keys.Escape => GameKey.Escape,
+        Keys.P => GameKey.P,
+        _ => null,
+    };
 
     protected override void Initialize()
     {

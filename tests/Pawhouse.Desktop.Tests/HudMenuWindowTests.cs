@@ -27,7 +27,7 @@ public sealed class HudMenuWindowTests : WindowTest
     private static readonly SKColor[] Creams = { new(0xFF, 0xF8, 0xEC), new(0xFF, 0xE3, 0xB8) };
 
     /// <summary>The share of pixels in <paramref name="area"/> in the menus' two creams (their window and their entries).</summary>
-    private static float CreamShare(SKBitmap shot, SKRectI area)
+    internal static float CreamShare(SKBitmap shot, SKRectI area)
     {
         int cream = 0, total = 0;
         for (int y = area.Top; y < area.Bottom; y += 3)

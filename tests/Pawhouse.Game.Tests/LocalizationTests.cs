@@ -252,6 +252,16 @@ public class LocalizationTests
         Assert.Equal("", go.GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData("msgid \"A\"\nmsgstr \"One\"\n\n# a block\nmsgid \"B\"\nmsgstr \"Two\"\n")]
+    [InlineData("msgid \"A\"\nmsgstr \"One\"\n# a block right after\nmsgid \"B\"\nmsgstr \"Two\"\n")]
+    public void A_comment_line_heads_a_block_and_is_no_part_of_a_text(string file)
+    {
+        var table = new Dictionary<string, string>();
+        TextManager.Parse(file, table);
+        Assert.Equal(new Dictionary<string, string> { ["A"] = "One", ["B"] = "Two" }, table);
+    }
+
     [Fact]
     public void Every_shipped_language_gives_every_key_a_text()
     {

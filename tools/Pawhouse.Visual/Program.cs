@@ -9,7 +9,13 @@ if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
     Console.Error.WriteLine("pawhouse-visual: " + error);
     return CommandLine.ExitBadArguments;
 }
-DesktopHost.AddScenes = options => VisualScenes.Register(options, probe);
+bool riskyPile = rest.Contains(ClawRiskyPile.Option);
+rest = rest.Where(a => a != ClawRiskyPile.Option).ToArray();
+DesktopHost.AddScenes = options =>
+{
+    VisualScenes.Register(options, probe);
+    if (riskyPile) ClawRiskyPile.Register();
+};
 // The desktop program's own entry point, so a run here is the player's program plus these scenes.
 int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;
 if (rest.Any(a => a is "--help" or "-h" or "-?")) Console.Out.Write(VisualOptions.Help);

@@ -139,6 +139,20 @@ public class HeadlessHost
         Step();
     }
 
+    /// <summary>Holds a game key down from the next frame on.</summary>
+    public void HoldKey(GameKey key) => Input.HostKeyDown(key);
+
+    /// <summary>Lets a held game key go from the next frame on.</summary>
+    public void ReleaseKey(GameKey key) => Input.HostKeyUp(key);
+
+    /// <summary>A game key pressed and let go before the next frame, which then runs.</summary>
+    public void TapKey(GameKey key)
+    {
+        Input.HostKeyDown(key);
+        Input.HostKeyUp(key);
+        Step();
+    }
+
     /// <summary>The device's back key (Escape on the desktop) and one frame.</summary>
     public void PressBack()
     {

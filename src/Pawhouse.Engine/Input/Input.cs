@@ -36,12 +36,24 @@ public static class Input
     private static readonly List<char> Typed = new();
     private static readonly List<EditKey> Keys = new();
 
+    // Game keys: held as the host says, and a press between two frames still counts as one frame held.
+    private static readonly bool[] _keyHostDown = new bool[GameKeys.Count];
+    private static readonly bool[] _keyPressPending = new bool[GameKeys.Count];
+    private static readonly bool[] _keyHeld = new bool[GameKeys.Count];
+    private static readonly bool[] _keyPressed = new bool[GameKeys.Count];
+
+    /// <summary>The key is held this frame (or was pressed and released since the last one).</summary>
+    public static bool GetKey(GameKey key) => _keyHeld[(int)key];
+    /// <summary>The key went down since the last frame.</summary>
+    public static bool GetKeyDown(GameKey key) => _keyPressed[(int)key];
+
 
     [BootReset]
     public static void Reset()
     {
         _hostDown = false; _hostPosition = default; _pressesPending = _releasesPending = 0; _backPending = false;
         TypedPending.Clear(); KeysPending.Clear(); Typed.Clear(); Keys.Clear();
+        Array.Clear(_keyHostDown); Array.Clear(_keyPressPending); Array.Clear(_keyHeld); Array.Clear(_keyPressed);
         PointerPosition = PointerDelta = PressPosition = default;
         PointerPressed = PointerReleased = PointerHeld = BackPressed = PointerOverUi = TextFieldFocused = false;
     }
@@ -61,6 +73,14 @@ public static class Input
     public static void HostBack() => _backPending = true;
     public static void HostText(char c) { if (!char.IsControl(c)) TypedPending.Add(c); }
     public static void HostEditKey(EditKey k) => KeysPending.Add(k);
+    /// <summary>A game key went down; the keyboard's own repeats while held change nothing.</summary>
+    public static void HostKeyDown(GameKey k)
+    {
+        if (_keyHostDown[(int)k]) return;
+        _keyHostDown[(int)k] = true;
+        _keyPressPending[(int)k] = true;
+    }
+    public static void HostKeyUp(GameKey k) => _keyHostDown[(int)k] = false;
 
     /// <summary>Latches the host's events for this frame; called at the start of the input stage.</summary>
     public static void BeginFrame()
@@ -79,11 +99,25 @@ public static class Input
         BackPressed = _backPending; _backPending = false;
         Typed.Clear(); Typed.AddRange(TypedPending); TypedPending.Clear();
         Keys.Clear(); Keys.AddRange(KeysPending); KeysPending.Clear();
+        for (int k = 0; k < GameKeys.Count; k++)
+        {
+            _keyPressed[k] = _keyPressPending[k];
+            _keyHeld[k] = _keyHostDown[k] || _keyPressPending[k];
+            _keyPressPending[k] = false;
+        }
         PointerOverUi = false;
     }
 }
 
 public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
+
+/// <summary>The keys a game plays with (arrows, Space, Enter, Escape, P), apart from text editing.</summary>
+public enum GameKey { Left, Right, Up, Down, Space, Enter, Escape, P }
+
+public static class GameKeys
+{
+    public const int Count = 8;
+}
 
 /// <summary>Latches the host input first in the input stage; the UI and world pointer systems run after it.</summary>
 public sealed class InputLatch : IFrameSystem

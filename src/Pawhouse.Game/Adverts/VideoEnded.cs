@@ -79,8 +79,12 @@ public sealed class VideoEnded : Component
         {
             case PayToContinueMiniGame:
             case MutiplyCoinsMiniGame:
-                // LATER(minigames): the mini-game frame continues or multiplies, and names its game in the event.
-                NotYet(place);
+                // The running mini-game's frame continues or multiplies; the event names the game.
+                var frame = MiniGames.MiniGameControl.instance;
+                if (frame == null || frame.IsDestroyed) { NotYet(place); break; }
+                reported = place + frame.NameOfGame;
+                if (place == PayToContinueMiniGame) frame.CollectContinue();
+                else frame.CollectMultiply();
                 break;
             case Gift:
                 Log.Info("Here");

@@ -188,6 +188,7 @@ public static class TextKeys
         TutPet, TutToKitchen, TutFeed, TutToBathroom, TutToilet, TutBath, TutSoap, TutRinse, TutToBedroom, TutBed, TutLight, TutSkip,
         MapTitle, MapHome, MapDogHouse, MapWardrobe, MapContest, MapLabLocked, MapRaceLocked, MapLabNow,
         LevelsTitle, LevelsInfoPet, LevelsInfoLab, LevelsInfoRace,
+        MgPaused, MgGameOver, MgTimesUp, MgContinue, MgFree, MgDoubleCoins, MgStop, MgTakeCoins, ClawHint, ClawKeys,
     };
 
     // ---- the level-up panel ----
@@ -217,4 +218,15 @@ public static class TextKeys
     public const string LevelsInfoPet = "LEVELS_INFO_PET";
     public const string LevelsInfoLab = "LEVELS_INFO_LAB";
     public const string LevelsInfoRace = "LEVELS_INFO_RACE";
+    // ---- the mini-games ----
+    public const string MgPaused = "MG_PAUSED";
+    public const string MgGameOver = "MG_GAME_OVER";
+    public const string MgTimesUp = "MG_TIMES_UP";
+    public const string MgContinue = "MG_CONTINUE";
+    public const string MgFree = "MG_FREE";
+    public const string MgDoubleCoins = "MG_DOUBLE_COINS";
+    public const string MgStop = "MG_STOP";
+    public const string MgTakeCoins = "MG_TAKE_COINS";
+    public const string ClawHint = "CLAW_HINT";
+    public const string ClawKeys = "CLAW_KEYS";
 }

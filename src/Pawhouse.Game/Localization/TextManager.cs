@@ -171,8 +171,7 @@ public sealed class TextManager : Component
     /// <summary>
     /// Fills the table from a file's text. Per entry: a msgid line, a msgstr line, and a following
     /// line that completes the entry (so the last entry of a file needs one). A line starting with
-    /// '#' is a comment. Other lines continue the text of the last msgid. A duplicate key keeps its
-    /// first text.
+    /// '#' is a comment. Other lines continue the text of the last msgid. A duplicate key keeps its first text.
     /// </summary>
     public static void Parse(string text, Dictionary<string, string> table)
     {
@@ -182,11 +181,12 @@ public sealed class TextManager : Component
         {
             // Files saved with Windows line endings read the same.
             var line = raw.EndsWith('\r') ? raw[..^1] : raw;
-            // A comment heads a block of keys; read as text it would end up in the entry above it.
+            // A comment line heads a block of entries: it completes the entry before it and is no text.
             if (line.StartsWith('#'))
             {
                 if (pendingText.Length > 0 && pendingKey.Length > 0) table.TryAdd(pendingKey, pendingText);
                 pendingKey = pendingText = "";
+                current = "";
                 continue;
             }
             if (line.StartsWith(IdPrefix, StringComparison.Ordinal))
@@ -202,7 +202,7 @@ public sealed class TextManager : Component
                 table.TryAdd(pendingKey, pendingText);
                 pendingKey = pendingText = "";
             }
-            else
+            else if (current.Length > 0)
             {
                 var value = pendingText.Length > 0 ? pendingText + "\n" + line : line;
                 table[current] = value;

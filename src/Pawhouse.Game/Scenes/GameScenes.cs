@@ -16,5 +16,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.House, DogHouseScene.Build);
         SceneManager.Register(SceneNames.Map, MapScene.Build);
         SceneManager.Register(SceneNames.MapLevel, MapLevelScene.Build);
+        SceneManager.Register(SceneNames.ClawCoins, ClawCoinsScene.Build);
     }
 }

@@ -110,11 +110,12 @@ public static class LevelBuilder
         return lm;
     }
 
-    private static FlyElementsControl Fly(Transform canvas, string name, Sprite sprite, Transform? counter, bool diamond)
+    /// <summary>A fly-to-counter effect on <paramref name="canvas"/> from <paramref name="from"/> (the canvas centre by default) to <paramref name="counter"/>; hidden.</summary>
+    internal static FlyElementsControl Fly(Transform canvas, string name, Sprite sprite, Transform? counter, bool diamond, Vector2? from = null)
     {
         var root = UiFactory.CreateStretched(canvas, name);
         var anchors = UiFactory.CreateStretched(root, "Points");
-        var start = UiFactory.CreateRect(anchors, "Start", FlyFrom, Vector2.One);
+        var start = UiFactory.CreateRect(anchors, "Start", from ?? FlyFrom, Vector2.One);
         // The pieces swing out sideways before rising to the counter.
         float side = diamond ? 1f : -1f;
         var c1 = UiFactory.CreateRect(anchors, "Shape1", new Vector2(side * 380f, -200f), Vector2.One);
@@ -140,7 +141,8 @@ public static class LevelBuilder
         return fly;
     }
 
-    private static Text Label(Transform parent, string name, string value, float size, Vector2 position, Vector2 box)
+    /// <summary>A plain label (no language binding) in the panels' ink, shrunk to fit, not taking the pointer.</summary>
+    internal static Text Label(Transform parent, string name, string value, float size, Vector2 position, Vector2 box)
     {
         var text = UiFactory.CreateText(parent, name, value, size, position, box);
         text.Color = MainScene.LabelColor;
