@@ -84,9 +84,10 @@ public sealed class VideoEnded : Component
                 break;
             case Gift:
                 Log.Info("Here");
-                // The gift wheel pays this once it is in; until then the player is told so.
-                NotYet(place);
-                ComingSoonNotice.Show(Localization.TextKeys.GiftWheelSoon);
+                // The wheel draws the prize as it opens and pays it after the spin.
+                var wheel = Economy.SpinnerControl.instance;
+                if (wheel != null && !wheel.IsDestroyed) wheel.SpinnerED(true);
+                else NotYet(place);
                 break;
             case SkipSleep:
             case SkipSleepPanel:

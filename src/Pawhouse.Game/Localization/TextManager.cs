@@ -170,8 +170,8 @@ public sealed class TextManager : Component
 
     /// <summary>
     /// Fills the table from a file's text. Per entry: a msgid line, a msgstr line, and a following
-    /// line that completes the entry (so the last entry of a file needs one). Other lines continue
-    /// the text of the last msgid. A duplicate key keeps its first text.
+    /// line that completes the entry (so the last entry of a file needs one). Lines starting with '#'
+    /// are comments; other lines continue the text of the last msgid. A duplicate key keeps its first text.
     /// </summary>
     public static void Parse(string text, Dictionary<string, string> table)
     {
@@ -181,6 +181,8 @@ public sealed class TextManager : Component
         {
             // Files saved with Windows line endings read the same.
             var line = raw.EndsWith('\r') ? raw[..^1] : raw;
+            // A comment line (a feature's block heading) is no text of any entry.
+            if (line.StartsWith('#')) continue;
             if (line.StartsWith(IdPrefix, StringComparison.Ordinal))
             {
                 current = pendingKey = Quoted(line, IdPrefix.Length);

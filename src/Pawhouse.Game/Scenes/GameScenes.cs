@@ -14,5 +14,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Bathroom, BathroomScene.Build);
         SceneManager.Register(SceneNames.Toilet, ToiletScene.Build);
         SceneManager.Register(SceneNames.House, DogHouseScene.Build);
+        SceneManager.Register(SceneNames.NewShop, ShopScenes.BuildNew);
+        SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
     }
 }
