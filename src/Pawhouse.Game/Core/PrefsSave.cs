@@ -149,7 +149,9 @@ public sealed class PrefsSave : Component
         LoadedShop = true;
         var strip = RoomManager.instance?.CaseUp?.RectTransform;
         if (strip != null) strip.AnchoredPosition = CaseUpShopPosition;
-        LoadingSplashControl.instance?.EDLoading(true, scene, LoadSceneMode.Additive);
+        var splash = LoadingSplashControl.instance;
+        if (splash != null && !splash.IsDestroyed) splash.EDLoading(true, scene, LoadSceneMode.Additive);
+        else SceneManager.LoadSceneAsync(scene, LoadSceneMode.Additive);
         InUIBeforeEnterShop = UIManager.InUI;
         // The shop gives the input back when it closes.
         ShopClaim = InputOwner.Take(InputOwners.Shop, holder: this);

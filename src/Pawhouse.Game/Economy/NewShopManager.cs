@@ -47,7 +47,7 @@ public sealed class NewShopManager : Component
     {
         instance ??= this;
         PrefsSave.ShowShopCase = GoToNewShop;
-        ShopCore.Adopt(this, Back);
+        ShopCore.Adopt(this);
     }
 
     protected override void Start()
@@ -129,11 +129,5 @@ public sealed class NewShopManager : Component
         if (_leaving) return;
         _leaving = true;
         StartRoutine(ShopCore.Leave(SceneNames.NewShop));
-    }
-
-    private void Back()
-    {
-        if (InfoPanel is { ActiveSelf: true }) InfoPanelED(0);
-        else UnloadShop();
     }
 }

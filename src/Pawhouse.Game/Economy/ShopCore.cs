@@ -77,17 +77,11 @@ public static class ShopCore
         }
     }
 
-    /// <summary>
-    /// The open shop takes over the claim its opening took: it ends with the shop's scene, and
-    /// the back key leaves (or first closes the info panel).
-    /// </summary>
-    public static void Adopt(Component shop, Action back)
+    /// <summary>The open shop takes over the claim its opening took, so the claim ends with the shop's scene.</summary>
+    public static void Adopt(Component shop)
     {
         PrefsSave.IsInShop = true;
-        var claim = PrefsSave.ShopClaim;
-        if (claim is not { Held: true }) return;
-        claim.Holder = shop;
-        claim.Back = back;
+        if (PrefsSave.ShopClaim is { Held: true } claim) claim.Holder = shop;
     }
 
     /// <summary>

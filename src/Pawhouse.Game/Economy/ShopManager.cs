@@ -46,7 +46,7 @@ public sealed class ShopManager : Component
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref instance, this)) return;
-        ShopCore.Adopt(this, Back);
+        ShopCore.Adopt(this);
     }
 
     protected override void OnEnable()
@@ -114,11 +114,5 @@ public sealed class ShopManager : Component
         if (_leaving) return;
         _leaving = true;
         StartRoutine(ShopCore.Leave(SceneNames.Shop));
-    }
-
-    private void Back()
-    {
-        if (Infopanel is { ActiveSelf: true }) InfoPanelED(0);
-        else UnloadShop();
     }
 }

@@ -125,7 +125,6 @@ public sealed class SpinnerControl : Component
         // The gift box's tap held the house until what it opened took over.
         InputOwner.Give(InputOwners.RoomObject);
         _claim = InputOwner.Take(InputOwners.GiftWheel, holder: this);
-        _claim.Back = () => { if (!_spun) SpinIt(); else Close(); };
 
         SpinnerPanel?.SetActive(true);
         PlayState(SpinnerPanel, "Enter");

@@ -104,26 +104,32 @@ public static class ShopScenes
         UiFactory.CreateImage(banner, "Coins", new Vector2(-220f, 0f), new Vector2(420f, 315f), Color.White, ShopArt.CoinPile(3)).RaycastTarget = false;
         UiFactory.CreateImage(banner, "Diamonds", new Vector2(220f, 0f), new Vector2(420f, 315f), Color.White, ShopArt.DiamondHeap(3)).RaycastTarget = false;
         var sections = new RectTransform?[5];
-        float[] heights = { 240f, 200f, 240f, 200f, 760f };
         for (int k = 0; k < sections.Length; k++)
-            sections[k] = UiFactory.CreateRect(content, "Section" + k, new Vector2(0f, ShopManager.SectionY[k]), new Vector2(1080f, heights[k]));
+            sections[k] = UiFactory.CreateRect(content, "Section" + k, new Vector2(0f, ShopManager.SectionY[k]), new Vector2(1080f, 200f));
         shop.ShopElemnts = sections;
+        // Each piece is placed at its height on the page (PageY), whichever section holds it, so that
+        // scrolled to the coins the page shows everything from the coins' title to the offer walls,
+        // and scrolled to the diamonds everything from the diamonds' title down.
+        Vector2 At(int section, float x, float pageY) => new(x, pageY - ShopManager.SectionY[section]);
 
         // 0: coins, their info and their video.
-        PanelKit.Label(sections[0]!, "Title", TextKeys.ShopCoins, 64f, new Vector2(-330f, 60f), new Vector2(340f, 90f));
-        ShopKit.InfoButton(sections[0]!, new Vector2(-90f, 60f), () => shop.SetInfoText(1));
-        var coinVideo = ShopKit.VideoButton(sections[0]!, "WatchCoins", new Vector2(0f, -45f), Icons.Coin(), VideoEnded.ShopCoinsReward, shop.WWCoin);
+        PanelKit.Label(sections[0]!, "Title", TextKeys.ShopCoins, 64f, At(0, -330f, 120f), new Vector2(340f, 90f));
+        ShopKit.InfoButton(sections[0]!, At(0, -90f, 120f), () => shop.SetInfoText(1));
+        var coinVideo = ShopKit.VideoButton(sections[0]!, "WatchCoins", At(0, 0f, -10f), Icons.Coin(), VideoEnded.ShopCoinsReward, shop.WWCoin);
         // 1 and 3: the exchange packs, two a row.
         for (int i = 0; i < ShopPacks.Count; i++)
-            ShopKit.PackCard(sections[i < 2 ? 1 : 3]!, i, new Vector2(i % 2 == 0 ? -260f : 260f, 0f), wide: true, shop.AdCoinsShop);
+        {
+            int section = i < 2 ? 1 : 3;
+            ShopKit.PackCard(sections[section]!, i, At(section, i % 2 == 0 ? -260f : 260f, i < 2 ? -210f : -420f), wide: true, shop.AdCoinsShop);
+        }
         // 2: diamonds, their info and their video.
-        PanelKit.Label(sections[2]!, "Title", TextKeys.ShopDiamonds, 64f, new Vector2(-330f, 60f), new Vector2(340f, 90f));
-        ShopKit.InfoButton(sections[2]!, new Vector2(-90f, 60f), () => shop.SetInfoText(0));
-        var diamondVideo = ShopKit.VideoButton(sections[2]!, "WatchDiamonds", new Vector2(0f, -45f), Icons.Diamond(), VideoEnded.ShopDiamondReward, shop.WWDiamond);
+        PanelKit.Label(sections[2]!, "Title", TextKeys.ShopDiamonds, 64f, At(2, -330f, -600f), new Vector2(340f, 90f));
+        ShopKit.InfoButton(sections[2]!, At(2, -90f, -600f), () => shop.SetInfoText(0));
+        var diamondVideo = ShopKit.VideoButton(sections[2]!, "WatchDiamonds", At(2, 0f, -730f), Icons.Diamond(), VideoEnded.ShopDiamondReward, shop.WWDiamond);
         // 4: the offer walls.
-        var (wall1, none1) = ShopKit.OfferWall(sections[4]!, "OfferWall", new Vector2(0f, 250f), TextKeys.ShopOfferWall, () => shop.OfferWall("diamonds"));
-        var (wall2, none2) = ShopKit.OfferWall(sections[4]!, "OfferWall2", new Vector2(0f, 20f), TextKeys.ShopOfferWall2, () => shop.OfferWall2("diamonds"));
-        UiFactory.CreateImage(sections[4]!, "Heap", new Vector2(0f, -250f), new Vector2(360f, 270f), Color.White, ShopArt.DiamondHeap(2)).RaycastTarget = false;
+        var (wall1, none1) = ShopKit.OfferWall(sections[4]!, "OfferWall", At(4, 0f, -950f), TextKeys.ShopOfferWall, () => shop.OfferWall("diamonds"));
+        var (wall2, none2) = ShopKit.OfferWall(sections[4]!, "OfferWall2", At(4, 0f, -1180f), TextKeys.ShopOfferWall2, () => shop.OfferWall2("diamonds"));
+        UiFactory.CreateImage(sections[4]!, "Heap", At(4, 0f, -1450f), new Vector2(360f, 270f), Color.White, ShopArt.DiamondHeap(2)).RaycastTarget = false;
 
         shop.ListWW = new GameObject?[] { coinVideo.GameObject, diamondVideo.GameObject };
         shop.OfferWalls = new GameObject?[] { wall1 };
