@@ -198,6 +198,8 @@ public class ShopTests
     public void The_shop_opens_and_leaves_five_times_in_a_row_and_the_house_answers_after_each(int variant)
     {
         var host = House(variant, diamonds: 50);
+        var bar = RoomManager.instance!.CaseUp!.RectTransform!;
+        var home = bar.AnchoredPosition;
         for (int round = 0; round < 5; round++)
         {
             Open(host, variant, round % 2);
@@ -208,7 +210,8 @@ public class ShopTests
             Assert.False(PrefsSave.IsInShop);
             Assert.False(UIManager.InUI, InputOwner.Describe());
             Assert.Equal(What.None, EnumControl.CurrectState);
-            Assert.Equal(PrefsSave.CaseUpShopPosition, RoomManager.instance!.CaseUp!.RectTransform!.AnchoredPosition);
+            // The top bar is back where it stood, its plus buttons under the player's pointer.
+            Assert.Equal(home, bar.AnchoredPosition);
             Assert.Null(Shop(variant));
         }
         Assert.Equal(1, SceneManager.SceneCount);

@@ -37,6 +37,8 @@ public sealed class PrefsSave : Component
     public static InputClaim? ShopClaim;
     /// <summary>The open tabbed shop's case switch, set while one lives (the wallet knows no shop).</summary>
     public static Action<int>? ShowShopCase;
+    /// <summary>Where the top bar stood before the shop moved it; the shop puts it back there as it leaves.</summary>
+    public static Vector2? CaseUpBeforeShop;
 
     /// <summary>Buttons that open the shop (scene data).</summary>
     public Button[] ShopButtons = Array.Empty<Button>();
@@ -56,6 +58,7 @@ public sealed class PrefsSave : Component
         IsSound = IsInShop = FromMap = LoadedShop = InUIBeforeEnterShop = false;
         ShopClaim = null;
         ShowShopCase = null;
+        CaseUpBeforeShop = null;
         LastRoom = 0;
         ShopCurrect = 0;
     }
@@ -148,7 +151,11 @@ public sealed class PrefsSave : Component
         if (!PlaceIsBuilt(scene)) return;
         LoadedShop = true;
         var strip = RoomManager.instance?.CaseUp?.RectTransform;
-        if (strip != null) strip.AnchoredPosition = CaseUpShopPosition;
+        if (strip != null)
+        {
+            CaseUpBeforeShop = strip.AnchoredPosition;
+            strip.AnchoredPosition = CaseUpShopPosition;
+        }
         var splash = LoadingSplashControl.instance;
         if (splash != null && !splash.IsDestroyed) splash.EDLoading(true, scene, LoadSceneMode.Additive);
         else SceneManager.LoadSceneAsync(scene, LoadSceneMode.Additive);

@@ -17,7 +17,7 @@ public sealed class PrizeBurst : Component
         {
             var t = stars[k];
             float a = MathF.PI * 2f * k / stars.Count + 0.3f;
-            float r = Radius * (0.7f + 0.3f * ((k * 7) % 5) / 4f);
+            float r = Radius * (0.45f + 0.55f * ((k * 7) % 5) / 4f);
             t.KillTweens();
             t.LocalPosition = Vector3.Zero;
             t.LocalScale = new Vector3(0.4f);

@@ -87,7 +87,7 @@ public static class ShopCore
     /// <summary>
     /// Leaves <paramref name="scene"/>: after a short wait the input goes back to exactly what held
     /// it before the shop (the claim is given back), the scene goes under the loading cover, and the
-    /// top bar, if there is one, returns to its shop position.
+    /// top bar, if there is one, returns to where it stood (its buttons stay where the player knows them).
     /// </summary>
     public static IEnumerator Leave(string scene)
     {
@@ -100,7 +100,7 @@ public static class ShopCore
         PrefsSave.IsInShop = false;
         Audio.SoundManager.instance?.PlayGlobal(0);
         var strip = RoomManager.instance?.CaseUp?.RectTransform;
-        if (strip != null) strip.AnchoredPosition = PrefsSave.CaseUpShopPosition;
+        if (strip != null) strip.AnchoredPosition = PrefsSave.CaseUpBeforeShop ?? PrefsSave.CaseUpShopPosition;
     }
 
     /// <summary>A shop's scene is gone, by whatever way: the next <see cref="PrefsSave.GoToShop"/> may open one again.</summary>

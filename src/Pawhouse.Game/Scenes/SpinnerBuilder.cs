@@ -18,7 +18,10 @@ public static class SpinnerBuilder
 {
     /// <summary>Above the HUD and the level panel, below the flying coins.</summary>
     public const int CanvasOrder = 50;
-    public static readonly Vector2 WheelAt = new(0f, 120f);
+    public static readonly Vector2 WheelAt = new(0f, 20f);
+    public static readonly Vector2 SpinAt = new(0f, -620f);
+    /// <summary>More dimming than a small panel's: the wheel stands alone over the house.</summary>
+    public static readonly Color ExtraDim = new(0.1f, 0.06f, 0.05f, 0.35f);
     public const float WheelSize = 860f, PrizeRadius = 270f;
     /// <summary>The food other than the feast that the wheel gives.</summary>
     public const int OtherFood = 10;
@@ -52,7 +55,10 @@ public static class SpinnerBuilder
 
         var panel = PanelKit.Backdrop(canvas.Transform, "SpinnerPanel");
         var p = panel.Transform;
-        PanelKit.Label(p, "Title", TextKeys.WheelTitle, 96f, new Vector2(0f, 720f), new Vector2(800f, 140f), Color.White);
+        UiFactory.CreatePanel(p, "Dim", ExtraDim).RaycastTarget = false;
+        var title = UiFactory.CreateImage(p, "TitlePill", new Vector2(0f, 600f), new Vector2(640f, 150f), ShopArt.CardColor, Icons.Pill());
+        title.RaycastTarget = false;
+        PanelKit.Label(title.Transform, "Title", TextKeys.WheelTitle, 84f, Vector2.Zero, new Vector2(580f, 120f));
 
         var wheel = UiFactory.CreateRect(p, "Wheel", WheelAt, new Vector2(WheelSize, WheelSize));
         var spin = wheel.GameObject.AddComponent<WheelSpin>();
@@ -63,7 +69,7 @@ public static class SpinnerBuilder
         UiFactory.CreateImage(wheel, "Hub", Vector2.Zero, new Vector2(150f, 150f), Color.White, WheelArt.Hub()).RaycastTarget = false;
         UiFactory.CreateImage(p, "Pointer", WheelAt + new Vector2(0f, WheelSize / 2f - 10f), new Vector2(110f, 140f), Color.White, WheelArt.Pointer()).RaycastTarget = false;
 
-        var button = UiFactory.CreateButton(p, "Spin", new Vector2(0f, -560f), new Vector2(520f, 170f), null, ShopArt.BuyColor, Icons.Pill());
+        var button = UiFactory.CreateButton(p, "Spin", SpinAt, new Vector2(520f, 170f), null, ShopArt.BuyColor, Icons.Pill());
         PanelKit.Label(button.Transform, "Text", TextKeys.WheelSpin, 80f, Vector2.Zero, new Vector2(460f, 140f), Color.White);
         button.OnClick.AddListener(() => SpinnerControl.instance?.SpinIt());
 
