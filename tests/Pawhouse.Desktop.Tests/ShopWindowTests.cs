@@ -99,6 +99,43 @@ public sealed class ShopWindowTests : WindowTest
         Assert.Equal(12 - ShopPacks.Diamonds[0], _store.GetInt("Diamonds"));
     }
 
+    /// <summary>The diamonds case's first offer wall button and the host's card of offers above its reward card.</summary>
+    private static readonly Vector2 DiamondPlus = new(435f, 855f), OfferWall = new(0f, -220f);
+    private static readonly SKColor OfferBlue = new(0x9E, 0xD8, 0xF7), HostCard = new(0xFF, 0xF8, 0xEC);
+    private static SKRectI OfferArea => CanvasArea(OfferWall + new Vector2(60f, 60f), new Vector2(300f, 40f));
+    private static SKRectI OffersList => CanvasArea(new Vector2(0f, 620f), new Vector2(700f, 300f));
+
+    [WindowFact]
+    public void The_diamond_plus_opens_the_diamonds_and_an_offer_wall_shows_its_offers_and_pays_through_the_host()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("Diamonds", "int", "1");
+        var display = Display.Shared;
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            using (var shop = ClickUntil(display, window, wx, wy, OnCanvas(DiamondPlus), s => Share(s, OfferArea, OfferBlue) > 0.5f))
+            {
+                Save(shop, "offer-1-diamonds");
+                Assert.True(Share(shop, OfferArea, OfferBlue) > 0.5f, "the diamond plus did not open the shop on its diamonds with the offer wall ready");
+            }
+            Click(display, window, OfferWall);
+            using (var card = WaitOrFail(display, wx, wy, s => Share(s, OffersList, HostCard) > 0.4f, "no card of offers after the offer wall's click"))
+                Save(card, "offer-2-card");
+            Wait.ForLine(Path.Combine(_store.Dir, "pawhouse.log"), "Valueeeee", 10);
+
+            // The info about diamonds, for the record.
+            Click(display, window, ShopScenes.InfoAt);
+            Thread.Sleep(500);
+            using (var info = Grab(display, wx, wy, ww, wh)) Save(info, "offer-3-info");
+            Assert.Equal(0, run.Close(display, window));
+        }
+        Assert.Equal(1 + Pawhouse.Desktop.Host.HostConfig.DefaultOfferWallDiamonds, _store.GetInt("Diamonds"));
+    }
+
     /// <summary>The wheel's disc, left of its hub, and the spin button.</summary>
     private static SKRectI WheelArea => CanvasArea(SpinnerBuilder.WheelAt + new Vector2(-200f, 0f), new Vector2(160f, 160f));
     private static readonly Vector2 Spin = SpinnerBuilder.SpinAt;
