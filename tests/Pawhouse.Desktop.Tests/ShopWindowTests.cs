@@ -25,19 +25,7 @@ public sealed class ShopWindowTests : WindowTest
     private static readonly Vector2 Close = new(450f, ShopKit.HeaderY);
     private static readonly SKColor CardColour = new(0xFF, 0xF3, 0xDD), CoinsTab = new(0xFF, 0xD2, 0x7A);
 
-    private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
-
-    private static float Share(SKBitmap shot, SKRectI area, SKColor colour, int within = 24)
-    {
-        int hit = 0, total = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                if (Distance(shot.GetPixel(x, y), colour) <= within) hit++;
-                total++;
-            }
-        return hit / (float)total;
-    }
+    private static float Share(SKBitmap shot, SKRectI area, SKColor colour) => HouseShots.Share(shot, area, colour, within: 24, step: 2);
 
     private static void Click(Display display, string window, Vector2 fromMiddle)
     {
