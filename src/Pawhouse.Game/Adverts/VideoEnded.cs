@@ -86,7 +86,12 @@ public sealed class VideoEnded : Component
                 Log.Info("Here");
                 // The wheel draws the prize as it opens and pays it after the spin.
                 var wheel = Economy.SpinnerControl.instance;
-                if (wheel != null && !wheel.IsDestroyed) wheel.SpinnerED(true);
+                if (wheel != null && !wheel.IsDestroyed)
+                {
+                    // The gift box's tap held the house until what it opened took over.
+                    House.InputOwner.Give(House.InputOwners.RoomObject);
+                    wheel.SpinnerED(true);
+                }
                 else NotYet(place);
                 break;
             case SkipSleep:

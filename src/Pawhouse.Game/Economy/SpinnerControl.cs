@@ -122,8 +122,6 @@ public sealed class SpinnerControl : Component
         _routine = null;
         _open = true;
         _spun = _paid = false;
-        // The gift box's tap held the house until what it opened took over.
-        InputOwner.Give(InputOwners.RoomObject);
         _claim = InputOwner.Take(InputOwners.GiftWheel, holder: this);
 
         SpinnerPanel?.SetActive(true);
