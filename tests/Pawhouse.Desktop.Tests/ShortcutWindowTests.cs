@@ -39,8 +39,9 @@ public sealed class ShortcutWindowTests : WindowTest
         {
             (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), null),
             (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop), null),
-            // The top bar's coin plus (the shop) and the level bar's star (the level path), not in the game yet.
-            ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), null),
+            // The top bar's coin plus opens the shop, left by its close button; the level bar's star
+            // (the level path) is not in the game yet.
+            ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), OnCanvas(new Vector2(450f, ShopKit.HeaderY))),
             ("LevelStar", OnCanvas(new Vector2(-170f, 960f - 235f)), null),
             (HudButtonsBuilder.MiniGamesButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.UpperRowFromTop),
                 OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f))),
@@ -75,7 +76,8 @@ public sealed class ShortcutWindowTests : WindowTest
                     continue;
                 }
                 Assert.True(menu > 0.5f, $"{name} opened no menu ({menu:P0} of the screen's middle changed)");
-                Click(display, window, cross.Value);
+                // Again if the first press fell on the shop's loading cover, which takes every press.
+                ClickUntil(display, window, wx, wy, cross.Value, s => Changed(house, s, MenuArea) < 0.1f).Dispose();
                 // Settled: a menu fading out still takes the next shortcut's press.
                 using var closed = Settled(display, wx, wy, s => Changed(house, s, MenuArea) < 0.1f);
                 float back = Changed(house, closed, MenuArea);
