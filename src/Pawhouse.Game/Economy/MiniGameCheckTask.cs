@@ -10,7 +10,8 @@ namespace Pawhouse.Game.Economy;
 public static class MiniGameCheckTask
 {
     /// <summary>The task id of each mini-game scene; 0 for a game no task counts, 10 for the dog race.</summary>
-    private static readonly Dictionary<string, int> Ids = new()
+    // Read-only: a launch's state never grows it, so a boot has nothing to put back.
+    private static readonly IReadOnlyDictionary<string, int> Ids = new Dictionary<string, int>
     {
         ["ClawCoins"] = 1, ["TubeGame"] = 2, ["TapTheDog"] = 3, ["FishGame"] = 4, ["SliceGame"] = 5,
         ["SlingRumo"] = 6, ["FormulaMiniGame"] = 7, ["Summer"] = 8, ["Winter"] = 9, [SceneNames.RaceGame] = 10,

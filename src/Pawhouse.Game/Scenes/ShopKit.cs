@@ -15,8 +15,11 @@ namespace Pawhouse.Game.Scenes;
 /// </summary>
 public static class ShopKit
 {
-    /// <summary>Above the house's HUD and its places, below the level-up panel and the flying coins.</summary>
-    public const int CanvasOrder = 30;
+    /// <summary>
+    /// Above every scene that may lack the money (the house, its places, the mini-games), below the
+    /// loading cover, the notices and the desktop's reward card.
+    /// </summary>
+    public const int CanvasOrder = 700;
     public static readonly Color Top = Color.FromHex("#FFE0B0"), Bottom = Color.FromHex("#F7B98A");
     public static readonly Color StandInColor = new(0.85f, 0.8f, 0.75f, 1f);
     public const float HeaderY = 830f, BalanceY = 690f;

@@ -16,8 +16,8 @@ namespace Pawhouse.Game.Scenes;
 /// </summary>
 public static class SpinnerBuilder
 {
-    /// <summary>Above the HUD and the level panel, below the flying coins.</summary>
-    public const int CanvasOrder = 50;
+    /// <summary>Above the HUD and every panel that may pay with it (a task's reward), below the shop.</summary>
+    public const int CanvasOrder = 650;
     public static readonly Vector2 WheelAt = new(0f, 20f);
     public static readonly Vector2 SpinAt = new(0f, -620f);
     /// <summary>More dimming than a small panel's: the wheel stands alone over the house.</summary>
