@@ -87,6 +87,43 @@ public sealed class ShopWindowTests : WindowTest
         Assert.Equal(12 - ShopPacks.Diamonds[0], _store.GetInt("Diamonds"));
     }
 
+    [SoundFact]
+    public void Opening_the_shop_and_an_exchange_are_heard_through_the_speaker()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("Coins", "int", "0");
+        _store.Set("Diamonds", "int", "5");
+        var pulse = Pulse.Shared;
+        var display = Display.Shared;
+        using var recorder = pulse.RecordSpeaker();
+        using (var run = GameRun.Start(["--data-dir", _store.Dir, "--quit-after", GameRun.Guard], display.Name, pulse.Environment))
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, _, _) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy);
+            int quietFrom = recorder.Frames;
+            recorder.WaitFor(quietFrom, 0.6);
+            double quiet = recorder.Rms(quietFrom);
+
+            int openFrom = recorder.Frames;
+            Click(display, window, CoinPlus);
+            double open = recorder.RmsAfter(openFrom, 0.003);
+            using (var shop = WaitOrFail(display, wx, wy, ShopShows, "the shop never showed")) Save(shop, "sound-1-shop");
+            // Time for the opening's bell to die away before the exchange is listened for.
+            Thread.Sleep(600);
+            int buyFrom = recorder.Frames;
+            Click(display, window, ShopScenes.PackAt[0] + new Vector2(0f, -140f));
+            double buy = recorder.RmsAfter(buyFrom, 0.003);
+            _out.WriteLine($"RMS: house {quiet:E2}, shop opening {open:E2}, exchange {buy:E2}");
+            Assert.Equal(0, run.Close(display, window));
+            Assert.True(quiet < 0.0005, $"the house was not quiet before the click (RMS {quiet})");
+            Assert.True(open > 0.003, $"the shop opened in silence (RMS {open})");
+            Assert.True(buy > 0.003, $"the exchange was not heard (RMS {buy})");
+        }
+        Assert.Equal(ShopPacks.Coins[0], _store.GetInt("Coins"));
+    }
+
     /// <summary>The diamonds case's first offer wall button and the host's card of offers above its reward card.</summary>
     private static readonly Vector2 DiamondPlus = new(435f, 855f), OfferWall = new(0f, -220f);
     private static readonly SKColor OfferBlue = new(0x9E, 0xD8, 0xF7), HostCard = new(0xFF, 0xF8, 0xEC);
