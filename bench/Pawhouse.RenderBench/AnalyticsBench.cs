@@ -18,6 +18,7 @@ internal static class AnalyticsBench
         public bool HasCaptureDevice => false;
         public void Minimise() { }
         public bool ShowRewardCard(float seconds, Action done) => false;
+        public bool ShowOfferWall(int wall, float seconds, Action done) => false;
     }
 
     public static int Run(int events, TextWriter output)

@@ -46,6 +46,14 @@ public sealed class DesktopActivityTests : IDisposable
             return true;
         }
 
+        public bool ShowOfferWall(int wall, float seconds, Action done)
+        {
+            if (CardDone != null) return false;
+            Requests.Add($"offer wall {wall} {seconds:0.0}");
+            CardDone = done;
+            return true;
+        }
+
         public void EndCard()
         {
             var d = CardDone;
@@ -66,8 +74,8 @@ public sealed class DesktopActivityTests : IDisposable
     [InlineData(true, "HaveInterstitalRewarded", "", "")]
     [InlineData(false, "ShowExitPanel", "", "NoExitPanelAd")]
     [InlineData(true, "ShowExitPanel", "", "NoExitPanelAd")]
-    [InlineData(false, "ShowOfferwall", "", "")]
-    [InlineData(false, "ShowOfferwall2", "", "")]
+    [InlineData(true, "ShowOfferwall", "", "")]
+    [InlineData(true, "ShowOfferwall2", "", "")]
     [InlineData(false, "RequestNotificationPermission", "", "")]
     [InlineData(false, "LastCoinState", "7", "")]
     [InlineData(false, "SetVideoTrue", "", "")]
@@ -102,8 +110,33 @@ public sealed class DesktopActivityTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ShowOfferwall", 1)]
+    [InlineData("ShowOfferwall2", 2)]
+    public void An_offer_wall_shows_its_own_card_and_pays_its_diamonds_once_it_ends(string method, int wall)
+    {
+        using var host = Activity(new HostConfig { OfferWallDiamonds = 7 });
+        host.Call(method, "diamonds");
+        Assert.Equal(new[] { $"offer wall {wall} 1.5" }, _shell.Requests);
+        Assert.Empty(_sent);
+        // A video asked for while the wall's card shows pays nothing.
+        host.Call("ShowVideo", "Gift");
+        _shell.EndCard();
+        Assert.Equal(new[] { "OfferwallRewarded 7" }, Sent());
+    }
+
+    [Fact]
+    public void Without_videos_no_offer_wall_is_ready_at_start()
+    {
+        using var host = Activity(new HostConfig { NoVideo = true });
+        host.Call("InitAdsAS", "");
+        Assert.DoesNotContain(Sent(), m => m.StartsWith("HaveOfferWall", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("ShowVideo")]
     [InlineData("ShowInterstitialRewarded")]
+    [InlineData("ShowOfferwall")]
+    [InlineData("ShowOfferwall2")]
     public void Without_videos_no_card_shows_and_nothing_is_paid(string method)
     {
         using var host = Activity(new HostConfig { NoVideo = true });
@@ -227,7 +260,7 @@ public sealed class DesktopActivityTests : IDisposable
         if (file != null) File.WriteAllText(Path.Combine(_dir, "remote-config.txt"), file, new UTF8Encoding(false));
         using var host = Activity(new HostConfig { RemoteConfig = commandLine });
         host.Call("InitAdsAS", "");
-        Assert.Equal(new[] { ("SetInternetStatus", "true"), ("SetRemoteConfig", chosen) }, _sent);
+        Assert.Equal(new[] { ("SetInternetStatus", "true"), ("SetRemoteConfig", chosen), ("HaveOfferWall", ""), ("HaveOfferWall0", "") }, _sent);
     }
 
     [Fact]
@@ -239,7 +272,7 @@ public sealed class DesktopActivityTests : IDisposable
         Assert.Equal(new[]
         {
             "SetInternetStatus true", "SetRemoteConfig " + HostConfig.DefaultRemoteConfig, "DeepLinkNotification rewardcoin200",
-            "SetInternetStatus true",
+            "HaveOfferWall", "HaveOfferWall0", "SetInternetStatus true",
         }, Sent());
     }
 

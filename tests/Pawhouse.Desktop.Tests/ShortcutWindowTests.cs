@@ -40,8 +40,9 @@ public sealed class ShortcutWindowTests : WindowTest
             // The map and the level bar's star (the level path) close with their own cross.
             (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), OnCanvas(MapScene.CloseAt)),
             (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop), null),
-            // The top bar's coin plus (the shop), not in the game yet.
-            ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), null),
+            // The top bar's coin plus opens the shop, left by its close button; the map and the level
+            // bar's star (the level path) close with their own cross.
+            ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), OnCanvas(new Vector2(450f, ShopKit.HeaderY))),
             ("LevelStar", OnCanvas(new Vector2(-170f, 960f - 235f)), OnCanvas(MapScene.CloseAt)),
             (HudButtonsBuilder.MiniGamesButton, Shortcut(HudButtonsBuilder.RightX, HudButtonsBuilder.UpperRowFromTop),
                 OnCanvas(HudMenus.MiniGamesWindowSize / 2f - new Vector2(80f, 80f))),

@@ -106,8 +106,7 @@ public class DogHouseTests
         Assert.Equal(scene ?? CharacterStates.Iddle, MainState);
         Assert.Equal(scene != null, !home.CaseForBttns!.ActiveSelf);
         if (scene != null) Assert.True(home.ListOfAssets[item]!.GameObject.ActiveSelf);
-        // The shop is not in the game yet: its notice stands for it.
-        Assert.Equal(shop, ComingSoonNotice.IsShowing);
+        Assert.Equal(shop, PrefsSave.LoadedShop);
         Assert.Empty(bridge.Of(HostProtocol.Calls.ShowVideo));
     }
 

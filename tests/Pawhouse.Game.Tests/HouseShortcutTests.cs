@@ -174,7 +174,7 @@ public class HouseShortcutTests
     // ---- the gift box ----
 
     [Fact]
-    public void A_tap_on_the_gift_box_asks_for_its_video_hides_the_box_and_the_reward_says_the_wheel_is_coming()
+    public void A_tap_on_the_gift_box_asks_for_its_video_hides_the_box_and_the_reward_opens_the_wheel()
     {
         var host = Launch();
         var recorder = RecordingHost.Install();
@@ -195,7 +195,10 @@ public class HouseShortcutTests
         HostBridge.Send("SetVideo", VideoEnded.Gift);
         HostBridge.Send("VideoEndedGood", VideoEnded.Gift);
         host.StepFrames(3);
-        AssertNotice(TextKeys.GiftWheelSoon);
+        // The reward opens the gift wheel over the house; the tap's hold on the house is handed to it.
+        Assert.True(Economy.SpinnerControl.instance!.IsOpen);
+        Assert.False(InputOwner.Holds(InputOwners.RoomObject));
+        Assert.Equal(What.UI, EnumControl.CurrectState);
         Assert.Equal(coins, PrefsSave.Coins);
         Assert.Contains(VideoEnded.VideoEndedEvent + HostProtocol.ValueSeparator + VideoEnded.Gift, recorder.Events);
     }
@@ -301,13 +304,14 @@ public class HouseShortcutTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void The_top_bars_plus_buttons_show_the_notice_while_the_shop_is_not_in(int which)
+    public void The_top_bars_plus_buttons_open_the_shop_on_their_own_currency(int which)
     {
         var host = Launch();
         var plus = Rooms.CaseUp!.Transform.Find(which == 0 ? "Coins/Shop" : "Diamonds/Shop")!.GameObject;
         host.Click(plus);
-        Assert.True(ComingSoonNotice.IsShowing);
-        AssertFree();
+        Assert.False(ComingSoonNotice.IsShowing);
+        Assert.True(host.RunUntil(() => Economy.NewShopManager.instance != null && !LoadingSplashControl.isCalled, 5));
+        Assert.Equal(which, Economy.NewShopManager.instance!.WhichCase);
     }
 
     // ---- the console ----

@@ -30,7 +30,6 @@ public class HudPanelTests
 
     private static UIManager Ui => UIManager.instance!;
     private static GameObject PotionButton => Ui.CaseWhatPotion[0]!.Transform.Parent!.GameObject;
-    private const string ShopMissing = "is not in the game yet";
 
     private static bool Playing(int global)
         => Array.Exists(SoundManager.instance!.ListOfSources, s => s!.IsPlaying && s.Clip == GlobalSounds.Global[global]);
@@ -107,8 +106,7 @@ public class HudPanelTests
         RoomManager.instance!.GoToRoom(RoomManager.Living);
         host.Click(PotionButton);
         host.Step();
-        // The shop is not in the game yet: asking for it is logged.
-        Assert.True(Log.Contains(ShopMissing));
+        Assert.True(PrefsSave.LoadedShop);
         Assert.Equal(UIManager.PotionCost - 1, PrefsSave.Coins);
         Assert.Equal(10f, ValueManager.ValueB, 3);
         Assert.True(PotionButton.ActiveSelf);
@@ -126,7 +124,7 @@ public class HudPanelTests
         Assert.Equal(left, Prefs.GetInt("Coins", -1));
         Assert.Equal(60f, ValueManager.ValueB, 3);
         Assert.False(PotionButton.ActiveSelf);
-        Assert.False(Log.Contains(ShopMissing));
+        Assert.False(PrefsSave.LoadedShop);
         host.Step();
         Assert.True(Playing(12));
         // The effect is a copy beside its template, gone after a while; the template stays hidden.
@@ -194,7 +192,7 @@ public class HudPanelTests
         host.Click(Child(Ui.TirePanel!, "PayCoins"));
         Assert.Equal(left, PrefsSave.Coins);
         Assert.Equal(sleep, ValueManager.ValueB, 3);
-        Assert.Equal(shop, Log.Contains(ShopMissing));
+        Assert.Equal(shop, PrefsSave.LoadedShop);
         host.StepSeconds(UIManager.PanelCloseSeconds + 0.05);
         Assert.False(Ui.TirePanel!.ActiveSelf);
     }

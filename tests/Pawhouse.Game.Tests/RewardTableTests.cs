@@ -64,7 +64,10 @@ public class RewardTableTests
         Assert.Single(calls.Of(HostProtocol.Calls.HaveVideo));
         Assert.Equal("", VideoEnded.VideoWatch);
         bool known = Array.IndexOf(VideoEnded.Places, place) >= 0;
-        Assert.Equal(known && coins == 0 && diamonds == 0 && sleep == 0f, Log.Contains(VideoEnded.NotYetLog + place));
+        // The gift's reward is the wheel, which pays after its spin.
+        bool wheel = place == VideoEnded.Gift;
+        Assert.Equal(wheel, Economy.SpinnerControl.instance!.IsOpen);
+        Assert.Equal(known && !wheel && coins == 0 && diamonds == 0 && sleep == 0f, Log.Contains(VideoEnded.NotYetLog + place));
         Assert.Equal(place == VideoEnded.Gift, Log.Contains("Here"));
 
         // Frames later nothing more is paid.

@@ -380,7 +380,7 @@ public class RoomNavigationTests
             case "contest": rm.GoToContestRoom(true); break;
             case "race": rm.GoToRaceGame(true); break;
             case "birthday": rm.EnterBirthday(); break;
-            case "scene": rm.GoToScene("Shop"); break;
+            case "scene": rm.GoToScene("NoSuchPlace"); break;
             default: rm.GoToMiniGame("TubeGame"); break;
         }
     }

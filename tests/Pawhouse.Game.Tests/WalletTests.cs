@@ -119,7 +119,6 @@ public class WalletTests
 
     public static TheoryData<string, Action<PrefsSave>> PlacesNotBuilt => new()
     {
-        { SceneNames.NewShop, w => w.GoToShop(0) },
         { SceneNames.Map, w => w.GoToMap() },
         { SceneNames.MapLevel, w => w.GoToMapLevel() },
     };
@@ -212,10 +211,12 @@ public class WalletTests
         host.Click(wallet.ShopButtons[0].GameObject);
         Assert.False(ComingSoonNotice.IsShowing);
 
+        Assert.False(PrefsSave.LoadedShop);
+
         wallet.EDShopButtons(true);
         host.Click(wallet.ShopButtons[1].GameObject);
-        Assert.True(ComingSoonNotice.IsShowing);
-        Assert.True(Log.Contains($"'{SceneNames.NewShop}' is not in the game yet"));
+        Assert.True(PrefsSave.LoadedShop);
+        Assert.Equal(1, PrefsSave.ShopCurrect);
     }
 
     private sealed class RecordingHost : Adverts.IHostActivity

@@ -9,8 +9,8 @@ namespace Pawhouse.Desktop.Host;
 
 /// <summary>
 /// The host the game runs in on the desktop. It answers every call the way a reachable phone
-/// host would, always through a later message (never inside the call): videos are "watched" on a
-/// short reward card, analytics go to analytics.jsonl, notifications to notify-send, a player's
+/// host would, always through a later message (never inside the call): videos and offer walls are
+/// "watched" on a short reward card, analytics go to analytics.jsonl, notifications to notify-send, a player's
 /// rating and sharing to the browser and the clipboard, the exit panel is left to the game, and the
 /// microphone is granted when a capture device exists. Only those two calls, which come from a
 /// player's click, ever open a program that shows itself.
@@ -66,7 +66,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
                 break;
             case Calls.ShowOfferWall:
             case Calls.ShowOfferWall2:
-                Log.Info($"Host: {method}: no offer wall on the desktop, none is ready");
+                OfferWall(method, method == Calls.ShowOfferWall ? 1 : 2);
                 break;
             case Calls.Event: _analytics.Append(method, argument); break;
             case Calls.EventWithValue:
@@ -133,6 +133,29 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
         var config = _config.ChooseRemoteConfig(_dataDir);
         _send(Messages.RemoteConfig, config);
         if (!string.IsNullOrWhiteSpace(_config.DeepLink)) _send(Messages.DeepLink, _config.DeepLink.Trim());
+        // Both offer walls are there from the start, unless the run has no rewarded content at all.
+        if (_config.NoVideo) Log.Info("Host: no offer wall ready (--no-video)");
+        else
+        {
+            _send(Messages.OfferWallReady, "");
+            _send(Messages.OfferWall0Ready, "");
+        }
+    }
+
+    /// <summary>
+    /// An offer wall: its card of pretend offers fills like a video's, and its end pays the wall's
+    /// diamonds through the bridge. One card at a time, as for the videos.
+    /// </summary>
+    private void OfferWall(string method, int wall)
+    {
+        if (_config.NoVideo)
+        {
+            Log.Info($"Host: {method}: no offer wall (--no-video), no reward");
+            return;
+        }
+        string reward = _config.OfferWallDiamonds.ToString(CultureInfo.InvariantCulture);
+        bool shown = _shell.ShowOfferWall(wall, _config.CardSeconds, () => _send(Messages.OfferWallRewarded, reward));
+        if (!shown) Log.Info($"Host: {method}: a card is already showing, ignored");
     }
 
     private void Reward(string method, string place)

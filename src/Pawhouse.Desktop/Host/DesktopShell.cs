@@ -26,4 +26,6 @@ public sealed class DesktopShell : IDesktopShell
     public void Minimise() => _window.Minimise();
 
     public bool ShowRewardCard(float seconds, Action done) => RewardCard.Show(seconds, done);
+
+    public bool ShowOfferWall(int wall, float seconds, Action done) => RewardCard.Show(seconds, done, offers: true);
 }

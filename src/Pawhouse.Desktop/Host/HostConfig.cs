@@ -16,8 +16,10 @@ public sealed record HostConfig
     /// <summary>A configuration is a few dozen characters; a file past this is not one.</summary>
     public const int RemoteConfigLimit = 64 * 1024;
     public const float DefaultCardSeconds = 1.5f;
+    /// <summary>What finishing an offer wall pays, in diamonds.</summary>
+    public const int DefaultOfferWallDiamonds = 5;
 
-    /// <summary>No rewarded video or rewarded interstitial is ever ready.</summary>
+    /// <summary>No rewarded video, rewarded interstitial or offer wall is ever ready.</summary>
     public bool NoVideo { get; init; }
     /// <summary>The remote configuration for this run instead of the file's or the default.</summary>
     public string? RemoteConfig { get; init; }
@@ -29,6 +31,8 @@ public sealed record HostConfig
     public string ShareAddress { get; init; } = GameLinks.StorePage;
     /// <summary>How long the reward card shows before the reward is paid.</summary>
     public float CardSeconds { get; init; } = DefaultCardSeconds;
+    /// <summary>The diamonds an offer wall's "OfferwallRewarded" reports.</summary>
+    public int OfferWallDiamonds { get; init; } = DefaultOfferWallDiamonds;
 
     /// <summary>
     /// The remote configuration of this run: the command line's, else the data folder's

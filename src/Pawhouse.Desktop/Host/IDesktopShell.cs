@@ -19,4 +19,6 @@ public interface IDesktopShell
     void Minimise();
     /// <summary>Shows the card that a reward is on its way and calls <paramref name="done"/> once when it ends or is skipped; false when one is already showing.</summary>
     bool ShowRewardCard(float seconds, Action done);
+    /// <summary>The same card for offer wall <paramref name="wall"/> (1 or 2), listing its pretend offers; false when a card is already showing.</summary>
+    bool ShowOfferWall(int wall, float seconds, Action done);
 }

@@ -7,9 +7,10 @@ using Pawhouse.Game.Localization;
 namespace Pawhouse.Desktop.Host;
 
 /// <summary>
-/// The desktop's stand-in for a rewarded video: a card over everything saying that a reward is
-/// on its way, with a bar that fills over a second or two in real time (the game may be paused
-/// beneath it). A click anywhere skips it. While it shows, its full-screen backdrop takes every
+/// The desktop's stand-in for a rewarded video or an offer wall: a card over everything saying
+/// that a reward is on its way, with a bar that fills over a second or two in real time (the game
+/// may be paused beneath it); for an offer wall a list of pretend offers above it says plainly that
+/// nothing is bought. A click anywhere skips it. While it shows, its full-screen backdrop takes every
 /// press, so the game below gets none. One persistent copy, made on first use, on its own top canvas.
 /// </summary>
 public sealed class RewardCard : Component, IPointerClickHandler
@@ -29,6 +30,11 @@ public sealed class RewardCard : Component, IPointerClickHandler
 
     public GameObject? Panel;
     public Image? Fill;
+    /// <summary>The offer wall's list, shown only for an offer wall.</summary>
+    public GameObject? Offers;
+
+    /// <summary>The pretend offers an offer wall lists.</summary>
+    public static readonly string[] OfferKeys = { TextKeys.OfferA, TextKeys.OfferB, TextKeys.OfferC };
     private Action? _done;
     private float _seconds, _elapsed;
 
@@ -38,11 +44,18 @@ public sealed class RewardCard : Component, IPointerClickHandler
     /// <summary>How far the bar has filled, 0..1 (0 when no card shows).</summary>
     public static float Progress => IsShowing ? _instance!.Fill?.FillAmount ?? 0f : 0f;
 
-    /// <summary>Shows the card for <paramref name="seconds"/>; <paramref name="done"/> runs once at its end or skip. False while one already shows.</summary>
-    public static bool Show(float seconds, Action done)
+    /// <summary>Whether the card showing is an offer wall's.</summary>
+    public static bool ShowsOffers => IsShowing && _instance!.Offers is { ActiveSelf: true };
+
+    /// <summary>
+    /// Shows the card for <paramref name="seconds"/>, with the offer list when <paramref name="offers"/>;
+    /// <paramref name="done"/> runs once at its end or skip. False while one already shows.
+    /// </summary>
+    public static bool Show(float seconds, Action done, bool offers = false)
     {
         if (IsShowing) return false;
         if (_instance == null || _instance.IsDestroyed) _instance = Create();
+        _instance.Offers?.SetActive(offers);
         _instance.Begin(seconds, done);
         return true;
     }
@@ -126,9 +139,27 @@ public sealed class RewardCard : Component, IPointerClickHandler
         hint.Color = new Color(0.45f, 0.36f, 0.3f, 1f);
         tx_LOC.Bind(hint, TextKeys.RewardSkip);
 
+        var offers = UiFactory.CreateImage(backdrop.Transform, "Offers", new Vector2(0f, 620f), new Vector2(860f, 520f), CardColor, Icons.Pill());
+        offers.RaycastTarget = false;
+        var note = UiFactory.CreateText(offers.Transform, "Note", "", 44f, new Vector2(0f, 170f), new Vector2(780f, 130f));
+        note.RaycastTarget = false;
+        note.BestFit = true;
+        note.Color = new Color(0.45f, 0.36f, 0.3f, 1f);
+        tx_LOC.Bind(note, TextKeys.OfferWallCard);
+        for (int k = 0; k < OfferKeys.Length; k++)
+        {
+            var row = UiFactory.CreateText(offers.Transform, "Offer" + k, "", 46f, new Vector2(40f, 40f - k * 110f), new Vector2(700f, 90f), TextAlign.MiddleLeft);
+            row.RaycastTarget = false;
+            row.BestFit = true;
+            tx_LOC.Bind(row, OfferKeys[k]);
+            UiFactory.CreateImage(offers.Transform, "Mark" + k, new Vector2(-360f, 40f - k * 110f), new Vector2(70f, 70f), Color.White, Icons.Diamond()).RaycastTarget = false;
+        }
+        offers.GameObject.SetActive(false);
+
         var card = backdrop.GameObject.AddComponent<RewardCard>();
         card.Panel = backdrop.GameObject;
         card.Fill = fill;
+        card.Offers = offers.GameObject;
         backdrop.GameObject.SetActive(false);
         GameObject.DontDestroyOnLoad(root);
         return card;

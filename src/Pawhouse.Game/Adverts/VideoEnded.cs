@@ -88,9 +88,15 @@ public sealed class VideoEnded : Component
                 break;
             case Gift:
                 Log.Info("Here");
-                // The gift wheel pays this once it is in; until then the player is told so.
-                NotYet(place);
-                ComingSoonNotice.Show(Localization.TextKeys.GiftWheelSoon);
+                // The wheel draws the prize as it opens and pays it after the spin.
+                var wheel = Economy.SpinnerControl.instance;
+                if (wheel != null && !wheel.IsDestroyed)
+                {
+                    // The gift box's tap held the house until what it opened took over.
+                    House.InputOwner.Give(House.InputOwners.RoomObject);
+                    wheel.SpinnerED(true);
+                }
+                else NotYet(place);
                 break;
             case SkipSleep:
             case SkipSleepPanel:

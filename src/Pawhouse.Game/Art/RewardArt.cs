@@ -25,7 +25,7 @@ public static class RewardArt
     });
 
     /// <summary>A stack of <paramref name="count"/> coins seen slightly from above, the bottom one at <paramref name="baseY"/>.</summary>
-    private static void Stack(SKCanvas c, float cx, float baseY, float r, int count)
+    internal static void Stack(SKCanvas c, float cx, float baseY, float r, int count)
     {
         float ry = r * 0.42f, step = r * 0.34f;
         var rimDark = new SKColor(0xB0, 0x74, 0x18);

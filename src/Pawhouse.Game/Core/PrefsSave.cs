@@ -33,6 +33,12 @@ public sealed class PrefsSave : Component
     public static bool LoadedShop;
     /// <summary>The panel flag just before the shop opened; the shop restores it.</summary>
     public static bool InUIBeforeEnterShop;
+    /// <summary>The input the opening shop took; the shop gives it back when it goes, so what held it before holds it again.</summary>
+    public static InputClaim? ShopClaim;
+    /// <summary>The open tabbed shop's case switch, set while one lives (the wallet knows no shop).</summary>
+    public static Action<int>? ShowShopCase;
+    /// <summary>Where the top bar stood before the shop moved it; the shop puts it back there as it leaves.</summary>
+    public static Vector2? CaseUpBeforeShop;
 
     /// <summary>Buttons that open the shop (scene data).</summary>
     public Button[] ShopButtons = Array.Empty<Button>();
@@ -50,6 +56,9 @@ public sealed class PrefsSave : Component
         instance = null;
         Coins = Diamonds = 0;
         IsSound = IsInShop = FromMap = LoadedShop = InUIBeforeEnterShop = false;
+        ShopClaim = null;
+        ShowShopCase = null;
+        CaseUpBeforeShop = null;
         LastRoom = 0;
         ShopCurrect = 0;
     }
@@ -131,18 +140,28 @@ public sealed class PrefsSave : Component
         if (UIManager.InTaskPanel) return;
         if (!GamePrefs.PastFirstLaunch) return;
         string scene = GamePrefs.GetInt(StoredKeys.ShopOldNew) != 0 ? SceneNames.NewShop : SceneNames.Shop;
-        // LATER(shop): an open shop is asked to show the page; until the shop exists none can be open.
-        if (SceneManager.IsLoaded(scene)) return;
+        // An open shop shows the page asked for (the old one has no pages to switch).
+        if (SceneManager.IsLoaded(scene))
+        {
+            ShowShopCase?.Invoke(i);
+            return;
+        }
         if (LoadedShop) return;
         PlaySound(0);
         if (!PlaceIsBuilt(scene)) return;
         LoadedShop = true;
         var strip = RoomManager.instance?.CaseUp?.RectTransform;
-        if (strip != null) strip.AnchoredPosition = CaseUpShopPosition;
-        LoadingSplashControl.instance?.EDLoading(true, scene, LoadSceneMode.Additive);
+        if (strip != null)
+        {
+            CaseUpBeforeShop = strip.AnchoredPosition;
+            strip.AnchoredPosition = CaseUpShopPosition;
+        }
+        var splash = LoadingSplashControl.instance;
+        if (splash != null && !splash.IsDestroyed) splash.EDLoading(true, scene, LoadSceneMode.Additive);
+        else SceneManager.LoadSceneAsync(scene, LoadSceneMode.Additive);
         InUIBeforeEnterShop = UIManager.InUI;
         // The shop gives the input back when it closes.
-        InputOwner.Take(InputOwners.Shop, holder: this);
+        ShopClaim = InputOwner.Take(InputOwners.Shop, holder: this);
         ShopCurrect = i;
         PlaySound(6);
     }

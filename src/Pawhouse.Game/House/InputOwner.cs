@@ -207,4 +207,5 @@ public static class InputOwners
         RoomObject = "RoomObject", Toilet = "Toilet", Bath = "Bath", BedView = "BedView",
         DogHouse = "DogHouse", StandUp = "StandUp", OverPlace = "OverPlace", Birthday = "Birthday", AfterPlace = "AfterPlace",
         TaskListShown = "TaskListShown";
+    public const string GiftWheel = "GiftWheel";
 }

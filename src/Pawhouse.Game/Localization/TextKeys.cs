@@ -11,7 +11,6 @@ public static class TextKeys
     public const string ComingSoon = "COMING_SOON";
     public const string NoInternet = "NO_INTERNET";
     public const string NoMicrophone = "NO_MICROPHONE";
-    public const string GiftWheelSoon = "GIFT_WHEEL_SOON";
     // Why a room object did not open.
     public const string HintToiletNotYet = "HINT_TOILET_NOT_YET";
     public const string HintToiletFirst = "HINT_TOILET_FIRST";
@@ -163,7 +162,7 @@ public static class TextKeys
     /// <summary>Every key above.</summary>
     public static readonly string[] All =
     {
-        GameTitle, Play, ComingSoon, NoInternet, NoMicrophone, GiftWheelSoon, HintToiletNotYet, HintToiletFirst, HintPetSleeping,
+        GameTitle, Play, ComingSoon, NoInternet, NoMicrophone, HintToiletNotYet, HintToiletFirst, HintPetSleeping,
         Settings, TabGame, Language, Sound, Effects, Microphone, Notifications, PetName, PetNameHint, Apply,
         LangEn, LangId, LangRu, LangTr, LangVi,
         TiredTitle, TiredText, MicInfoTitle, MicInfoText, Ok,
@@ -189,6 +188,7 @@ public static class TextKeys
         MapTitle, MapHome, MapDogHouse, MapWardrobe, MapContest, MapLabLocked, MapRaceLocked, MapLabNow,
         LevelsTitle, LevelsInfoPet, LevelsInfoLab, LevelsInfoRace,
         MgPaused, MgGameOver, MgTimesUp, MgContinue, MgFree, MgDoubleCoins, MgStop, MgTakeCoins, ClawHint, ClawKeys,
+        ShopTitle, ShopCoins, ShopDiamonds, ShopTrade, ShopFreeVideo, ShopOfferWall, ShopOfferWall2, ShopNoOffers, ShopInfoCoins, ShopInfoDiamonds, WheelTitle, WheelSpin, OfferWallCard, OfferA, OfferB, OfferC,
     };
 
     // ---- the level-up panel ----
@@ -229,4 +229,21 @@ public static class TextKeys
     public const string MgTakeCoins = "MG_TAKE_COINS";
     public const string ClawHint = "CLAW_HINT";
     public const string ClawKeys = "CLAW_KEYS";
+    // ---- the shop, the gift wheel and the desktop's offer walls ----
+    public const string ShopTitle = "SHOP_TITLE";
+    public const string ShopCoins = "SHOP_COINS";
+    public const string ShopDiamonds = "SHOP_DIAMONDS";
+    public const string ShopTrade = "SHOP_TRADE";
+    public const string ShopFreeVideo = "SHOP_FREE_VIDEO";
+    public const string ShopOfferWall = "SHOP_OFFER_WALL";
+    public const string ShopOfferWall2 = "SHOP_OFFER_WALL2";
+    public const string ShopNoOffers = "SHOP_NO_OFFERS";
+    public const string ShopInfoCoins = "SHOP_INFO_COINS";
+    public const string ShopInfoDiamonds = "SHOP_INFO_DIAMONDS";
+    public const string WheelTitle = "WHEEL_TITLE";
+    public const string WheelSpin = "WHEEL_SPIN";
+    public const string OfferWallCard = "OFFER_WALL_CARD";
+    public const string OfferA = "OFFER_A";
+    public const string OfferB = "OFFER_B";
+    public const string OfferC = "OFFER_C";
 }

@@ -17,5 +17,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Map, MapScene.Build);
         SceneManager.Register(SceneNames.MapLevel, MapLevelScene.Build);
         SceneManager.Register(SceneNames.ClawCoins, ClawCoinsScene.Build);
+        SceneManager.Register(SceneNames.NewShop, ShopScenes.BuildNew);
+        SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
     }
 }

@@ -202,6 +202,8 @@ public static class MainScene
         InterstitialPanel.Build(ui, hudRoot);
         HudMenus.Build(ui, hudRoot, rooms[0].CanvasRoom[0]!.Transform, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
         ui.GameObject.SetActive(true);
+        // The gift box's prize wheel, over the HUD.
+        SpinnerBuilder.Build();
 
         var needs = new GameObject("ValueManager");
         needs.SetActive(false);

@@ -25,6 +25,19 @@ public static class HouseShots
         return total == 0 ? 0f : changed / (float)total;
     }
 
+    /// <summary>The share of pixels in <paramref name="area"/>, sampled every <paramref name="step"/> pixels, within <paramref name="within"/> of <paramref name="colour"/>.</summary>
+    public static float Share(SKBitmap shot, SKRectI area, SKColor colour, int within = 40, int step = 1)
+    {
+        int hit = 0, total = 0;
+        for (int y = Math.Max(0, area.Top); y < Math.Min(shot.Height, area.Bottom); y += step)
+            for (int x = Math.Max(0, area.Left); x < Math.Min(shot.Width, area.Right); x += step)
+            {
+                if (Distance(shot.GetPixel(x, y), colour) <= within) hit++;
+                total++;
+            }
+        return total == 0 ? 0f : hit / (float)total;
+    }
+
     /// <summary>The mean brightness (0..255) of an area.</summary>
     public static float Brightness(SKBitmap b, SKRectI area)
     {
