@@ -30,6 +30,14 @@ public sealed class PlayerStore : IDisposable
         Set("LastRoom", "int", "0");
         Set("counterRoom", "int", "0");
         foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Set(key, "float", "90");
+        NothingDueToday();
+    }
+
+    /// <summary>Today's gift taken and the news read (a day and a version far ahead): no panel opens over the house by itself.</summary>
+    public void NothingDueToday()
+    {
+        Set("DailyGiftDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
+        Set("WhatsNewSeen", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Dispose()

@@ -33,7 +33,18 @@ public sealed class GameHost : HeadlessHost
     {
         Prefs.SetInt("IsTutorial", 1);
         Prefs.SetInt("NotFirstLaunch", 1);
+        NothingDueToday();
         Prefs.Save();
+    }
+
+    /// <summary>
+    /// Today's gift taken and the news read (a day and a version far ahead), so no panel opens
+    /// over the house by itself; the panels' own tests clear these.
+    /// </summary>
+    public static void NothingDueToday()
+    {
+        Prefs.SetInt("DailyGiftDay", int.MaxValue);
+        Prefs.SetInt("WhatsNewSeen", int.MaxValue);
     }
 
     /// <summary>Starts the game as a launch does and steps until the house is in (the loading wait included).</summary>
