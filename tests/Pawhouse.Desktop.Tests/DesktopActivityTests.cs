@@ -321,6 +321,7 @@ public sealed class DesktopActivityTests : IDisposable
         Prefs.SetInt("NotFirstLaunch", 1);
         Prefs.SetInt("DailyGiftDay", int.MaxValue);
         Prefs.SetInt("WhatsNewSeen", int.MaxValue);
+        Prefs.SetInt("HintBubblesShown", int.MaxValue);
         Prefs.Save();
         using var desktop = new DesktopActivity(new HostConfig(), _dir, _shell, utcNow: () => Now);
         var host = new Listening(desktop);

@@ -358,6 +358,8 @@ public class HousePanelTests
 
     // ==== the hint bubbles ====
 
+    private static void HintsDue() => Prefs.SetInt("HintBubblesShown", 0);
+
     private static PopUpManager PopUps(int room) => Rooms.Rooms[room].RoomCaseCanvas!.Transform.Find("PopUps")!.GameObject.GetComponent<PopUpManager>()!;
 
     /// <summary>Shows the room's bubbles object again until a bubble pops up; returns its index.</summary>
@@ -367,6 +369,7 @@ public class HousePanelTests
         while (tries < 200)
         {
             tries++;
+            HintsDue();
             pops.GameObject.SetActive(false);
             pops.GameObject.SetActive(true);
             host.Step();
@@ -379,11 +382,12 @@ public class HousePanelTests
     [Fact]
     public void About_three_showings_in_ten_pop_a_bubble_and_the_bubbles_come_in_turn_with_their_sounds()
     {
-        var (host, _) = Launch();
+        var (host, _) = Launch(HintsDue);
         var pops = PopUps(RoomManager.Living);
         int showings = 0, enables = 300;
         for (int k = 0; k < enables; k++)
         {
+            HintsDue();
             pops.GameObject.SetActive(false);
             pops.GameObject.SetActive(true);
             host.Step();
@@ -413,7 +417,7 @@ public class HousePanelTests
     [Fact]
     public void A_bubble_the_player_closed_early_is_not_animated_out_again()
     {
-        var (host, _) = Launch();
+        var (host, _) = Launch(HintsDue);
         var pops = PopUps(RoomManager.Kitchen);
         Rooms.GoToRoom(RoomManager.Kitchen);
         int shown = EnableUntilShown(host, pops, out _);
@@ -430,7 +434,7 @@ public class HousePanelTests
     [Fact]
     public void No_bubble_pops_over_a_panel_or_a_sleeping_pet_and_leaving_the_room_hides_a_shown_one()
     {
-        var (host, _) = Launch();
+        var (host, _) = Launch(HintsDue);
         var pops = PopUps(RoomManager.Living);
         UIManager.InUI = true;
         for (int k = 0; k < 60; k++)
@@ -455,5 +459,30 @@ public class HousePanelTests
         Rooms.GoToRoom(RoomManager.Kitchen);
         host.Step();
         Assert.DoesNotContain(pops.Panels, p => p!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hints_stop_once_a_player_has_seen_them_enough_times_across_runs()
+    {
+        var (host, _) = Launch();
+        Prefs.SetInt("HintBubblesShown", PopUpManager.ShowLimit - 1);
+        var pops = PopUps(RoomManager.Living);
+        int shownAt = -1;
+        for (int k = 0; k < 200 && shownAt < 0; k++)
+        {
+            pops.GameObject.SetActive(false);
+            pops.GameObject.SetActive(true);
+            host.Step();
+            if (Array.Exists(pops.Panels, p => p!.ActiveSelf)) shownAt = k;
+        }
+        Assert.True(shownAt >= 0, "the last hint never showed");
+        Assert.Equal(PopUpManager.ShowLimit, Prefs.GetInt("HintBubblesShown", 0));
+        for (int k = 0; k < 100; k++)
+        {
+            pops.GameObject.SetActive(false);
+            pops.GameObject.SetActive(true);
+            host.Step();
+            Assert.DoesNotContain(pops.Panels, p => p!.ActiveSelf);
+        }
     }
 }

@@ -122,4 +122,5 @@ public static class StoredKeys
     // ---- the house's daily gift and news ----
     public static readonly StoredKey DailyGiftDay = I("DailyGiftDay", 0, "local calendar day (day number) of the last daily gift");
     public static readonly StoredKey WhatsNewSeen = I("WhatsNewSeen", 0, "news version last shown in the house");
+    public static readonly StoredKey HintBubblesShown = I("HintBubblesShown", 0, "hint bubbles shown in the rooms so far");
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
 
@@ -10,11 +11,12 @@ namespace Pawhouse.Game.Economy;
 public static class MiniGameCheckTask
 {
     /// <summary>The task id of each mini-game scene; 0 for a game no task counts, 10 for the dog race.</summary>
-    private static readonly Dictionary<string, int> Ids = new()
+    // Frozen: the table is data, and nothing a run does may change it.
+    private static readonly FrozenDictionary<string, int> Ids = new Dictionary<string, int>
     {
         ["ClawCoins"] = 1, ["TubeGame"] = 2, ["TapTheDog"] = 3, ["FishGame"] = 4, ["SliceGame"] = 5,
         ["SlingRumo"] = 6, ["FormulaMiniGame"] = 7, ["Summer"] = 8, ["Winter"] = 9, [SceneNames.RaceGame] = 10,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The id a launch of <paramref name="scene"/> records.</summary>
     public static int IdOf(string scene) => Ids.TryGetValue(scene, out int id) ? id : 0;

@@ -106,6 +106,8 @@ public static class HousePanelsBuilder
     private static void BuildBubbles(Transform roomCase, string[] hints)
     {
         var root = UiFactory.CreateStretched(roomCase, "PopUps");
+        // Under the room's own controls: where a bubble overlaps one, the control takes the press.
+        root.SetAsFirstSibling();
         root.GameObject.SetActive(false);
         var pops = root.GameObject.AddComponent<PopUpManager>();
         pops.Panels = new GameObject?[hints.Length];

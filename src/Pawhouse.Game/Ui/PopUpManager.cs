@@ -1,5 +1,6 @@
 using System.Collections;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Core;
 
@@ -8,6 +9,8 @@ namespace Pawhouse.Game.Ui;
 /// <summary>
 /// A room's hint bubbles: each time the room shows, now and then one bubble (the next in turn)
 /// pops up for its time and goes again. A bubble the player closed early simply stays closed.
+/// Hints are for learning the house: once a player has seen every room's a few times over
+/// (<see cref="ShowLimit"/> showings in all, counted across runs) they stop.
 /// </summary>
 public sealed class PopUpManager : Component
 {
@@ -15,6 +18,8 @@ public sealed class PopUpManager : Component
     public const int DrawRange = 500, ShowBelow = 150;
     /// <summary>Seconds a bubble's exit plays before it hides.</summary>
     public const float ExitSeconds = 0.5f;
+    /// <summary>Showings in all after which no more hints pop up: each of the rooms' dozen about three times.</summary>
+    public const int ShowLimit = 36;
 
     /// <summary>The bubbles; child 0 of each carries its animation.</summary>
     public GameObject?[] Panels = Array.Empty<GameObject?>();
@@ -29,6 +34,7 @@ public sealed class PopUpManager : Component
     {
         // The tutorial has its own pointers; a hint over them would only confuse.
         if (!GamePrefs.TutorialOver || Panels.Length == 0) return;
+        if (GamePrefs.GetInt(StoredKeys.HintBubblesShown) >= ShowLimit) return;
         if (Rng.Range(0, DrawRange) >= ShowBelow) return;
         newx = newx + 1 >= Panels.Length || newx < 0 ? 0 : newx + 1;
         float seconds = newx < time_.Length ? time_[newx] : 0f;
@@ -54,6 +60,8 @@ public sealed class PopUpManager : Component
         if (bubble == null || UIManager.InUI || ValueManager.IsSleeping) yield break;
         SoundManager.instance?.PlayGlobal(3);
         bubble.SetActive(true);
+        GamePrefs.SetInt(StoredKeys.HintBubblesShown, GamePrefs.GetInt(StoredKeys.HintBubblesShown) + 1);
+        Prefs.Save();
         Play(bubble, UIManager.EnterState);
         yield return new WaitForSeconds(seconds);
         // Closed early by the player: it went already, and plays no exit of its own.

@@ -33,11 +33,10 @@ public sealed class PlayerStore : IDisposable
         NothingDueToday();
     }
 
-    /// <summary>Today's gift taken and the news read (a day and a version far ahead): no panel opens over the house by itself.</summary>
+    /// <summary>Today's gift taken, the news read and the hints all seen (a day, a version and a count far ahead): nothing opens or pops up over the house by itself.</summary>
     public void NothingDueToday()
     {
-        Set("DailyGiftDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
-        Set("WhatsNewSeen", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
+        foreach (var key in new[] { "DailyGiftDay", "WhatsNewSeen", "HintBubblesShown" }) Set(key, "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Dispose()

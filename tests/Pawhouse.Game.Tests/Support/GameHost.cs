@@ -38,13 +38,15 @@ public sealed class GameHost : HeadlessHost
     }
 
     /// <summary>
-    /// Today's gift taken and the news read (a day and a version far ahead), so no panel opens
-    /// over the house by itself; the panels' own tests clear these.
+    /// Today's gift taken, the news read and the rooms' hints all seen (a day, a version and a
+    /// count far ahead), so nothing opens or pops up over the house by itself; the panels' own
+    /// tests clear these.
     /// </summary>
     public static void NothingDueToday()
     {
         Prefs.SetInt("DailyGiftDay", int.MaxValue);
         Prefs.SetInt("WhatsNewSeen", int.MaxValue);
+        Prefs.SetInt("HintBubblesShown", int.MaxValue);
     }
 
     /// <summary>Starts the game as a launch does and steps until the house is in (the loading wait included).</summary>
