@@ -102,8 +102,9 @@ public sealed class HousePanelWindowTests : WindowTest
         var lines = Wait.Lines(opened).Where(l => l.Length > 0).ToArray();
         _out.WriteLine($"{changes} room changes; opened: {string.Join(" | ", lines)}");
         Assert.Equal(new[] { Pawhouse.Game.Core.GameLinks.StorePage }, lines);
-        Assert.Equal("1", _store.Get("rate"));
         Assert.Equal(0, run.Close(display, window));
+        // The store is the game's while it runs: read once it has quit.
+        Assert.Equal("1", _store.Get("rate"));
     }
 
     [WindowFact]
@@ -126,10 +127,12 @@ public sealed class HousePanelWindowTests : WindowTest
         GameRun.Click(display, window, (int)cancel.X, (int)cancel.Y);
         using (var back = WaitOrFail(display, wx, wy, s => !PanelShown(s) && Changed(house, s, PanelWindow, step: 2) < 0.15f, "the exit panel stayed after cancel"))
             Save(back, "exit-2-after-cancel");
-        // The house answers a real click again.
+        // The house answers a real click again once the panel has gone.
         var kitchen = RoomButton(1);
-        GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
-        WaitForHouse(display, wx, wy, 1);
+        using var bareKitchen = BareRoom(1);
+        var wall = new SKRectI(0, 120, 540, 300);
+        using (var shot = ClickUntil(display, window, wx, wy, kitchen, s => Changed(s, bareKitchen, wall) < 0.5f))
+            Assert.True(Changed(shot, bareKitchen, wall) < 0.5f, "the kitchen's button did not answer after cancel");
 
         using var inKitchen = Settled(display, wx, wy);
         OpenExitPanel(display, window, wx, wy, inKitchen, "exit-3-panel-again");

@@ -46,7 +46,7 @@ public static class HousePanelsBuilder
 
     private static void BuildDaily(UIManager ui, Transform canvas)
     {
-        var (panel, window) = Panel(canvas, "DailyPanel", TextKeys.DailyTitle, TextKeys.DailyText, PanelArt.DailyGift());
+        var (panel, window) = Panel(canvas, "DailyPanel", TextKeys.DailyTitle, TextKeys.DailyText, PanelArt.DailyGift(), HousePanels.DailyCloseSeconds);
         var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
         UiFactory.CreateImage(amount, "Coin", new Vector2(-80f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
         var text = UiFactory.CreateText(amount, "Text", "+" + DailyGift.Coins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(200f, 100f));
@@ -59,7 +59,7 @@ public static class HousePanelsBuilder
 
     private static void BuildRate(UIManager ui, Transform canvas)
     {
-        var (panel, window) = Panel(canvas, "RatePanel", TextKeys.RateTitle, TextKeys.RateText, PanelArt.Stars());
+        var (panel, window) = Panel(canvas, "RatePanel", TextKeys.RateTitle, TextKeys.RateText, PanelArt.Stars(), HousePanels.RateCloseSeconds);
         Button(window, "RateNow", TextKeys.RateNow, new Vector2(0f, -180f), ButtonSize, Green, () => UIManager.instance?.RateIt(0));
         Button(window, "Later", TextKeys.RateLater, new Vector2(-PairX, -350f), PairButtonSize, SettingsPanel.TabColor, () => UIManager.instance?.RateIt(1));
         Button(window, "Never", TextKeys.RateNever, new Vector2(PairX, -350f), PairButtonSize, SettingsPanel.TabColor, () => UIManager.instance?.RateIt(2));
@@ -68,7 +68,7 @@ public static class HousePanelsBuilder
 
     private static void BuildExit(UIManager ui, Transform canvas)
     {
-        var (panel, window) = Panel(canvas, "ExitPanel", TextKeys.ExitTitle, TextKeys.ExitText, PanelArt.Door());
+        var (panel, window) = Panel(canvas, "ExitPanel", TextKeys.ExitTitle, TextKeys.ExitText, PanelArt.Door(), HousePanels.ExitCloseSeconds);
         Button(window, "Cancel", TextKeys.ExitCancel, new Vector2(-PairX, SecondRow + 50f), PairButtonSize, Green, () => UIManager.instance?.Exit(false));
         Button(window, "Quit", TextKeys.ExitQuit, new Vector2(PairX, SecondRow + 50f), PairButtonSize, SettingsPanel.TabColor, () => UIManager.instance?.AppQuit());
         ui.ExitPanel = panel;
@@ -76,17 +76,22 @@ public static class HousePanelsBuilder
 
     private static void BuildNews(RoomManager rooms, Transform canvas)
     {
-        var (panel, window) = Panel(canvas, "WhatsNewPanel", TextKeys.NewsTitle, TextKeys.NewsText, PanelArt.Megaphone());
+        var (panel, window) = Panel(canvas, "WhatsNewPanel", TextKeys.NewsTitle, TextKeys.NewsText, PanelArt.Megaphone(), HousePanels.NewsCloseSeconds);
         var cross = UiFactory.CreateButton(window, "Close", new Vector2(WindowSize.X / 2f - 80f, WindowSize.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         cross.OnClick.AddListener(() => RoomManager.instance?.WhatsNewED(false));
         Button(window, "Play", TextKeys.Play, new Vector2(0f, SecondRow + 50f), ButtonSize, Green, () => RoomManager.instance?.WhatsNewPlay());
         rooms.WhatsNewPanel = panel;
     }
 
-    /// <summary>A hidden panel: the dim backdrop that fades on "Enter" and "Exit", a window with a picture, a title and a text.</summary>
-    private static (GameObject Panel, Transform Window) Panel(Transform canvas, string name, string title, string body, Sprite picture)
+    /// <summary>
+    /// A hidden panel: the dim backdrop, a window with a picture, a title and a text. It fades in
+    /// on "Enter" and out on "Exit" for as long as its close holds the input, so a panel that
+    /// still takes presses is always still seen.
+    /// </summary>
+    private static (GameObject Panel, Transform Window) Panel(Transform canvas, string name, string title, string body, Sprite picture, float closeSeconds)
     {
-        var panel = PanelKit.Backdrop(canvas, name);
+        var panel = PanelKit.Backdrop(canvas, name, fades: false);
+        PanelKit.AddFader(panel, SettingsPanel.CreatePanelController(closeSeconds), SettingsPanel.AlphaChannel);
         var window = UiFactory.CreateImage(panel.Transform, "Window", Vector2.Zero, WindowSize, SettingsPanel.WindowColor, Icons.Pill()).Transform;
         UiFactory.CreateImage(window, "Picture", new Vector2(0f, 270f), new Vector2(260f, 260f), Color.White, picture).RaycastTarget = false;
         PanelKit.Label(window, "Title", title, 76f, new Vector2(0f, 400f), new Vector2(700f, 110f));
