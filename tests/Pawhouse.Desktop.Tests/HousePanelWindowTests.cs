@@ -22,8 +22,6 @@ public sealed class HousePanelWindowTests : WindowTest
 {
     public HousePanelWindowTests(ITestOutputHelper output) : base(output, "pawhouse-house-panels", "house-panel-shots") { }
 
-    private static readonly Dictionary<string, string> NoEnv = new();
-
     /// <summary>The panels' window, where the dim house and the panel differ most.</summary>
     private static readonly SKRectI PanelWindow = CanvasArea(Vector2.Zero, HousePanelsBuilder.WindowSize * 0.8f);
     /// <summary>A strip inside the window's left edge where only the window's own colour is drawn.</summary>
@@ -62,18 +60,26 @@ public sealed class HousePanelWindowTests : WindowTest
 
     private string LogPath => Path.Combine(_store.Dir, "pawhouse.log");
 
+    /// <summary>A returning player's game with the fake opener, in the house: the run, its window and where it is.</summary>
+    private (GameRun Run, string Window, int Wx, int Wy, string Opened) StartInHouse(Display display)
+    {
+        var (env, opened) = FakeOpener();
+        var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name, env);
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        WaitForHouse(display, wx, wy);
+        return (run, window, wx, wy, opened);
+    }
+
     [WindowFact]
     public void The_rating_timer_opens_the_game_s_rate_question_and_only_a_click_on_rate_now_opens_the_store_page_once()
     {
         _store.ReturningPlayer();
         // Not the very first entry: the timer's shorter wait.
         _store.Set("firstEntryEver", "int", "1");
-        var (env, opened) = FakeOpener();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name, env);
-        string window = run.WaitForWindow(display);
-        var (wx, wy, _, _) = GameRun.Geometry(display, window);
-        WaitForHouse(display, wx, wy);
+        var (run, window, wx, wy, opened) = StartInHouse(display);
+        using var _ = run;
 
         // The prompt comes due with the timer and shows at the next room change.
         int[] order = { 1, 0 };
@@ -111,12 +117,9 @@ public sealed class HousePanelWindowTests : WindowTest
     public void Escape_twice_opens_the_exit_panel_cancel_closes_it_and_quit_sends_the_window_away_while_the_game_runs_on()
     {
         _store.ReturningPlayer();
-        var (env, opened) = FakeOpener();
         var display = Display.Shared;
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name, env);
-        string window = run.WaitForWindow(display);
-        var (wx, wy, _, _) = GameRun.Geometry(display, window);
-        WaitForHouse(display, wx, wy);
+        var (run, window, wx, wy, opened) = StartInHouse(display);
+        using var _ = run;
         using var house = Settled(display, wx, wy);
         Save(house, "exit-0-house");
 

@@ -379,21 +379,28 @@ public class HousePanelTests
         return -1;
     }
 
-    [Fact]
-    public void About_three_showings_in_ten_pop_a_bubble_and_the_bubbles_come_in_turn_with_their_sounds()
+    /// <summary>Shows the room's bubbles object <paramref name="times"/> times; how many of them popped a bubble (the hint count cleared each time unless told).</summary>
+    private static int Showings(GameHost host, PopUpManager pops, int times, bool hintsDue = true)
     {
-        var (host, _) = Launch(HintsDue);
-        var pops = PopUps(RoomManager.Living);
-        int showings = 0, enables = 300;
-        for (int k = 0; k < enables; k++)
+        int showings = 0;
+        for (int k = 0; k < times; k++)
         {
-            HintsDue();
+            if (hintsDue) HintsDue();
             pops.GameObject.SetActive(false);
             pops.GameObject.SetActive(true);
             host.Step();
             if (Array.Exists(pops.Panels, p => p!.ActiveSelf)) showings++;
         }
-        Assert.InRange(showings, enables * 0.2, enables * 0.4);
+        return showings;
+    }
+
+    [Fact]
+    public void About_three_showings_in_ten_pop_a_bubble_and_the_bubbles_come_in_turn_with_their_sounds()
+    {
+        var (host, _) = Launch(HintsDue);
+        var pops = PopUps(RoomManager.Living);
+        const int enables = 300;
+        Assert.InRange(Showings(host, pops, enables), enables * 0.2, enables * 0.4);
 
         var order = new List<int>();
         for (int k = 0; k < 4; k++)
@@ -437,22 +444,10 @@ public class HousePanelTests
         var (host, _) = Launch(HintsDue);
         var pops = PopUps(RoomManager.Living);
         UIManager.InUI = true;
-        for (int k = 0; k < 60; k++)
-        {
-            pops.GameObject.SetActive(false);
-            pops.GameObject.SetActive(true);
-            host.Step();
-            Assert.DoesNotContain(pops.Panels, p => p!.ActiveSelf);
-        }
+        Assert.Equal(0, Showings(host, pops, 60));
         UIManager.InUI = false;
         ValueManager.IsSleeping = true;
-        for (int k = 0; k < 60; k++)
-        {
-            pops.GameObject.SetActive(false);
-            pops.GameObject.SetActive(true);
-            host.Step();
-            Assert.DoesNotContain(pops.Panels, p => p!.ActiveSelf);
-        }
+        Assert.Equal(0, Showings(host, pops, 60));
         ValueManager.IsSleeping = false;
 
         Assert.True(EnableUntilShown(host, pops, out _) >= 0);
@@ -467,22 +462,7 @@ public class HousePanelTests
         var (host, _) = Launch();
         Prefs.SetInt("HintBubblesShown", PopUpManager.ShowLimit - 1);
         var pops = PopUps(RoomManager.Living);
-        int shownAt = -1;
-        for (int k = 0; k < 200 && shownAt < 0; k++)
-        {
-            pops.GameObject.SetActive(false);
-            pops.GameObject.SetActive(true);
-            host.Step();
-            if (Array.Exists(pops.Panels, p => p!.ActiveSelf)) shownAt = k;
-        }
-        Assert.True(shownAt >= 0, "the last hint never showed");
+        Assert.Equal(1, Showings(host, pops, 200, hintsDue: false));
         Assert.Equal(PopUpManager.ShowLimit, Prefs.GetInt("HintBubblesShown", 0));
-        for (int k = 0; k < 100; k++)
-        {
-            pops.GameObject.SetActive(false);
-            pops.GameObject.SetActive(true);
-            host.Step();
-            Assert.DoesNotContain(pops.Panels, p => p!.ActiveSelf);
-        }
     }
 }
