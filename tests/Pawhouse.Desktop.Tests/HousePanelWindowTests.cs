@@ -15,7 +15,8 @@ namespace Pawhouse.Desktop.Tests;
 /// writes down every address it is given, so the test sees exactly what the desktop was asked
 /// to open: the rating timer opens only the game's own question, and only a real click on its
 /// "rate now" opens the store page. Escape twice opens the exit panel; "cancel" gives the house
-/// back and "quit" sends the window away while the game runs on. Shots in house-panel-shots.
+/// back and "quit" sends the window away while the game runs on, until a second start brings it
+/// back. Shots in house-panel-shots.
 /// </summary>
 [Collection("Desktop")]
 public sealed class HousePanelWindowTests : WindowTest
@@ -149,6 +150,13 @@ public sealed class HousePanelWindowTests : WindowTest
         Assert.False(run.HasExited, "the game quit instead of going to the background");
         Assert.Equal(1, Wait.Lines(LogPath).Count(l => l.Contains(DesktopActivity.StopLog, StringComparison.Ordinal)));
         Assert.False(File.Exists(opened), "the exit opened something");
+        _out.WriteLine(MapState(display, window));
+
+        // Starting the game again brings the window back (the new start hands over and ends).
+        using (var again = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
+            Assert.Equal(0, again.WaitForExit(45));
+        Wait.Until(() => Viewable(display, window), "the window to come back at a second start", 15);
+        Wait.ForLine(LogPath, DesktopActivity.ResumeLog);
         _out.WriteLine(MapState(display, window));
 
         // The window's own close still quits.
