@@ -61,14 +61,14 @@ public sealed class HousePanelWindowTests : WindowTest
 
     private string LogPath => Path.Combine(_store.Dir, "pawhouse.log");
 
-    /// <summary>A returning player's game with the fake opener, in the house: the run, its window and where it is.</summary>
-    private (GameRun Run, string Window, int Wx, int Wy, string Opened) StartInHouse(Display display)
+    /// <summary>A returning player's game with the fake opener, in the house unless a panel is expected over it: the run, its window and where it is.</summary>
+    private (GameRun Run, string Window, int Wx, int Wy, string Opened) StartInHouse(Display display, bool panelOver = false)
     {
         var (env, opened) = FakeOpener();
         var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name, env);
         string window = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
-        WaitForHouse(display, wx, wy);
+        if (!panelOver) WaitForHouse(display, wx, wy);
         return (run, window, wx, wy, opened);
     }
 
@@ -112,6 +112,45 @@ public sealed class HousePanelWindowTests : WindowTest
         Assert.Equal(0, run.Close(display, window));
         // The store is the game's while it runs: read once it has quit.
         Assert.Equal("1", _store.Get("rate"));
+    }
+
+    [WindowFact]
+    public void The_day_s_first_launch_shows_the_daily_gift_whose_real_claim_pays_once_and_the_next_launch_that_day_shows_none()
+    {
+        _store.ReturningPlayer();
+        _store.Set("DailyGiftDay", "int", "0");
+        _store.Set("Coins", "int", "40");
+        var display = Display.Shared;
+        var (run, window, wx, wy, _) = StartInHouse(display, panelOver: true);
+        using (run)
+        {
+            using (var gift = WaitOrFail(display, wx, wy, PanelShown, "the daily gift did not show"))
+                Save(gift, "daily-1-gift");
+            var claim = OnCanvas(new Vector2(0f, HousePanelsBuilder.SecondRow));
+            // A second press while it fades must not pay again.
+            GameRun.Click(display, window, (int)claim.X, (int)claim.Y);
+            GameRun.Click(display, window, (int)claim.X, (int)claim.Y);
+            using (var after = WaitOrFail(display, wx, wy, s => !PanelShown(s), "the daily gift stayed after claim"))
+                Save(after, "daily-2-claimed");
+            // The coins land on the counter over a second or so.
+            Thread.Sleep(3000);
+            Assert.Equal(0, run.Close(display, window));
+        }
+        Assert.Equal(40 + DailyGift.Coins, _store.GetInt("Coins"));
+        int day = _store.GetInt("DailyGiftDay");
+        Assert.Equal(DailyGift.DayOf(DateTime.Now), day);
+
+        var (again, window2, wx2, wy2, _) = StartInHouse(display);
+        using (again)
+        {
+            using (var house = Settled(display, wx2, wy2))
+            {
+                Save(house, "daily-3-same-day");
+                Assert.False(PanelShown(house), "the daily gift came twice in one day");
+            }
+            Assert.Equal(0, again.Close(display, window2));
+        }
+        Assert.Equal(40 + DailyGift.Coins, _store.GetInt("Coins"));
     }
 
     [WindowFact]
