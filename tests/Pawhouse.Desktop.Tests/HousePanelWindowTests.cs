@@ -153,6 +153,64 @@ public sealed class HousePanelWindowTests : WindowTest
         Assert.Equal(40 + DailyGift.Coins, _store.GetInt("Coins"));
     }
 
+    /// <summary>The middle of a hint bubble, its rounded ends left out.</summary>
+    private static readonly SKRectI BubbleBody = CanvasArea(HousePanelsBuilder.BubbleAt + new Vector2(0f, 30f), HousePanelsBuilder.BubbleSize * new Vector2(0.7f, 0.5f));
+
+    private static float WhiteIn(SKBitmap s, SKRectI area)
+    {
+        int near = 0, all = 0;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+            for (int x = area.Left; x < area.Right; x += 2)
+            {
+                var p = s.GetPixel(x, y);
+                all++;
+                if (p.Red > 240 && p.Green > 235 && p.Blue > 220) near++;
+            }
+        return near / (float)all;
+    }
+
+    /// <summary>A bubble shows: its body is mostly white where the bare room is not.</summary>
+    private static bool BubbleShown(SKBitmap s, SKBitmap bare) => WhiteIn(s, BubbleBody) - WhiteIn(bare, BubbleBody) > 0.4f;
+
+    [WindowFact]
+    public void A_hint_bubble_pops_up_at_some_room_entry_and_a_real_click_closes_it_at_once()
+    {
+        _store.ReturningPlayer();
+        _store.Set("HintBubblesShown", "int", "0");
+        var display = Display.Shared;
+        var (run, window, wx, wy, _) = StartInHouse(display, panelOver: true);
+        using var _ = run;
+        WaitOrFail(display, wx, wy, s => true, "no picture").Dispose();
+        // About one entry in three pops a bubble: change rooms until one does.
+        bool seen = false;
+        using var kitchen = BareRoom(1);
+        using var bath = BareRoom(2);
+        SKBitmap bare = kitchen;
+        _out.WriteLine($"white in the bare rooms where bubbles show: kitchen {WhiteIn(kitchen, BubbleBody):P0}, bathroom {WhiteIn(bath, BubbleBody):P0}");
+        for (int k = 0; k < 40 && !seen; k++)
+        {
+            bare = k % 2 == 0 ? kitchen : bath;
+            var p = RoomButton(k % 2 == 0 ? 1 : 2);
+            GameRun.Click(display, window, (int)p.X, (int)p.Y);
+            var room = bare;
+            using var shot = WaitFor(display, wx, wy, s => BubbleShown(s, room), 1.5);
+            if (k == 0) Save(shot, "hint-0-first-entry");
+            if (!BubbleShown(shot, room)) continue;
+            seen = true;
+            Save(shot, "hint-1-bubble");
+        }
+        Assert.True(seen, "no hint bubble showed in 40 room entries");
+        var bubble = OnCanvas(HousePanelsBuilder.BubbleAt + new Vector2(0f, 30f));
+        GameRun.Click(display, window, (int)bubble.X, (int)bubble.Y);
+        // Gone at once, long before its own time would have run out.
+        using (var closed = WaitFor(display, wx, wy, s => !BubbleShown(s, bare), 1.5))
+        {
+            Save(closed, "hint-2-closed");
+            Assert.False(BubbleShown(closed, bare), "a click did not close the hint bubble");
+        }
+        Assert.Equal(0, run.Close(display, window));
+    }
+
     [WindowFact]
     public void Escape_twice_opens_the_exit_panel_cancel_closes_it_and_quit_sends_the_window_away_while_the_game_runs_on()
     {

@@ -24,8 +24,12 @@ public static class HousePanelsBuilder
     public const float PairX = 215f;
     public static readonly Vector2 PairButtonSize = new(390f, 130f);
 
-    /// <summary>Where a room's bubbles show (from the canvas centre), how big they are, and how long each stays.</summary>
-    public static readonly Vector2 BubbleAt = new(-150f, 560f), BubbleSize = new(620f, 300f);
+    /// <summary>
+    /// Where a room's bubbles show (from the canvas centre: between the HUD's side buttons, under the level bar and above
+    /// the characters' heads, the tail towards the main character), how big they are, and how
+    /// long each stays.
+    /// </summary>
+    public static readonly Vector2 BubbleAt = new(0f, 520f), BubbleSize = new(600f, 240f);
     public static readonly float[] BubbleSeconds = { 5f, 5f, 6f };
 
     private static readonly Color Green = Color.FromHex("#8FD16A");
@@ -123,7 +127,7 @@ public static class HousePanelsBuilder
             var look = UiFactory.CreateRect(bubble.Transform, "Look", Vector2.Zero, BubbleSize);
             PanelKit.AddFader(look.GameObject, SettingsPanel.CreatePanelController(), SettingsPanel.AlphaChannel);
             UiFactory.CreateImage(look, "Back", Vector2.Zero, BubbleSize, Color.White, PanelArt.Bubble()).RaycastTarget = false;
-            PanelKit.Label(look, "Text", hints[k], 46f, new Vector2(0f, 30f), new Vector2(540f, 180f));
+            PanelKit.Label(look, "Text", hints[k], 44f, new Vector2(0f, 26f), BubbleSize - new Vector2(90f, 100f));
             int index = k;
             bubble.OnClick.AddListener(() => pops.Close(index));
             bubble.GameObject.SetActive(false);
