@@ -264,18 +264,25 @@ public class HousePanelTests
     }
 
     [Fact]
-    public void The_host_s_rating_prompt_opens_the_game_s_rate_panel_only_when_the_house_is_free()
+    public void The_host_s_rating_prompt_opens_the_game_s_rate_panel_once_when_the_house_is_free()
     {
         var (host, calls) = Launch();
         UIManager.InUI = true;
         HostBridge.Send(HostProtocol.Messages.RatePanel, "");
-        host.Step();
+        HostBridge.Send(HostProtocol.Messages.RatePanel, "");
+        host.StepSeconds(1);
         Assert.False(Panels.RateOpen);
         UIManager.InUI = false;
-        HostBridge.Send(HostProtocol.Messages.RatePanel, "");
         host.Step();
         Assert.True(Panels.RateOpen);
+        // Asked again while it shows: still the one question, and it does not come back after "later".
+        HostBridge.Send(HostProtocol.Messages.RatePanel, "");
+        host.Step();
+        host.Click(ButtonOf(Ui.RatePanel!, "Later"));
+        host.StepSeconds(2);
+        Assert.False(Panels.RateOpen);
         Assert.Empty(calls.Of(HostProtocol.Calls.Rate));
+        AssertHouseAnswers(host, "the host's rate question");
     }
 
     // ==== the exit panel ====

@@ -30,8 +30,8 @@ public sealed class HousePanels : Component
     public const string RateShownLog = "The rate panel is shown";
     public const string RatePanelMissingLog = "The rate panel is not built";
 
-    /// <summary>What a house entry may show, in the order it is shown.</summary>
-    public enum Entry { Daily, News, Rate }
+    /// <summary>What a house entry (or the host) may show, in the order it is shown.</summary>
+    public enum Entry { Daily, News, Rate, HostRate }
 
     /// <summary>The house was left for a mini-game: the next house to come in is a return.</summary>
     public static bool LeftForMiniGame;
@@ -111,6 +111,7 @@ public sealed class HousePanels : Component
                 case Entry.Daily: if (DailyGift.Due()) EDDaily(true); break;
                 case Entry.News: if (WhatsNewNotice.Due()) WhatsNewED(true); break;
                 case Entry.Rate: CallRate(); break;
+                case Entry.HostRate: if (GamePrefs.GetInt(StoredKeys.Rate) == 0 && !Rate.IsOpen) EDRate(true); break;
             }
         }
     }
@@ -159,13 +160,14 @@ public sealed class HousePanels : Component
     }
 
     /// <summary>
-    /// The host has no rating dialog of its own and asks for the game's: shown when the house is
-    /// free and the player has neither rated nor refused for good.
+    /// The host has no rating dialog of its own and asks for the game's: shown once the house is
+    /// free (the prompt comes with a room change, often a return that still holds the input for a
+    /// moment), and only to a player who has neither rated nor refused for good.
     /// </summary>
     public void RateFromHost()
     {
-        if (GamePrefs.GetInt(StoredKeys.Rate) != 0 || UIManager.InUI || EnumControl.CurrectState != What.None) return;
-        EDRate(true);
+        if (GamePrefs.GetInt(StoredKeys.Rate) != 0 || Rate.IsOpen) return;
+        Queue(Entry.HostRate);
     }
 
     public void EDRate(bool open)
