@@ -21,6 +21,10 @@ internal static class HouseRun
         if (store != null) Prefs.Store = store;
         Prefs.SetInt("IsTutorial", 1);
         Prefs.SetInt("NotFirstLaunch", 1);
+        // Today's gift taken, the news read, the hints seen: the house as measured, with nothing over it.
+        Prefs.SetInt("DailyGiftDay", int.MaxValue);
+        Prefs.SetInt("WhatsNewSeen", int.MaxValue);
+        Prefs.SetInt("HintBubblesShown", int.MaxValue);
         prepare?.Invoke();
         Prefs.Save();
         SceneManager.LoadScene(SceneNames.Main);

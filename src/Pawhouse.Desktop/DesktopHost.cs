@@ -123,6 +123,7 @@ public sealed class DesktopHost : IDisposable
     public void Frame(double realSeconds)
     {
         // Minimised or hidden pauses the game before its frame runs; the answer arrives with the next one.
+        _window?.Follow();
         if (_window != null) Activity?.WindowState(_window.IsAway);
         while (_instance != null && _instance.TryTakeArrival(out var link)) CameToFront(link);
         Runtime.Frame(realSeconds);

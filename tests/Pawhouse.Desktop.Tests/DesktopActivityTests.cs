@@ -74,6 +74,7 @@ public sealed class DesktopActivityTests : IDisposable
     [InlineData(true, "HaveInterstitalRewarded", "", "")]
     [InlineData(false, "ShowExitPanel", "", "NoExitPanelAd")]
     [InlineData(true, "ShowExitPanel", "", "NoExitPanelAd")]
+    [InlineData(false, "RateOnBack", "", "ShowRatePanel")]
     [InlineData(true, "ShowOfferwall", "", "")]
     [InlineData(true, "ShowOfferwall2", "", "")]
     [InlineData(false, "RequestNotificationPermission", "", "")]
@@ -285,14 +286,15 @@ public sealed class DesktopActivityTests : IDisposable
         host.Call("Share", "");
         _shell.Clipboard = false;
         host.Call("Share", "");
-        // The timer's prompt opens nothing: only the player's own "rate now" reaches the browser.
+        // The timer's prompt opens nothing but asks the game for its own question: only the
+        // player's own "rate now" reaches the browser.
         Assert.Equal(new[]
         {
             "open https://example.org/rate",
             "clipboard Check out our game Pawhouse https://example.org/get", "open https://example.org/get",
             "clipboard Check out our game Pawhouse https://example.org/get", "open https://example.org/get",
         }, _shell.Requests);
-        Assert.Empty(_sent);
+        Assert.Equal(new[] { HostProtocol.Messages.RatePanel }, Sent());
         Assert.Contains(Log.Entries, e => e.Message == DesktopActivity.RateOnBackLog);
     }
 
@@ -344,12 +346,15 @@ public sealed class DesktopActivityTests : IDisposable
     }
 
     [Fact]
-    public void The_rating_timer_s_room_change_reaches_the_desktop_host_which_opens_nothing()
+    public void The_rating_timer_s_room_change_reaches_the_desktop_host_which_opens_nothing_but_the_game_s_rate_panel()
     {
         var game = new HouseHost();
-        // A returning player: the rating timer starts with the house.
+        // A returning player who has had today's gift and read the news: the rating timer starts with the house.
         Prefs.SetInt("IsTutorial", 1);
         Prefs.SetInt("NotFirstLaunch", 1);
+        Prefs.SetInt("DailyGiftDay", int.MaxValue);
+        Prefs.SetInt("WhatsNewSeen", int.MaxValue);
+        Prefs.SetInt("HintBubblesShown", int.MaxValue);
         Prefs.Save();
         using var desktop = new DesktopActivity(new HostConfig(), _dir, _shell, utcNow: () => Now);
         var host = new Listening(desktop);
@@ -362,7 +367,14 @@ public sealed class DesktopActivityTests : IDisposable
         game.StepSeconds(1);
         Assert.Single(host.Calls, HostProtocol.Calls.RateOnBack);
         Assert.Contains(Log.Entries, e => e.Message == DesktopActivity.RateOnBackLog);
+        Assert.True(Pawhouse.Game.Ui.HousePanels.instance!.RateOpen, "the game's rate panel did not open");
         Assert.Empty(_shell.Requests);
+
+        // Only the player's "rate now" opens the store page, once.
+        Pawhouse.Game.Ui.UIManager.instance!.RateIt(0);
+        game.StepSeconds(1);
+        Assert.Equal(new[] { "open " + new HostConfig().RateAddress }, _shell.Requests);
+        Assert.False(Pawhouse.Game.Ui.HousePanels.instance.RateOpen);
     }
 
     [Fact]

@@ -39,6 +39,10 @@ public sealed class GameTests : IDisposable
         foreach (var key in Needs) Set(key, "float", need.ToString(CultureInfo.InvariantCulture));
         Set("Coins", "int", "37");
         Set("Diamonds", "int", "5");
+        // Today's gift taken, the news read, the hints seen: nothing opens or pops up over the house by itself.
+        Set("DailyGiftDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
+        Set("WhatsNewSeen", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
+        Set("HintBubblesShown", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
     }
 
     private static Dictionary<string, string> List(Tools.Result list)

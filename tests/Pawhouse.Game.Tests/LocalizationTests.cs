@@ -263,6 +263,15 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void No_shipped_text_takes_in_a_comment_line_or_a_blank_line_of_its_file()
+    {
+        // A "# feature" line or a second blank line after an entry is read as more of its text.
+        foreach (var code in ShippedCodes)
+            foreach (var (key, text) in ShippedTable(code))
+                Assert.False(text.Split('\n').Any(l => l.StartsWith('#') || l.Length == 0), $"local_{code}: {key} reads \"{text}\"");
+    }
+
+    [Fact]
     public void Every_shipped_language_gives_every_key_a_text()
     {
         Assert.Equal(TextManager.OfferedCodes.OrderBy(c => c), ShippedCodes.OrderBy(c => c));

@@ -11,14 +11,15 @@ namespace Pawhouse.Desktop.Host;
 /// The host the game runs in on the desktop. It answers every call the way a reachable phone
 /// host would, always through a later message (never inside the call): videos and offer walls are
 /// "watched" on a short reward card, analytics go to analytics.jsonl, notifications to notify-send, a player's
-/// rating and sharing to the browser and the clipboard, the exit panel is left to the game, and the
+/// rating and sharing to the browser and the clipboard, the rating prompt and the exit panel are left
+/// to the game's own panels, moving to the back minimises the window, and the
 /// microphone is granted when a capture device exists. Only those two calls, which come from a
 /// player's click, ever open a program that shows itself.
 /// </summary>
 public sealed class DesktopActivity : IHostActivity, IDisposable
 {
     public const string NotificationTitle = Ads.ProductName;
-    public const string RateOnBackLog = "Host: RateOnBack: the rating prompt is due; nothing is opened";
+    public const string RateOnBackLog = "Host: RateOnBack: the rating prompt is due; the game asks its own question, nothing is opened";
     public const string UnknownLog = "Host: unknown call ignored: ";
     public const string StopLog = "Host: the window is minimised or hidden, the game stops";
     public const string ResumeLog = "Host: the window is back, the game resumes";
@@ -83,8 +84,10 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
                 Open(method, _config.RateAddress);
                 break;
             case Calls.RateOnBack:
-                // Not a player's click but a timer's: a desktop program opens nothing unasked.
+                // Not a player's click but a timer's: a desktop program opens nothing unasked, so
+                // the game shows its own question and only its "rate now" opens the store page.
                 Log.Info(RateOnBackLog);
+                _send(Messages.RatePanel, "");
                 break;
             case Calls.Share:
             {

@@ -25,8 +25,20 @@ public sealed class SdlWindow
     [DllImport(Sdl, EntryPoint = "SDL_RaiseWindow")]
     private static extern void SdlRaiseWindow(IntPtr window);
 
+    [DllImport(Sdl, EntryPoint = "SDL_HideWindow")]
+    private static extern void SdlHideWindow(IntPtr window);
+
+    [DllImport(Sdl, EntryPoint = "SDL_ShowWindow")]
+    private static extern void SdlShowWindow(IntPtr window);
+
+    /// <summary>How long a minimise may take before the window is hidden instead (no window manager took it).</summary>
+    public static readonly TimeSpan MinimiseGrace = TimeSpan.FromSeconds(1);
+    public const string HiddenLog = "No window manager minimised the window: it is hidden instead";
+
     private readonly Func<IntPtr> _handle;
     private bool _missing;
+    // When a minimise was asked for and not yet seen done; null when none waits.
+    private System.Diagnostics.Stopwatch? _minimising;
 
     public SdlWindow(Func<IntPtr> handle) => _handle = handle;
 
@@ -46,11 +58,37 @@ public sealed class SdlWindow
         }
     }
 
+    /// <summary>
+    /// Minimises the window. A minimise is only a request to the window manager; where none runs
+    /// (a bare X server) nothing would happen, so <see cref="Follow"/> hides the window once the
+    /// request has had its time: the game still goes to the background and keeps running.
+    /// </summary>
     public void Minimise()
     {
         var h = _handle();
         if (_missing || h == IntPtr.Zero) return;
-        try { SdlMinimizeWindow(h); }
+        try
+        {
+            SdlMinimizeWindow(h);
+            _minimising = System.Diagnostics.Stopwatch.StartNew();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { Missing(ex); }
+    }
+
+    /// <summary>Once a frame: a minimise nobody carried out hides the window.</summary>
+    public void Follow()
+    {
+        if (_minimising == null) return;
+        if (IsAway) { _minimising = null; return; }
+        if (_minimising.Elapsed < MinimiseGrace) return;
+        _minimising = null;
+        var h = _handle();
+        if (_missing || h == IntPtr.Zero) return;
+        try
+        {
+            SdlHideWindow(h);
+            Log.Info(HiddenLog);
+        }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { Missing(ex); }
     }
 
@@ -61,6 +99,8 @@ public sealed class SdlWindow
         if (_missing || h == IntPtr.Zero) return;
         try
         {
+            _minimising = null;
+            if ((SdlGetWindowFlags(h) & Hidden) != 0) SdlShowWindow(h);
             if (IsAway) SdlRestoreWindow(h);
             SdlRaiseWindow(h);
         }

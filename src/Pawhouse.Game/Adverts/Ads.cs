@@ -61,7 +61,7 @@ public sealed class Ads : Component
     public const string RemoteConfigLog = "remoteConfig: ", RemoteConfigErrorLog = "remoteConfig error: ";
     public const string OfferWallRewardLog = "Valueeeee -------------------------------------- ";
     public const string OfferWallIgnoredLog = "Offer wall reward ignored: ";
-    public const string NoExitPanelLog = "The game's own exit panel is not in the game yet";
+    public const string NoExitPanelLog = "The host leaves the exit panel to the game";
 
     /// <summary>The deep-link names the host sends, by target.</summary>
     public static readonly string[] DeepLinkNames = { "offerwall", "indoor", "sumer", "winter", "minigames", "rewardcoin200", "rewardfreecoins" };
@@ -263,8 +263,8 @@ public sealed class Ads : Component
     /// <summary>The host's word that the exit panel is the game's to show.</summary>
     public static void NoExitPanelAd(string what)
     {
-        // LATER(exit): the game's exit panel (Exit(1) of the HUD) comes with the daily and exit panels.
         Log.Info(NoExitPanelLog);
+        Ui.UIManager.instance?.Exit(true);
     }
 
     // ---- the microphone permission ----

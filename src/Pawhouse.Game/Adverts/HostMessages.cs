@@ -34,5 +34,6 @@ public static class HostMessages
         [M.ResumeSounds] = Ads.PlaySoundFxEDfromAS,
         [M.Pause] = Ads.StopVornActivity,
         [M.Resume] = Ads.ResumeVornActivity,
+        [M.RatePanel] = _ => Ui.UIManager.instance?.RateFromHost(),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 }

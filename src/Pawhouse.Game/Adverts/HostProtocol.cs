@@ -58,6 +58,8 @@ public static class HostProtocol
         /// <summary>The host took the screen: time and sound stop.</summary>
         public const string Pause = "StopVornActivity";
         public const string Resume = "ResumeVornActivity";
+        /// <summary>A host without a rating dialog of its own asks the game to show its rate panel.</summary>
+        public const string RatePanel = "ShowRatePanel";
     }
 
     /// <summary>Joins an analytics event's name and its value into the one string the host takes.</summary>

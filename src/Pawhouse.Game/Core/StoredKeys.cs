@@ -118,4 +118,9 @@ public static class StoredKeys
     public static readonly StoredKey DogTutorialContest = I("DogTutorialContest", 0, "1 after the dog contest's tutorial");
     /// <summary>An unlock level shown by a level label; name and default come from scene data.</summary>
     public static StoredKey UnlockLevel(string name, int fallback) => I(name, fallback, "unlock level shown by a level label");
+
+    // ---- the house's daily gift and news ----
+    public static readonly StoredKey DailyGiftDay = I("DailyGiftDay", 0, "local calendar day (day number) of the last daily gift");
+    public static readonly StoredKey WhatsNewSeen = I("WhatsNewSeen", 0, "news version last shown in the house");
+    public static readonly StoredKey HintBubblesShown = I("HintBubblesShown", 0, "hint bubbles shown in the rooms so far");
 }

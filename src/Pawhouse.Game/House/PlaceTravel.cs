@@ -135,6 +135,7 @@ public sealed class PlaceTravel
         if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
         else if (tutorialOver) BackToMap(splash: false);
         UnloadWithSplash(SceneNames.House);
+        HousePanels.Returned();
     }
 
     /// <summary>The laboratory.</summary>
@@ -155,6 +156,7 @@ public sealed class PlaceTravel
         UnloadDirectly(SceneNames.Lab);
         if (Adverts.Ads.FromPrankPanel) UIManager.instance?.EDPrankPanel(true);
         else BackToMap(splash: true);
+        HousePanels.Returned();
     }
 
     /// <summary>Leaves the laboratory for the house from a task (no map after it).</summary>
@@ -163,6 +165,7 @@ public sealed class PlaceTravel
         // The task panel that asked for this keeps the input.
         LeaveLab(InputOwners.TaskList);
         UnloadWithSplash(SceneNames.Lab);
+        HousePanels.Returned();
     }
 
     private void LeaveLab(string keeper)
@@ -200,6 +203,7 @@ public sealed class PlaceTravel
         RoomManager.SetAll(R.Gift, true);
         RoomManager.SetActive(R.ParticleED, true);
         UIManager.instance?.ReopenPrankPanelIfItSent();
+        HousePanels.Returned();
     }
 
     /// <summary>The stage covers the living room once it is in.</summary>
@@ -230,6 +234,7 @@ public sealed class PlaceTravel
         {
             if (!PlaceIsBuilt(SceneNames.RaceGame)) return;
             EnterOverPlace();
+            HousePanels.LeftForMiniGame = true;
             LoadWithSplash(SceneNames.RaceGame, LoadSceneMode.Single);
             return;
         }
@@ -252,6 +257,7 @@ public sealed class PlaceTravel
         R.GoToRoom(RoomManager.Living);
         UnloadDirectly(scene);
         BackToMap(splash: true);
+        HousePanels.Returned();
     }
 
     /// <summary>The level-up ceremony, asked for by the level model.</summary>
@@ -306,6 +312,8 @@ public sealed class PlaceTravel
     private static IEnumerator WaitMiniGame(string name)
     {
         yield return new WaitForSecondsRealtime(RoomManager.MiniGameDelay);
+        // The house that comes back counts it as a return.
+        HousePanels.LeftForMiniGame = true;
         LoadWithSplash(name, LoadSceneMode.Single);
         Adverts.Ads.Flurry2(RoomManager.MiniGamesEvent, name);
     }

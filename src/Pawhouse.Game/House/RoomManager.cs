@@ -438,4 +438,13 @@ public sealed class RoomManager : Component
     {
         for (int k = 0; k < objects.Length; k++) SetActive(objects[k], active);
     }
+
+    // ---- the news notice (its behaviour: HousePanels) ----
+
+    public GameObject? WhatsNewPanel;
+    /// <summary>The promoted app's name for analytics; nothing promotes one, so it stays empty.</summary>
+    public const string App = "";
+
+    public void WhatsNewED(bool i) => HousePanels.instance?.WhatsNewED(i);
+    public void WhatsNewPlay() => HousePanels.instance?.WhatsNewPlay();
 }

@@ -189,6 +189,7 @@ public static class TextKeys
         LevelsTitle, LevelsInfoPet, LevelsInfoLab, LevelsInfoRace,
         MgPaused, MgGameOver, MgTimesUp, MgContinue, MgFree, MgDoubleCoins, MgStop, MgTakeCoins, ClawHint, ClawKeys,
         ShopTitle, ShopCoins, ShopDiamonds, ShopTrade, ShopFreeVideo, ShopOfferWall, ShopOfferWall2, ShopNoOffers, ShopInfoCoins, ShopInfoDiamonds, WheelTitle, WheelSpin, OfferWallCard, OfferA, OfferB, OfferC,
+        DailyTitle, DailyText, DailyClaim, RateTitle, RateText, RateNow, RateLater, RateNever, ExitTitle, ExitText, ExitCancel, ExitQuit, NewsTitle, NewsText, HintLiving1, HintLiving2, HintLiving3, HintKitchen1, HintKitchen2, HintKitchen3, HintBath1, HintBath2, HintBath3, HintBedroom1, HintBedroom2, HintBedroom3,
     };
 
     // ---- the level-up panel ----
@@ -246,4 +247,39 @@ public static class TextKeys
     public const string OfferA = "OFFER_A";
     public const string OfferB = "OFFER_B";
     public const string OfferC = "OFFER_C";
+    // ---- the house's small panels: daily gift, rate, exit, news, and the rooms' hint bubbles ----
+    public const string DailyTitle = "DAILY_TITLE";
+    public const string DailyText = "DAILY_TEXT";
+    public const string DailyClaim = "DAILY_CLAIM";
+    public const string RateTitle = "RATE_TITLE";
+    public const string RateText = "RATE_TEXT";
+    public const string RateNow = "RATE_NOW";
+    public const string RateLater = "RATE_LATER";
+    public const string RateNever = "RATE_NEVER";
+    public const string ExitTitle = "EXIT_TITLE";
+    public const string ExitText = "EXIT_TEXT";
+    public const string ExitCancel = "EXIT_CANCEL";
+    public const string ExitQuit = "EXIT_QUIT";
+    public const string NewsTitle = "NEWS_TITLE";
+    public const string NewsText = "NEWS_TEXT";
+    public const string HintLiving1 = "HINT_LIVING_1";
+    public const string HintLiving2 = "HINT_LIVING_2";
+    public const string HintLiving3 = "HINT_LIVING_3";
+    public const string HintKitchen1 = "HINT_KITCHEN_1";
+    public const string HintKitchen2 = "HINT_KITCHEN_2";
+    public const string HintKitchen3 = "HINT_KITCHEN_3";
+    public const string HintBath1 = "HINT_BATH_1";
+    public const string HintBath2 = "HINT_BATH_2";
+    public const string HintBath3 = "HINT_BATH_3";
+    public const string HintBedroom1 = "HINT_BEDROOM_1";
+    public const string HintBedroom2 = "HINT_BEDROOM_2";
+    public const string HintBedroom3 = "HINT_BEDROOM_3";
+    /// <summary>The hint bubbles of each room (living room, kitchen, bathroom, bedroom), in the order they show.</summary>
+    public static readonly string[][] RoomHints =
+    {
+        new[] { HintLiving1, HintLiving2, HintLiving3 },
+        new[] { HintKitchen1, HintKitchen2, HintKitchen3 },
+        new[] { HintBath1, HintBath2, HintBath3 },
+        new[] { HintBedroom1, HintBedroom2, HintBedroom3 },
+    };
 }

@@ -273,6 +273,8 @@ public static class MainScene
         RoomObjectsBuilder.Build(rooms, mainChar);
         // Garlands in winter, bats and pumpkins in autumn.
         SeasonalBuilder.Build(roomsRoot, rooms);
+        // The daily gift, the rate question, the exit panel, the news and the rooms' hint bubbles.
+        HousePanelsBuilder.Build(ui, rm, hudRoot, rooms);
         for (int i = 0; i < 5; i++)
         {
             int index = i;

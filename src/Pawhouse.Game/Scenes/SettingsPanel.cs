@@ -117,15 +117,15 @@ public static class SettingsPanel
         return ui;
     }
 
-    /// <summary>The panel's fade in and out.</summary>
-    public static AnimatorController CreatePanelController()
+    /// <summary>The panel's fade in, and out over <paramref name="exitSeconds"/>.</summary>
+    public static AnimatorController CreatePanelController(float exitSeconds = ExitSeconds)
     {
         var controller = new AnimatorController("SettingsPanel");
         var layer = controller.AddLayer("Base");
         layer.AddState(UIManager.EnterState, new AnimationClip(UIManager.EnterState, EnterSeconds)
             .Curve(AlphaChannel, CurveInterpolation.Linear, (0f, 0f), (EnterSeconds, 1f)));
-        layer.AddState(UIManager.ExitState, new AnimationClip(UIManager.ExitState, ExitSeconds)
-            .Curve(AlphaChannel, CurveInterpolation.Linear, (0f, 1f), (ExitSeconds, 0f)));
+        layer.AddState(UIManager.ExitState, new AnimationClip(UIManager.ExitState, exitSeconds)
+            .Curve(AlphaChannel, CurveInterpolation.Linear, (0f, 1f), (exitSeconds, 0f)));
         return controller;
     }
 

@@ -392,4 +392,18 @@ public sealed class UIManager : Component
 
     public void CallParticleCoin() => Flights.CallParticleCoin();
     public void CallCoinDiamondParticleWhenBuy(int what, int where, int howMuch) => Flights.CallCoinDiamondParticleWhenBuy(what, where, howMuch);
+
+    // ==== the daily gift, the rate question and the exit panel (their behaviour: HousePanels) ====
+
+    public GameObject? DailyPanel, RatePanel, ExitPanel;
+
+    public void EDDaily(bool open) => HousePanels.instance?.EDDaily(open);
+    public void Claim() => HousePanels.instance?.Claim();
+    public void EDRate(bool open) => HousePanels.instance?.EDRate(open);
+    public void CallRate() => HousePanels.instance?.CallRate();
+    public void RateIt(int choice) => HousePanels.instance?.RateIt(choice);
+    /// <summary>The host's rating prompt, shown as the game's own rate panel.</summary>
+    public void RateFromHost() => HousePanels.instance?.RateFromHost();
+    public void Exit(bool open) => HousePanels.instance?.Exit(open);
+    public void AppQuit() => HousePanels.instance?.AppQuit();
 }

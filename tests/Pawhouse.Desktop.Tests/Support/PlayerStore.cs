@@ -30,6 +30,13 @@ public sealed class PlayerStore : IDisposable
         Set("LastRoom", "int", "0");
         Set("counterRoom", "int", "0");
         foreach (var key in new[] { "ValueLiving", "ValueKitchen", "ValueWc", "ValueBedroom" }) Set(key, "float", "90");
+        NothingDueToday();
+    }
+
+    /// <summary>Today's gift taken, the news read and the hints all seen (a day, a version and a count far ahead): nothing opens or pops up over the house by itself.</summary>
+    public void NothingDueToday()
+    {
+        foreach (var key in new[] { "DailyGiftDay", "WhatsNewSeen", "HintBubblesShown" }) Set(key, "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Dispose()

@@ -33,7 +33,20 @@ public sealed class GameHost : HeadlessHost
     {
         Prefs.SetInt("IsTutorial", 1);
         Prefs.SetInt("NotFirstLaunch", 1);
+        NothingDueToday();
         Prefs.Save();
+    }
+
+    /// <summary>
+    /// Today's gift taken, the news read and the rooms' hints all seen (a day, a version and a
+    /// count far ahead), so nothing opens or pops up over the house by itself; the panels' own
+    /// tests clear these.
+    /// </summary>
+    public static void NothingDueToday()
+    {
+        Prefs.SetInt("DailyGiftDay", int.MaxValue);
+        Prefs.SetInt("WhatsNewSeen", int.MaxValue);
+        Prefs.SetInt("HintBubblesShown", int.MaxValue);
     }
 
     /// <summary>Starts the game as a launch does and steps until the house is in (the loading wait included).</summary>
