@@ -118,9 +118,13 @@ public sealed class VideoEnded : Component
                 Pay(place, GamePrefs.GetInt(StoredKeys.FirstInterstitialRewarded) == 1 ? InterstitialSmallReward : InterstitialLargeReward, 0);
                 break;
             case TimerWatchVideo:
+                var timer = Economy.TimerWatchVideo.Instance;
+                if (timer != null && !timer.IsDestroyed) timer.RewardVideo();
+                else NotYet(place);
+                break;
             case PrankLiving:
             case PrankLab:
-                // LATER(pranks): the timer video and the pranks' receivers pay here.
+                // LATER(pranks): the pranks' receivers pay here.
                 NotYet(place);
                 break;
             case WVMultiplyCoinsStartPanel:

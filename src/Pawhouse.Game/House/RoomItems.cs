@@ -425,6 +425,12 @@ public sealed class RoomItems
         CreateWard(WardrobeCatalogue.Glasses, WardrobeCatalogue.LabGlasses, true);
     }
 
+    /// <summary>Takes off the outfit, the costume, the hat and the glasses (a bath, the toilet, the dog house).</summary>
+    public void Undress()
+    {
+        for (int c = WardrobeCatalogue.Outfit; c <= WardrobeCatalogue.Glasses; c++) CreateWard(c, 0, true);
+    }
+
     /// <summary>Takes off what class <paramref name="i"/> puts on (its plain item).</summary>
     public void DestroySomething(int i) => CreateWard(i, 0, true);
 

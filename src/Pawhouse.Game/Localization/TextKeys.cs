@@ -199,4 +199,9 @@ public static class TextKeys
     // ---- the bath ----
     public const string BathSoaps = "BATH_SOAPS";
     public const string BathBuySoap = "BATH_BUY_SOAP";
+
+    // the wardrobe
+    public const string WardWorn = "WARD_WORN";
+    public const string WardWear = "WARD_WEAR";
+    public const string WardWatch = "WARD_WATCH";
 }
