@@ -54,25 +54,25 @@ public static class WardrobeCatalogue
         new[] { CostumePropArt.Trophy },
     };
 
-    /// <summary>Where each costume model hangs from its anchor (world units of the figure, z nearer when negative).</summary>
-    private static readonly Dictionary<string, Vector3> PropOffsets = new()
+    /// <summary>Every costume model and where it hangs from its anchor (world units of the figure, z nearer when negative).</summary>
+    private static readonly (string Prop, Vector3 At)[] PropOffsets =
     {
-        [CostumePropArt.Mask] = new(0f, 1.02f, -0.03f),
-        [CostumePropArt.Cape] = new(0f, 0.2f, 0.05f),
-        [CostumePropArt.SparkBelt] = new(0f, -0.35f, -0.03f),
-        [CostumePropArt.SparkHelmet] = new(0f, 1.35f, -0.03f),
-        [CostumePropArt.Wand] = new(0.9f, 0.1f, -0.04f),
-        [CostumePropArt.Sword] = new(-0.85f, -0.2f, -0.04f),
-        [CostumePropArt.Jetpack] = new(0f, 0.3f, 0.05f),
-        [CostumePropArt.Shield] = new(0.8f, 0.0f, -0.04f),
-        [CostumePropArt.RedScarf] = new(0f, 0.5f, -0.03f),
-        [CostumePropArt.BlueScarf] = new(0f, 0.5f, -0.03f),
-        [CostumePropArt.GreenScarf] = new(0f, 0.5f, -0.03f),
-        [CostumePropArt.Trophy] = new(0.85f, 0.1f, -0.04f),
+        (CostumePropArt.Mask, new(0f, 1.02f, -0.03f)),
+        (CostumePropArt.Cape, new(0f, 0.2f, 0.05f)),
+        (CostumePropArt.SparkBelt, new(0f, -0.35f, -0.03f)),
+        (CostumePropArt.SparkHelmet, new(0f, 1.35f, -0.03f)),
+        (CostumePropArt.Wand, new(0.9f, 0.1f, -0.04f)),
+        (CostumePropArt.Sword, new(-0.85f, -0.2f, -0.04f)),
+        (CostumePropArt.Jetpack, new(0f, 0.3f, 0.05f)),
+        (CostumePropArt.Shield, new(0.8f, 0.0f, -0.04f)),
+        (CostumePropArt.RedScarf, new(0f, 0.5f, -0.03f)),
+        (CostumePropArt.BlueScarf, new(0f, 0.5f, -0.03f)),
+        (CostumePropArt.GreenScarf, new(0f, 0.5f, -0.03f)),
+        (CostumePropArt.Trophy, new(0.85f, 0.1f, -0.04f)),
     };
 
     /// <summary>The text key of an item's name (item 0 of every class shares one).</summary>
-    public static string TextKey(int cls, int item) => item == 0 ? "WARD_PLAIN" : $"WARD_{cls}_{item}";
+    public static string TextKey(int cls, int item) => item == 0 ? Localization.TextKeys.WardPlain : $"WARD_{cls}_{item}";
 
     private static string NoOutfit => MainOutfitArt.Outfits[0].Key;
 
