@@ -64,6 +64,9 @@ public class LocalizationTests
     // A line that is only the prefix gives an empty key.
     [InlineData("msgid \"\nmsgstr \"Hello\"\n", "K", "K")]
     [InlineData("msgid \"K\"\nmsgstr \"Привет, мир\"\n", "K", "Привет, мир")]
+    // A "#" line between entries is a feature's heading: the entry before it keeps its text.
+    [InlineData("msgid \"K\"\nmsgstr \"Hello\"\n\n# feature\nmsgid \"L\"\nmsgstr \"World\"\n", "K", "Hello")]
+    [InlineData("msgid \"K\"\nmsgstr \"Hello\"\n\n# feature\nmsgid \"L\"\nmsgstr \"World\"\n", "L", "World")]
     public void A_language_file_gives_its_texts_as_read_line_by_line(string file, string key, string expected)
     {
         using var folder = new TempFolder();

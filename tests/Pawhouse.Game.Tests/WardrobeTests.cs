@@ -197,7 +197,7 @@ public class WardrobeTests
         Assert.False(ChangeItemsScriptable.IsBuyed(4, W.Hat, 9));
 
         // A reward on a spent hour starts a whole new one.
-        var t = TimerWatchVideo.Instance!;
+        var t = SceneManager.FindObjectsOfType<TimerWatchVideo>(includeInactive: true)[0];
         t.remainingTime = -5f;
         t.RewardVideo();
         Assert.Equal(TimerWatchVideo.FullHour, t.remainingTime);
@@ -242,7 +242,7 @@ public class WardrobeTests
     [Fact]
     public void The_preload_loads_every_selected_model_of_every_room_once()
     {
-        var host = GameHost.LaunchHouse(() => { Prefs.SetInt("Room4ClassHats", 3); Prefs.SetInt("Room4ClassSpecial", 2); });
+        var host = GameHost.LaunchHouse(() => { Prefs.SetInt("FirstSet", 1); Prefs.SetInt("Room4ClassHats", 3); Prefs.SetInt("Room4ClassSpecial", 2); });
         host.StepSeconds(2);
         Assert.True(AssetResourcesLoad.LoadedAssets);
         var pre = SceneManager.FindObjectsOfType<AssetResourcesLoad>()[0];

@@ -170,8 +170,9 @@ public sealed class TextManager : Component
 
     /// <summary>
     /// Fills the table from a file's text. Per entry: a msgid line, a msgstr line, and a following
-    /// line that completes the entry (so the last entry of a file needs one). Other lines continue
-    /// the text of the last msgid. A duplicate key keeps its first text.
+    /// line that completes the entry (so the last entry of a file needs one). A line starting with
+    /// "#" between entries is a comment. Other lines continue the text of the last msgid. A
+    /// duplicate key keeps its first text.
     /// </summary>
     public static void Parse(string text, Dictionary<string, string> table)
     {
@@ -188,6 +189,10 @@ public sealed class TextManager : Component
             else if (line.StartsWith(StrPrefix, StringComparison.Ordinal))
             {
                 pendingText = Quoted(line, StrPrefix.Length);
+            }
+            else if (line.StartsWith('#') && pendingText.Length == 0)
+            {
+                // A comment between entries (a feature's block heading) belongs to no text.
             }
             else if (pendingText.Length > 0 && pendingKey.Length > 0)
             {
