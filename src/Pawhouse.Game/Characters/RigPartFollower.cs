@@ -26,7 +26,9 @@ public sealed class RigPartFollower : Component
         var t = Transform;
         t.LocalPosition = new Vector3(toLocal.M31, toLocal.M32, t.LocalPosition.Z);
         bool mirrored = toLocal.M11 * toLocal.M22 - toLocal.M12 * toLocal.M21 < 0f;
-        float sx = new Vector2(toLocal.M11, toLocal.M12).Length(), sy = new Vector2(toLocal.M21, toLocal.M22).Length();
+        // The part's own squash and stretch, without the rig's pixels-to-units scale.
+        float ppu = pose.Rig.PixelsPerUnit;
+        float sx = new Vector2(toLocal.M11, toLocal.M12).Length() * ppu, sy = new Vector2(toLocal.M21, toLocal.M22).Length() * ppu;
         t.LocalRotation = MathF.Atan2(toLocal.M12, toLocal.M11) * 180f / MathF.PI;
         if (mirrored) t.LocalRotation += 180f;
         t.LocalScale = new Vector3(mirrored ? -sx : sx, sy, 1f);

@@ -58,12 +58,12 @@ public static class WardrobeCatalogue
     private static readonly (string Prop, Vector3 At)[] PropOffsets =
     {
         (CostumePropArt.Mask, new(0f, 1.02f, -0.03f)),
-        (CostumePropArt.Cape, new(0f, 0.2f, 0.05f)),
-        (CostumePropArt.SparkBelt, new(0f, -0.35f, -0.03f)),
-        (CostumePropArt.SparkHelmet, new(0f, 1.35f, -0.03f)),
+        (CostumePropArt.Cape, new(0f, 0.75f, 0.05f)),
+        (CostumePropArt.SparkBelt, new(0f, 0.05f, -0.03f)),
+        (CostumePropArt.SparkHelmet, new(0f, 1.62f, -0.03f)),
         (CostumePropArt.Wand, new(0.9f, 0.1f, -0.04f)),
         (CostumePropArt.Sword, new(-0.85f, -0.2f, -0.04f)),
-        (CostumePropArt.Jetpack, new(0f, 0.3f, 0.05f)),
+        (CostumePropArt.Jetpack, new(0f, 0.8f, 0.05f)),
         (CostumePropArt.Shield, new(0.8f, 0.0f, -0.04f)),
         (CostumePropArt.RedScarf, new(0f, 0.5f, -0.03f)),
         (CostumePropArt.BlueScarf, new(0f, 0.5f, -0.03f)),

@@ -37,34 +37,28 @@ public static class CostumePropArt
             case Cape:
                 using (var cape = Paths.SmoothSymmetric(0, 120, 70, 112, 110, -40, 124, -130, 0, -110))
                 {
-                    Art.Draw.Shaded(c, cape, Palette.Tomato);
+                    Art.Draw.Shaded(c, cape, Palette.Teal);
                     Art.Draw.Outline(c, cape);
                 }
                 Art.Draw.Dot(c, -52, 104, 12, Palette.Sunflower);
                 Art.Draw.Dot(c, 52, 104, 12, Palette.Sunflower);
                 break;
             case SparkBelt:
-                using (var belt = Paths.RoundRect(-96, -14, 192, 28, 8)) Art.Draw.Piece(c, belt, Palette.Sunflower);
-                using (var bolt = new SKPath())
-                {
-                    bolt.MoveTo(6, 26); bolt.LineTo(-16, -2); bolt.LineTo(0, -2); bolt.LineTo(-8, -28); bolt.LineTo(18, 6); bolt.LineTo(4, 6); bolt.Close();
-                    Art.Draw.Piece(c, bolt, Palette.Tomato, 3f);
-                }
+                using (var belt = Paths.RoundRect(-96, -14, 192, 28, 8)) Art.Draw.Piece(c, belt, Palette.Teal);
+                using (var star = Paths.Star(0, 0, 26, 12)) Art.Draw.Piece(c, star, Palette.Sunflower, 3f);
                 break;
             case SparkHelmet:
-                using (var dome = Paths.SmoothSymmetric(0, 84, 76, 74, 112, 10, 110, -40))
-                    Art.Draw.Piece(c, dome, Palette.Tomato);
+                // A round teal helmet with goggles pushed up and a spark star on top.
+                using (var dome = Paths.SmoothSymmetric(0, 60, 70, 52, 104, 10, 106, -20))
+                    Art.Draw.Piece(c, dome, Palette.Teal);
+                using (var strap = Paths.RoundRect(-104, -24, 208, 22, 10)) Art.Draw.Piece(c, strap, Palette.Darker(Palette.Teal, 0.25f), 3f);
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    using var wing = new SKPath();
-                    wing.MoveTo(side * 100, 20); wing.LineTo(side * 138, 70); wing.LineTo(side * 120, 8); wing.Close();
-                    Art.Draw.Piece(c, wing, Palette.Sunflower, 3f);
+                    using var lens = Paths.Circle(side * 40, 14, 22);
+                    Art.Draw.Piece(c, lens, Palette.WithAlpha(Palette.Sky, 0.85f), 4f);
+                    Art.Draw.Glint(c, side * 40 - 6, 20, 5);
                 }
-                using (var bolt = new SKPath())
-                {
-                    bolt.MoveTo(10, 76); bolt.LineTo(-18, 36); bolt.LineTo(0, 36); bolt.LineTo(-10, 0); bolt.LineTo(22, 46); bolt.LineTo(6, 46); bolt.Close();
-                    Art.Draw.Piece(c, bolt, Palette.Sunflower, 3f);
-                }
+                using (var spark = Paths.Star(0, 78, 30, 12)) Art.Draw.Piece(c, spark, Palette.Sunflower, 3f);
                 break;
             case Wand:
                 using (var stick = Paths.Tapered(10f, 8f, -20, -100, 40, 40)) Art.Draw.Piece(c, stick, new SKColor(0x6A, 0x42, 0x28), 3f);
@@ -79,9 +73,9 @@ public static class CostumePropArt
             case Jetpack:
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    using var tank = Paths.RoundRect(side * 50 - 34, -80, 68, 170, 30);
+                    using var tank = Paths.RoundRect(side * 88 - 30, -80, 60, 170, 28);
                     Art.Draw.Piece(c, tank, new SKColor(0xE8, 0xEC, 0xF0));
-                    using var flame = Paths.Drop(side * 50, -104, 22);
+                    using var flame = Paths.Drop(side * 88, -104, 20);
                     Art.Draw.Piece(c, flame, Palette.Coral, 2f);
                 }
                 using (var strip = Paths.RoundRect(-90, 30, 180, 18, 6)) Art.Draw.Fill(c, strip, Palette.Sky);
@@ -114,6 +108,8 @@ public static class CostumePropArt
                 }
                 break;
             case Trophy:
+                // Held in a paw: smaller than the other props.
+                c.Scale(0.55f);
                 using (var cup = Paths.SmoothSymmetric(0, 100, 70, 100, 60, 30, 20, -10))
                     Art.Draw.Piece(c, cup, Palette.Sunflower);
                 foreach (float side in new[] { -1f, 1f })

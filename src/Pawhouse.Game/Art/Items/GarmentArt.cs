@@ -19,7 +19,7 @@ public enum GarmentCut
 }
 
 /// <summary>What is printed or woven on a garment.</summary>
-public enum GarmentPattern { Plain, Stripes, Dots, Checks, Rainbow, Zigzag, Stars, Number, Bolt, Shield, Buttons, Moons }
+public enum GarmentPattern { Plain, Stripes, Dots, Checks, Rainbow, Zigzag, Stars, Number, Shield, Buttons, Moons }
 
 /// <summary>
 /// One drawn garment of the main character ("_ClothTex"): its key, its cut, colours, pattern and
@@ -168,14 +168,6 @@ public static class GarmentArt
                 using (var plate = Paths.Circle(0, 84, 34)) Draw.Piece(c, plate, Palette.Cream, 3f);
                 Text(c, g.Mark, 0, 84, 44, ink);
                 using (var side = Paths.RoundRect(-120, 40, 240, 8, 2)) Draw.Fill(c, side, ink);
-                break;
-            case GarmentPattern.Bolt:
-                using (var bolt = new SKPath())
-                {
-                    bolt.MoveTo(8, 132); bolt.LineTo(-26, 78); bolt.LineTo(-2, 78); bolt.LineTo(-14, 30);
-                    bolt.LineTo(28, 92); bolt.LineTo(4, 92); bolt.Close();
-                    Draw.Piece(c, bolt, ink, 3f);
-                }
                 break;
             case GarmentPattern.Shield:
                 using (var shield = Paths.SmoothSymmetric(0, 126, 34, 120, 36, 80, 22, 46, 0, 30))

@@ -26,7 +26,7 @@ public static class WardrobeLooks
     public static readonly Garment[] Costumes =
     {
         new("art/main/costume/hero", "hero", GarmentCut.Suit, Palette.Teal, Palette.Sunflower, GarmentPattern.Shield, Mark: "P"),
-        new("art/main/costume/spark", "spark", GarmentCut.Suit, Palette.Sunflower, Palette.Coral, GarmentPattern.Bolt),
+        new("art/main/costume/spark", "spark", GarmentCut.Suit, Palette.Sunflower, Palette.Teal, GarmentPattern.Zigzag),
         new("art/main/costume/wizard", "wizard", GarmentCut.Dress, Palette.Plum, Palette.Sunflower, GarmentPattern.Moons),
         new("art/main/costume/pirate", "pirate", GarmentCut.Coat, Palette.Tomato, Palette.Mustard, GarmentPattern.Buttons),
         new("art/main/costume/astronaut", "astronaut", GarmentCut.Suit, new SKColor(0xE4, 0xE8, 0xEE), Palette.Sky, GarmentPattern.Stars),
