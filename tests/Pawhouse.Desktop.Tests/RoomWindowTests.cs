@@ -98,9 +98,9 @@ public sealed class RoomWindowTests : WindowTest
         _store.ReturningPlayer();
         var display = Display.Shared;
         var bare = BareRooms();
-        // From the living room: the kitchen, the bathroom, the wardrobe (its notice: the bathroom stays
-        // until the wardrobe's items are in), back to the living room, the bedroom.
-        int[] order = { 1, 2, 4, 0, 3 };
+        // From the living room: the kitchen, the bathroom, the wardrobe (its close button leads back to
+        // the living room), the bedroom.
+        int[] order = { 1, 2, 4, 3 };
         try
         {
             using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
@@ -128,8 +128,15 @@ public sealed class RoomWindowTests : WindowTest
                         previous = shot;
                         if (room == 4)
                         {
-                            Assert.True(changed < 0.2f, $"the wardrobe button changed {changed:P0} of the room area");
-                            AssertRoomWithCharacters(shot, bare, shown);
+                            Assert.True(changed > 0.2f, $"the wardrobe button changed only {changed:P0} of the room area");
+                            Assert.Equal(4, Nearest(shot, bare));
+                            var exit = Box.CanvasToWindow(new Vector2(540f, 960f) + WardrobeBuilder.ExitAt);
+                            GameRun.Click(display, window, (int)exit.X, (int)exit.Y);
+                            var back = Settled(display, wx, wy, s => Nearest(s, bare) == 0);
+                            Save(back, $"{step + 1}-closed-{MainScene.RoomNames[room]}");
+                            AssertRoomWithCharacters(back, bare, 0);
+                            previous.Dispose();
+                            previous = back;
                             continue;
                         }
                         Assert.True(changed > 0.2f, $"the click on the {MainScene.RoomNames[room]} button changed only {changed:P0} of the room area");
