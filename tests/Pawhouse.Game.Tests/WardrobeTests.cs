@@ -106,12 +106,15 @@ public class WardrobeTests
         RoomManager.CurrectAsset = 2;
         Rooms.Select();
         Assert.Equal(2, GamePrefs.GetInt(StoredKeys.IsSpecial));
+        // A costume of the first set still stored as chosen is not put on over the kit.
+        Prefs.SetInt("Room4ClassSpecial", 3);
         Rooms.ExitWard();
         host.StepSeconds(1);
         Rooms.GoToRoom(RoomManager.Wardrobe);
         host.StepFrames(3);
         Assert.Equal("art/main/kit/blue", Worn(RigRenderer.ClothSlot));
         Assert.Equal(1, Anchor(W.CupSet, 1).ChildCount);
+        Assert.StartsWith("scarfblue", Anchor(W.CupSet, 1).GetChild(0).GameObject.Name);
     }
 
     [Fact]
@@ -159,7 +162,98 @@ public class WardrobeTests
         for (int k = 0; k < 5; k++) Rooms.LR(true);
         host.StepFrames(3);
         Assert.Equal(1, Anchor(W.Hat).ChildCount);
-        Assert.Equal("Hat" + Shown, Anchor(W.Hat).GetChild(0).GameObject.Name.Replace("(Clone)", "").Trim());
+        Assert.StartsWith("Hat" + Shown, Anchor(W.Hat).GetChild(0).GameObject.Name);
+
+        // Textures too: the look is the last item shown, whichever load lands last.
+        Rooms.ArrangSelection(W.Outfit);
+        for (int k = 0; k < 4; k++) Rooms.LR(true);
+        host.StepFrames(3);
+        Assert.Equal(ChangeItemsScriptable.Of(4)!.ClassAt(W.Outfit)!.ItemAt(Shown)!.TextureKey, Worn(RigRenderer.ClothSlot));
+    }
+
+    public static TheoryData<int, int[], int> Selections => new()
+    {
+        // selected class, classes whose selection it clears, "IsSpecial" after
+        { W.Outfit, new[] { W.Costume }, 0 },
+        { W.Hat, new[] { W.Costume }, 0 },
+        { W.Glasses, new[] { W.Costume }, 0 },
+        { W.Costume, new[] { W.Outfit, W.Hat, W.Glasses }, 1 },
+        { W.CupSet, new[] { W.Outfit, W.Hat, W.Glasses }, 2 },
+        { W.Eyes, new int[0], -1 },
+        { W.Skin, new int[0], -1 },
+    };
+
+    [Theory, MemberData(nameof(Selections))]
+    public void Selecting_clears_the_classes_it_cannot_be_worn_with(int cls, int[] cleared, int special)
+    {
+        var host = Wardrobe(cls, () =>
+        {
+            foreach (var c in new[] { W.Outfit, W.Costume, W.Hat, W.Glasses }) Prefs.SetInt("Room4Class" + W.ClassNames[c], 1);
+            Prefs.SetInt("IsSpecial", 1);
+        });
+        RoomManager.CurrectAsset = 2;
+        Rooms.Select();
+        Assert.Equal(2, Selected(cls));
+        foreach (var c in new[] { W.Outfit, W.Costume, W.Hat, W.Glasses })
+            if (c != cls) Assert.Equal(cleared.Contains(c) ? 0 : 1, Selected(c));
+        Assert.Equal(special < 0 ? 1 : special, GamePrefs.GetInt(StoredKeys.IsSpecial));
+        host.Step();
+    }
+
+    public static TheoryData<int, int, int> ShortPurchases => new()
+    {
+        // class, item, the shop's tab
+        { W.Hat, 2, 0 },
+        { W.Eyes, 4, 1 },
+    };
+
+    [Theory, MemberData(nameof(ShortPurchases))]
+    public void A_purchase_the_wallet_cannot_pay_opens_the_shop_on_its_currency_and_stores_nothing(int cls, int item, int tab)
+    {
+        var host = Wardrobe(cls, () =>
+        {
+            GameHost.RegisterEmptyScene(SceneNames.NewShop);
+            Prefs.SetInt("Coins", 10);
+            Prefs.SetInt("Diamonds", 1);
+        });
+        RoomManager.CurrectAsset = item;
+        Rooms.Buy();
+        Assert.Equal(tab, PrefsSave.ShopCurrect);
+        Assert.True(PrefsSave.LoadedShop);
+        Assert.Equal((10, 1), (PrefsSave.Coins, PrefsSave.Diamonds));
+        Assert.False(ChangeItemsScriptable.IsBuyed(4, cls, item));
+        Assert.NotEqual(item, Selected(cls));
+        host.Step();
+    }
+
+    [Fact]
+    public void The_lab_dresses_in_its_coat_cap_and_goggles_without_changing_the_choice()
+    {
+        var host = Wardrobe(W.Hat);
+        Rooms.SetScientistClothForLab();
+        host.StepFrames(3);
+        Assert.Equal("art/main/outfit/labcoat", Worn(RigRenderer.ClothSlot));
+        Assert.StartsWith("Hat11", Anchor(W.Hat).GetChild(0).GameObject.Name);
+        Assert.StartsWith("Glasses11", Anchor(W.Glasses).GetChild(0).GameObject.Name);
+        Assert.Equal(1, Selected(W.Hat));
+    }
+
+    [Fact]
+    public void Leaving_the_wardrobe_opened_from_the_map_returns_to_the_map_and_from_the_living_room_to_it()
+    {
+        var host = Wardrobe(W.Hat, () => GameHost.RegisterEmptyScene(SceneNames.Map));
+        Rooms.ExitWard();
+        host.StepSeconds(1);
+        Assert.Equal(RoomManager.Living, PrefsSave.LastRoom);
+        Assert.False(SceneManager.IsLoaded(SceneNames.Map));
+
+        Rooms.GoToRoom(RoomManager.Wardrobe);
+        Rooms.GoToArrang(true);
+        PrefsSave.FromMap = true;
+        host.StepSeconds(0.5);
+        Rooms.ExitWard();
+        Assert.True(host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Map), 5), "the map never opened");
+        Assert.False(Items.IsArranging);
     }
 
     [Fact]
