@@ -348,6 +348,35 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void The_preload_skips_a_class_whose_choice_is_out_of_range_and_goes_on_with_the_next()
+    {
+        var host = GameHost.LaunchHouse(() => { Prefs.SetInt("FirstSet", 1); Prefs.SetInt("Room4ClassHats", 99); Prefs.SetInt("Room4ClassGlasses", 4); });
+        host.StepSeconds(2);
+        Assert.True(Log.Contains("Nevalidan indeks x: 99 za Items listu.", LogLevel.Warning));
+        var pre = SceneManager.FindObjectsOfType<AssetResourcesLoad>()[0];
+        Assert.Contains(pre.Held, h => h.Key == W.ModelKey(Art.Items.GlassesArt.Key(4)));
+    }
+
+    [Fact]
+    public void A_collector_gives_its_object_the_sprite_of_its_key_a_frame_later_and_logs_a_missing_one()
+    {
+        var host = GameHost.LaunchHouse();
+        var sprite = Art.Items.HatArt.Sprite(2);
+        AssetStore.Register("test/sprite", () => sprite);
+        var go = new GameObject("Collector");
+        var sr = go.AddComponent<SpriteRenderer>();
+        var collect = go.AddComponent<AssetCollectData>();
+        collect.AssetKey = "test/sprite";
+        collect.Sprt = sr;
+        var other = new GameObject("Missing").AddComponent<AssetCollectData>();
+        other.AssetKey = "test/none";
+        Assert.Null(sr.Sprite);
+        host.StepFrames(3);
+        Assert.Same(sprite, sr.Sprite);
+        Assert.True(Log.Contains(AssetCollectData.TextureFailLog + "test/none", LogLevel.Error));
+    }
+
+    [Fact]
     public void Any_room_s_catalogue_places_its_items_at_the_anchors()
     {
         var host = GameHost.LaunchHouse();
@@ -373,5 +402,58 @@ public class WardrobeTests
         Rooms.RefreshAll();
         host.StepFrames(2);
         Assert.Equal(0, anchor.ChildCount);
+    }
+}
+
+/// <summary>The wardrobe's content: every item has a look of its own, and the catalogue holds what it promises.</summary>
+[Collection("Engine")]
+public class WardrobeContentTests
+{
+    [Fact]
+    public void Every_item_has_its_own_picture_or_look_and_no_two_are_alike()
+    {
+        _ = new GameHost();
+        var cat = W.Build();
+        var seen = new Dictionary<string, string>();
+        for (int c = 0; c < cat.Classes.Count; c++)
+            for (int a = 1; a < cat.Classes[c].Items.Count; a++)
+            {
+                var item = cat.Classes[c].Items[a];
+                // What the item changes on the figure: its texture and its models together.
+                string look = (item.TextureKey ?? "") + "|" + string.Join(",", item.AssetKeys);
+                Assert.True(seen.TryAdd(look, item.NameOfAsset), $"{item.NameOfAsset} looks like {seen.GetValueOrDefault(look)}");
+            }
+        // The models' pictures: painted, and no two the same pixels.
+        var pictures = new Dictionary<string, string>();
+        var sprites = Enumerable.Range(1, Art.Items.HatArt.Names.Length - 1).Select(Art.Items.HatArt.Sprite)
+            .Concat(Enumerable.Range(1, Art.Items.GlassesArt.Names.Length - 1).Select(Art.Items.GlassesArt.Sprite))
+            .Concat(new[] { "mask", "cape", "sparkbelt", "sparkhelmet", "wand", "sword", "jetpack", "shield", "scarfred", "scarfblue", "scarfgreen", "trophy" }.Select(Art.Items.CostumePropArt.Sprite));
+        foreach (var s in sprites)
+        {
+            var px = s.Texture.Pixels;
+            int painted = 0;
+            for (int i = 3; i < px.Length; i += 4) if (px[i] > 0) painted++;
+            Assert.True(painted > px.Length / 4 / 20, $"{s.Name} is almost empty ({painted} pixels)");
+            var hash = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(px));
+            Assert.True(pictures.TryAdd(hash, s.Name), $"{s.Name} is the same picture as {pictures.GetValueOrDefault(hash)}");
+        }
+    }
+
+    [Fact]
+    public void The_catalogue_holds_its_promised_classes_prizes_and_video_items()
+    {
+        _ = new GameHost();
+        var cat = W.Build();
+        int[] least = { 10, 6, 12, 12, 6, 12, 4 };
+        for (int c = 0; c < least.Length; c++) Assert.True(cat.Classes[c].Items.Count - 1 >= least[c], $"class {c} has {cat.Classes[c].Items.Count - 1} items");
+        var all = cat.Classes.SelectMany(c => c.Items.Skip(1)).ToList();
+        Assert.True(all.Count(i => i.OnlyInRaceGame) >= 4);
+        Assert.True(all.Count(i => i.IsWW) >= 6);
+        Assert.Contains(cat.Classes[W.Costume].Items, i => i.NameOfAsset == W.SpeedySpark && i.AssetKeys.Length == 3);
+        Assert.Equal("Lab Coat", cat.Classes[W.Outfit].Items[W.LabCoat].NameOfAsset);
+        // Item names are stored keys and analytics: each is unique.
+        Assert.Equal(all.Count, all.Select(i => i.NameOfAsset).Distinct().Count());
+        // Everything that is sold has a price; prizes are never sold.
+        Assert.All(all.Where(i => !i.OnlyInRaceGame && i != cat.Classes[W.Skin].Items[W.GiftSkin]), i => Assert.True(i.Price > 0, i.NameOfAsset));
     }
 }
