@@ -152,12 +152,12 @@ public static class WardrobeBuilder
 
     private static Sprite TabIcon(int cls) => cls switch
     {
-        WardrobeCatalogue.Outfit => new Sprite(MainCharacterArt.Definition.OutfitTexture(MainOutfitArt.Tee)),
+        WardrobeCatalogue.Outfit => WardrobeIcons.OutfitTab(),
         WardrobeCatalogue.Costume => CostumePropArt.Sprite(CostumePropArt.Mask),
         WardrobeCatalogue.Hat => HatArt.Sprite(1),
         WardrobeCatalogue.Glasses => GlassesArt.Sprite(2),
-        WardrobeCatalogue.Eyes => new Sprite(MainCharacterArt.Definition.EyesTexture(1)),
-        WardrobeCatalogue.Skin => new Sprite(MainCharacterArt.Definition.FurTexture(4)),
+        WardrobeCatalogue.Eyes => WardrobeIcons.EyesTab(),
+        WardrobeCatalogue.Skin => WardrobeIcons.SkinTab(),
         _ => CostumePropArt.Sprite(CostumePropArt.Trophy),
     };
 }
