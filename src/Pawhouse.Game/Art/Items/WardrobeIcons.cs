@@ -55,4 +55,10 @@ public static class WardrobeIcons
             Draw.Piece(c, toe, new SKColor(0xF0, 0xA0, 0x50), 3.5f);
         }
     });
+
+    public static Sprite CupTab() => ArtCache.UpSprite("icons/ward-tab-cup", 220, 220, (c, w, h) =>
+    {
+        c.Translate(w / 2, h / 2 - 10);
+        CostumePropArt.DrawTrophy(c);
+    });
 }
