@@ -317,6 +317,25 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void The_reward_of_a_timer_video_puts_the_shown_item_on_for_its_hour()
+    {
+        var host = Wardrobe(W.Glasses, () => Prefs.SetInt("NewEconomyProject", 1));
+        RoomManager.RewardedVideoReady = () => true;
+        while (Shown != 8) Rooms.LR(true);
+        host.Step();
+        var recorder = RecordingHost.Install();
+        TimerWatchVideo.Instance!.WatchVideo();
+        Assert.Contains(TimerWatchVideo.Place, recorder.Of(HostProtocol.Calls.ShowVideo));
+        VideoEnded.instance!.SetVideo(TimerWatchVideo.Place);
+        VideoEnded.instance.VideoEndedGood();
+        host.Step();
+        Assert.Equal(8, Selected(W.Glasses));
+        Assert.Equal(1, Prefs.GetInt("ActiveTimerSki Goggles", 0));
+        Assert.Contains(recorder.Events, e => e.Contains(RoomItems.VideoGrantEvent + "RoomWardrobe") && e.Contains("Ski Goggles"));
+        Assert.Equal(3, State);
+    }
+
+    [Fact]
     public void The_stored_key_operations_answer_safely_for_what_does_not_exist()
     {
         _ = GameHost.LaunchHouse();
