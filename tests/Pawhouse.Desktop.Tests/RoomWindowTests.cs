@@ -75,8 +75,10 @@ public sealed class RoomWindowTests : WindowTest
         {
             var where = Standing(dog, room);
             float covered = Changed(shot, bare[room], where);
-            // The same box above the head, on the bare wall: the measure tells a drawn character from the room and its lights.
-            var above = new SKRectI(where.Left, where.Top - where.Height, where.Right, where.Top);
+            // The same box above the head, on the bare wall, clear of the hat the main character wears from
+            // the first start: the measure tells a drawn character from the room and its lights.
+            int lift = where.Height / 2;
+            var above = new SKRectI(where.Left, Math.Max(RoomTop, where.Top - where.Height - lift), where.Right, where.Top - lift);
             float wall = Changed(shot, bare[room], above);
             _out.WriteLine($"{MainScene.RoomNames[room]}: {(dog ? "pet" : "main character")} covers {covered:P0} of {where}, the wall above it differs by {wall:P0}");
             // A room's lights alone change up to about half of a box (the mirror's bulbs in the wardrobe); a character covers most of it.
@@ -98,9 +100,9 @@ public sealed class RoomWindowTests : WindowTest
         _store.ReturningPlayer();
         var display = Display.Shared;
         var bare = BareRooms();
-        // From the living room: the kitchen, the bathroom, the wardrobe (its notice: the bathroom stays
-        // until the wardrobe's items are in), back to the living room, the bedroom.
-        int[] order = { 1, 2, 4, 0, 3 };
+        // From the living room: the kitchen, the bathroom, the wardrobe (its close button leads back to
+        // the living room), the bedroom.
+        int[] order = { 1, 2, 4, 3 };
         try
         {
             using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
@@ -128,8 +130,15 @@ public sealed class RoomWindowTests : WindowTest
                         previous = shot;
                         if (room == 4)
                         {
-                            Assert.True(changed < 0.2f, $"the wardrobe button changed {changed:P0} of the room area");
-                            AssertRoomWithCharacters(shot, bare, shown);
+                            Assert.True(changed > 0.2f, $"the wardrobe button changed only {changed:P0} of the room area");
+                            Assert.Equal(4, Nearest(shot, bare));
+                            var exit = Box.CanvasToWindow(new Vector2(540f, 960f) + WardrobeBuilder.ExitAt);
+                            GameRun.Click(display, window, (int)exit.X, (int)exit.Y);
+                            var back = Settled(display, wx, wy, s => Nearest(s, bare) == 0);
+                            Save(back, $"{step + 1}-closed-{MainScene.RoomNames[room]}");
+                            AssertRoomWithCharacters(back, bare, 0);
+                            previous.Dispose();
+                            previous = back;
                             continue;
                         }
                         Assert.True(changed > 0.2f, $"the click on the {MainScene.RoomNames[room]} button changed only {changed:P0} of the room area");

@@ -11,7 +11,7 @@ namespace Pawhouse.Desktop.Tests;
 
 /// <summary>
 /// The HUD's shortcuts and the wardrobe in the real window: a real click on each shortcut opens
-/// its menu or shows the notice of a place still to come, and after the wardrobe's notice the
+/// its menu or shows the notice of a place still to come, and after a visit to the wardrobe the
 /// kitchen still feeds. Screenshots are kept in the test output's shortcut-shots folder.
 /// </summary>
 [Collection("Desktop")]
@@ -106,13 +106,12 @@ public sealed class ShortcutWindowTests : WindowTest
             WaitForHouse(display, wx, wy);
             using var before = Grab(display, wx, wy, ww, wh);
             Click(display, window, wardrobe);
-            using var notice = WaitFor(display, wx, wy, s => Changed(before, s, NoticeArea) > 0.4f);
-            Save(notice, "wardrobe-notice");
-            float shown = Changed(before, notice, NoticeArea);
-            Assert.True(shown > 0.4f, $"the wardrobe button showed no notice ({shown:P0})");
-            // Still the living room under the notice.
-            using var living = BareRoom(0);
-            Assert.True(Changed(notice, living, new SKRectI(0, 120, 540, 400)) < 0.5f, "the wardrobe button left the living room");
+            WaitForHouse(display, wx, wy, room: 4);
+            using var dressing = Grab(display, wx, wy, ww, wh);
+            Save(dressing, "wardrobe");
+            // Its close button leads back to the living room, where the HUD is again.
+            Click(display, window, OnCanvas(WardrobeBuilder.ExitAt));
+            WaitForHouse(display, wx, wy);
 
             Click(display, window, kitchen);
             WaitForHouse(display, wx, wy, room: 1);

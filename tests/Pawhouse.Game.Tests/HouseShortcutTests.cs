@@ -126,6 +126,7 @@ public class HouseShortcutTests
     public void The_wardrobe_without_its_items_shows_the_notice_and_leaves_the_player_in_the_room()
     {
         var host = Launch();
+        Rooms.Rooms[RoomManager.Wardrobe].Assets = null;
         Rooms.GoToRoom(RoomManager.Kitchen);
         host.Step();
         host.Click(Rooms.Rooms[RoomManager.Wardrobe].RoomButton!.GameObject);
@@ -150,9 +151,8 @@ public class HouseShortcutTests
     public void After_the_wardrobe_food_dragged_to_the_mouth_is_eaten_in_the_kitchen()
     {
         var host = Launch(() => Prefs.SetInt("Food4", 2));
-        // The wardrobe as it opens once its items are in: it installs its own controller.
-        Rooms.Rooms[RoomManager.Wardrobe].Assets = new object();
-        host.Click(Rooms.Rooms[RoomManager.Wardrobe].RoomButton!.GameObject);
+        // The wardrobe installs its own controller.
+        Rooms.GoToRoom(RoomManager.Wardrobe);
         var main = Rooms.Main!.GameObject.GetComponent<CharacterControll>()!;
         Assert.Equal(3, main.InstalledAnimator);
         host.StepSeconds(1);

@@ -237,7 +237,8 @@ public class MapTests
         get
         {
             var data = new TheoryData<string>();
-            foreach (var e in MapScene.Entries) data.Add(e.Name);
+            // The wardrobe's entry stays in the house in arrange mode: its own test follows it.
+            foreach (var e in MapScene.Entries) if (e.Name != MapManager.Wardrobe) data.Add(e.Name);
             return data;
         }
     }
@@ -262,6 +263,13 @@ public class MapTests
         bool registered = SceneManager.IsRegistered(entry) || entry == MapManager.Home || entry == MapManager.House;
         host.Click(Entry(entry));
         host.StepSeconds(1.5);
+        if (registered && Array.IndexOf(SceneNames.MiniGames, entry) >= 0)
+        {
+            // A mini-game replaces the house; its own tests bring the player home through its frame.
+            Assert.True(host.RunUntil(() => SceneManager.IsLoaded(entry), 5), entry);
+            Assert.Equal(Economy.MiniGameCheckTask.IdOf(entry), Ads.CurrectMiniGame);
+            return;
+        }
         if (!registered)
         {
             // A place not in the game yet: the notice, and the map stays as it was, ready for a tap.
@@ -368,8 +376,8 @@ public class MapTests
         Assert.Equal(entered ? 1 : 0, Prefs.GetInt("LabFirstEntry", 0));
         Assert.Equal(videoShown, UIManager.instance!.IntRewarded!.ActiveSelf);
         if (videoShown) Assert.True(InterstitialRewarded.instance!.Timer > 0);
-        // Short of coins with no video the shop is asked for; it is not in yet, so its notice shows.
-        if (!entered && !videoShown && coins < MapScene.LabPrice) Assert.True(ComingSoonNotice.IsShowing);
+        // Short of coins with no video the shop opens.
+        if (!entered && !videoShown && coins < MapScene.LabPrice) Assert.True(PrefsSave.LoadedShop);
     }
 
     // ---- scale, and the wardrobe ----
@@ -390,16 +398,14 @@ public class MapTests
     }
 
     [Fact]
-    public void The_wardrobe_entry_without_the_wardrobe_shows_the_notice_and_keeps_the_map()
+    public void The_wardrobe_entry_opens_arrange_mode_in_the_wardrobe_and_closes_the_map()
     {
         var host = OpenMap();
-        int room = PrefsSave.LastRoom;
         Map.GoTo(MapManager.Wardrobe);
-        host.StepSeconds(1);
-        Assert.True(ComingSoonNotice.IsShowing);
-        Assert.Equal(room, PrefsSave.LastRoom);
-        Assert.True(SceneManager.IsLoaded(SceneNames.Map));
-        Assert.True(UIManager.InUI);
-        Assert.True(Map.Can!.ActiveSelf);
+        host.StepSeconds(2);
+        Assert.Equal(RoomManager.Wardrobe, PrefsSave.LastRoom);
+        Assert.True(RoomManager.instance!.Items.IsArranging);
+        Assert.False(SceneManager.IsLoaded(SceneNames.Map));
+        Assert.True(PrefsSave.FromMap);
     }
 }

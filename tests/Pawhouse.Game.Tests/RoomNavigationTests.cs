@@ -31,7 +31,7 @@ public class RoomNavigationTests
         rm.Dog = dog;
         rm.DogComponentsForDisable = new GameObject?[] { dog.GameObject };
         // A stand-in for the wardrobe's item catalogue, so that the wardrobe opens as it will.
-        rm.Rooms[RoomManager.Wardrobe].Assets = new object();
+        rm.Rooms[RoomManager.Wardrobe].Assets = new ChangeItemsScriptable();
         before?.Invoke();
         host.Step();
         return new House { Host = host, Rooms = rm, Main = main, Dog = dog };

@@ -34,8 +34,6 @@ public class RoomPictureTests
     {
         var host = House();
         var shots = new SKBitmap[5];
-        // The wardrobe's picture shows once its item catalogue is in; a stand-in opens it here.
-        RoomManager.instance!.Rooms[RoomManager.Wardrobe].Assets = new object();
         try
         {
             for (int i = 0; i < 5; i++)

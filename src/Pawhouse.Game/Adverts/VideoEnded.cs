@@ -127,14 +127,15 @@ public sealed class VideoEnded : Component
             case NativeInterstitialRewarded:
                 Pay(place, GamePrefs.GetInt(StoredKeys.FirstInterstitialRewarded) == 1 ? InterstitialSmallReward : InterstitialLargeReward, 0);
                 break;
+            case TimerWatchVideo:
+                var timer = Economy.TimerWatchVideo.Instance;
+                if (timer != null && !timer.IsDestroyed) timer.RewardVideo();
+                else NotYet(place);
+                break;
             case PrankLiving:
                 var pranks = House.ManagerAnimators.instance;
                 if (pranks != null && !pranks.IsDestroyed) pranks.CollectReward();
                 else NotYet(place);
-                break;
-            case TimerWatchVideo:
-                // LATER(timers): the timer video's receiver pays here.
-                NotYet(place);
                 break;
             case PrankLab:
                 // LATER(lab): the laboratory's receiver pays here.

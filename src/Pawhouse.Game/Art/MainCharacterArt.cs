@@ -7,13 +7,13 @@ namespace Pawhouse.Game.Art;
 /// <summary>
 /// The main character: a chubby, upright cat-like friend with a big round head, cheek fluff,
 /// a heart-shaped mark on the forehead, cream mittens and socks, and a long ringed tail.
-/// Cream with caramel markings by default; three furs, two outfits (<see cref="MainOutfitArt"/>), five eye looks.
+/// Cream with caramel markings by default; its furs, outfits (<see cref="MainOutfitArt"/>) and eye looks, the wardrobe's among them.
 /// </summary>
 public static class MainCharacterArt
 {
     public const string Key = "art/main";
 
-    public static readonly FurVariant[] Furs =
+    public static readonly FurVariant[] Furs = new FurVariant[]
     {
         new("art/main/fur/cream", "cream", new FurColors(
             Base: new SKColor(0xF8, 0xD8, 0xAC), Light: new SKColor(0xFF, 0xF6, 0xEA), Dark: new SKColor(0xC8, 0x86, 0x4C),
@@ -24,16 +24,16 @@ public static class MainCharacterArt
         new("art/main/fur/rose", "rose", new FurColors(
             Base: new SKColor(0xF8, 0xC8, 0xB0), Light: new SKColor(0xFF, 0xF4, 0xEA), Dark: new SKColor(0xE0, 0x8E, 0x76),
             Patch: new SKColor(0xE0, 0x8E, 0x76), Inner: new SKColor(0xF6, 0x9A, 0xA0), Nose: new SKColor(0xE8, 0x6E, 0x7E))),
-    };
+    }.Concat(Items.WardrobeLooks.Furs).ToArray();
 
-    public static readonly EyeVariant[] EyeLooks =
+    public static readonly EyeVariant[] EyeLooks = new EyeVariant[]
     {
         new("art/main/eyes/hazel", "hazel", new EyeColors(new SKColor(0xC8, 0x86, 0x38), new SKColor(0x6A, 0x3C, 0x1A))),
         new("art/main/eyes/blue", "blue", new EyeColors(new SKColor(0x4F, 0xA3, 0xE0), new SKColor(0x1F, 0x56, 0x90))),
         new("art/main/eyes/green", "green", new EyeColors(new SKColor(0x74, 0xC0, 0x5A), new SKColor(0x2E, 0x68, 0x2A))),
         new("art/main/eyes/hearts", "hearts", new EyeColors(Palette.Heart, new SKColor(0xA8, 0x23, 0x3F), EyeKind.Heart)),
         new("art/main/eyes/stars", "stars", new EyeColors(Palette.Star, new SKColor(0xC0, 0x80, 0x10), EyeKind.Star)),
-    };
+    }.Concat(Items.WardrobeLooks.Eyes).ToArray();
 
     private static RigDefinition? _definition;
 

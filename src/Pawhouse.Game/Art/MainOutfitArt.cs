@@ -11,12 +11,16 @@ public static class MainOutfitArt
 {
     public const int None = 0, Tee = 1, Dungarees = 2;
 
-    public static readonly OutfitVariant[] Outfits =
+    /// <summary>The drawn outfits, then the wardrobe's garments (<see cref="Items.WardrobeLooks"/>).</summary>
+    public static readonly OutfitVariant[] Outfits = new OutfitVariant[]
     {
         new("art/main/outfit/none", "none"),
         new("art/main/outfit/tee", "tee"),
         new("art/main/outfit/dungarees", "dungarees"),
-    };
+    }.Concat(Items.WardrobeLooks.All.Select(g => new OutfitVariant(g.Key, g.Name))).ToArray();
+
+    /// <summary>The outfit index of the first wardrobe garment.</summary>
+    public const int FirstGarment = 3;
 
     internal static void AddParts(List<RigPart> parts)
     {
@@ -24,6 +28,8 @@ public static class MainOutfitArt
         parts.Add(FigureKit.Cloth("cloth.tee", Tee, bodyBox, TeeBody));
         PartPair.AddTo(parts, FigureKit.Sleeves("cloth.tee.sleeve", Tee, new RectF(-28, -108, 56, 134), Sleeve));
         parts.Add(FigureKit.Cloth("cloth.dungarees", Dungarees, bodyBox, DungareesBody));
+        int outfit = FirstGarment;
+        foreach (var g in Items.WardrobeLooks.All) Items.GarmentArt.AddParts(parts, outfit++, g);
     }
 
     private static void TeeBody(SKCanvas c)

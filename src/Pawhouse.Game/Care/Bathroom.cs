@@ -140,7 +140,8 @@ public sealed class Bathroom : Component
         MainChar?.PlayAnim(BathStates.BathroomIddle, 0.01f);
         SoundManager.instance?.PlayBathroom(0);
         CurrectColor = ColorOf(GamePrefs.GetInt(StoredKeys.CurrectSoap));
-        // LATER(wardrobe): the worn items are put on the characters again here.
+        // Nobody bathes dressed.
+        rm?.Items.Undress();
         rm?.EDLights(false);
         if (!GamePrefs.TutorialOver)
         {
@@ -203,7 +204,7 @@ public sealed class Bathroom : Component
             ValueManager.IsFreezed = false;
         }
         SoundManager.instance?.PlayGlobal(0);
-        // LATER(wardrobe): the worn items are refreshed here.
+        rm?.RefreshWard();
         rm?.EDLights(true);
         if (!GamePrefs.TutorialOver)
         {

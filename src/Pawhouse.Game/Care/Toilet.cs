@@ -51,7 +51,7 @@ public sealed class Toilet : Component
         rm?.Main?.PlayAnim(r <= 0 ? BathStates.WcGoStandStart : BathStates.WcGoStart, 0f, 0, 0);
         PunchControl.AllColliders = r <= 0 ? 1 : 3;
         Sound?.PlayDelayed(SoundDelay);
-        // LATER(wardrobe): the worn items are put on the characters again here.
+        rm?.Items.Undress();
         rm?.EDLights(false);
         if (!GamePrefs.TutorialOver)
         {
@@ -89,7 +89,7 @@ public sealed class Toilet : Component
         rm?.Dog?.GoToRoom(CharacterPlacements.Bathroom);
         if (rm?.HUD != null) rm.HUD.SetActive(true);
         SoundManager.instance?.PlayGlobal(0);
-        // LATER(wardrobe): the worn items are refreshed here.
+        rm?.RefreshWard();
         rm?.EDLights(true);
         if (!GamePrefs.TutorialOver)
         {

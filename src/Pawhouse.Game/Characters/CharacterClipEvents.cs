@@ -42,7 +42,7 @@ public sealed class CharacterClipEvents
     /// <summary>Shows the living room's hole prop or sends it away.</summary>
     public void EDHole(bool i)
     {
-        // LATER(wardrobe): the hole is a room item of the wardrobe's catalogue.
+        // LATER(rooms): the hole is an item of the living room's catalogue.
     }
 
     /// <summary>The nightmare is over on both characters.</summary>

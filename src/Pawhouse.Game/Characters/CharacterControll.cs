@@ -37,7 +37,7 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public SpriteRenderer? Table;
     public Sprite[] Mats = Array.Empty<Sprite>();
     public GameObject? ShadowCharacter;
-    // LATER(wardrobe): filled from the item catalogue; until then from the drawn furs and outfits.
+    // LATER(rooms): filled from the pet's item catalogue; until then from the drawn furs and outfits.
     /// <summary>The pet's wardrobe by class (0 furs, 1 clothes): per item, the asset key of its texture.</summary>
     public string[][] DogSkinClothes = Array.Empty<string[]>();
     /// <summary>The pet's material ("_SkinTex", "_ClothTex"); set only on the pet.</summary>

@@ -141,15 +141,17 @@ public sealed class CharacterLooks
     {
         int fur = GamePrefs.GetInt(StoredKeys.WhichSkinClothes(0));
         int cloth = GamePrefs.GetInt(StoredKeys.WhichSkinClothes(1));
-        // LATER(wardrobe): the wardrobe brings its own texture loader; until then the asset store loads.
-        var h = AssetStore.LoadAsync<Texture>(KeyOf(0, fur));
+        var h = Load(KeyOf(0, fur));
         yield return h;
         Apply(h, RigRenderer.SkinSlot, ref _furHandle);
-        h = AssetStore.LoadAsync<Texture>(KeyOf(1, cloth));
+        h = Load(KeyOf(1, cloth));
         yield return h;
         Apply(h, RigRenderer.ClothSlot, ref _clothHandle);
         _wardrobeLoad = null;
     }
+
+    // The house's loader when there is a house (it logs a failed key), the asset store's otherwise.
+    private static AssetHandle<Texture> Load(string key) => House.RoomManager.instance?.LoadTextureAsync(key) ?? AssetStore.LoadAsync<Texture>(key);
 
     private string KeyOf(int cls, int item)
     {

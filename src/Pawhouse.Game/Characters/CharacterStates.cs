@@ -26,7 +26,7 @@ public static class CharacterStates
         CheckIddle = "CheckIddle",
         GarbagePrank = "Garbage_Prank",
         WcSit = "Wc_Sit", WcPush = "Wc_Push", BathIddle = "Bath_Iddle", BathWash = "Bath_Wash",
-        WardrobeIddle = "Wardrobe_Iddle", WardrobeDress = "Wardrobe_Dress",
+        WardrobeIddle = "Wardrobe_Iddle", WardrobeDress = "Wardrobe_Dress", BuyIddle = "Buy_Iddle",
         BirthdayIddle = "Birthday_Iddle", BirthdayEnd = "Birthday_End",
         LabIddle = "Lab_Iddle", LabChair = "Lab_Chair", LabGlass = "Lab_Glass", LabEnd = "Lab_End",
         Iddle = "Iddle", IntroStart = "Intro_Start", IntroEnd = "Intro_End", IntroDogStart = "Intro_Dog_Start", IntroDog = "Intro_Dog",
@@ -150,7 +150,7 @@ public static class CharacterStates
             .Steps(R.MouthShape, (0f, (float)MouthShape.Closed), (0.7f, (float)MouthShape.O), (0.85f, (float)MouthShape.Closed))
             .Keys(R.ArmLRot, (0f, 0f), (0.7f, 0f), (0.78f, 95f), (0.9f, 0f)).Keys(R.ArmRRot, (0f, 0f), (0.7f, 0f), (0.78f, 95f), (0.9f, 0f))
             .Hold(R.FxZzz, 0.7f).Hold(R.EarLRot, 18f).Hold(R.EarRRot, 18f)));
-        t.Add(S(ClothIddle, 3f, true, H, M, c => c.Breathe().Blinks(1f, 0.8f).Wave(R.ArmLRot, -52f, 10f, 3)
+        t.Add(S(ClothIddle, 3f, true, H | Set.Wardrobe, M, c => c.Breathe().Blinks(1f, 0.8f).Wave(R.ArmLRot, -52f, 10f, 3)
             .Hold(R.EyesLookY, -0.5f).Hold(R.EyesLookX, -0.5f).Hold(R.HeadRot, -7f).Mouth(MouthShape.OpenSmall).Wave(R.TailRot, 6f, 8f, 1)));
         t.Add(S(SleepIddle, 4f, true, H, B, c => c.Breathe(1, 2.2f).Hold(R.EyesOpen, 0f).Hold(R.FxZzz, 1f)
             .Hold(R.HeadRot, 14f).Mouth(MouthShape.Closed).Hold(R.ArmLRot, -20f).Hold(R.ArmRRot, -20f).Hold(R.EarLRot, 12f).Hold(R.EarRRot, 12f)
@@ -443,6 +443,9 @@ public static class CharacterStates
             .Blinks(1f, 0.3f).Mouth(MouthShape.Smile).Wave(R.TailRot, 0f, 14f, 2)));
         t.Add(S(WardrobeDress, 1.6f, false, Set.Wardrobe, M, c => c.Keys(R.BodyRot, (0f, 0f), (0.5f, 12f), (1f, 0f)).Hold(R.ArmLRot, 95f)
             .Hold(R.ArmRRot, 95f).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide).Keys(R.BodyY, (0f, 0f), (0.5f, 30f), (1f, 0f))));
+        // A happy little hop when something new is put on.
+        t.Add(S(BuyIddle, 1.2f, false, Set.Wardrobe, M, c => c.Keys(R.BodyY, (0f, 0f), (0.4f, 40f), (0.7f, 0f), (1f, 0f)).Hold(R.ArmLRot, 120f)
+            .Hold(R.ArmRRot, 120f).Hold(R.FxHearts, 1f).Mouth(MouthShape.OpenWide).Keys(R.BodySquash, (0f, 0f), (0.7f, 0.1f), (1f, 0f))));
         t.Add(S(BirthdayIddle, 2f, true, Set.Birthday, B, c => c.Wave(R.BodyRot, 0f, 10f, 2).Wave(R.BodyY, 10f, 10f, 4)
             .Both(R.ArmLRot, R.ArmRRot, 80f, 20f, 2, mirrored: true).Hold(R.FxHearts, 1f).Hold(R.FxStars, 1f).Mouth(MouthShape.OpenWide)));
         t.Add(S(BirthdayEnd, 1.6f, false, Set.Birthday, B, c => c.Keys(R.HeadY, (0f, 0f), (0.5f, -22f), (1f, 0f)).Keys(R.BodySquash, (0f, 0f), (0.5f, 0.12f), (1f, 0f))

@@ -60,6 +60,7 @@ public static class StoredKeys
     public static StoredKey RoomClass(int room, string cls) => I("Room" + room + "Class" + cls, 0, "selected item of class C in room r");
     public static StoredKey RoomClassAsset(int room, string cls, int n) => I("Room" + room + "Class" + cls + "Asset" + n, 0, "1 when item n of class C is owned");
     public static StoredKey RoomClassPetAsset(int room, string cls) => I("Room" + room + "Class" + cls + "Asset", 0, "the pet's selected item of class C");
+    public static readonly StoredKey WardrobeStartGrant = I("WardrobeStartGrant", 0, "1 after the costumes and the gift skin were granted (also to installs from before them)");
     public static readonly StoredKey IsSpecial = I("IsSpecial", 0, "costume slot worn: 0 none, 1 special class, 2 the other costume class");
     public static readonly StoredKey LabFirstEntry = I("LabFirstEntry", 0, "1 after the first laboratory visit");
     public static readonly StoredKey DogLabUnlock = I("DogLabUnlock", 4, "level that unlocks the laboratory; set to 0 at start");

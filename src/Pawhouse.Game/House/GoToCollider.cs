@@ -92,11 +92,9 @@ public sealed class GoToCollider : Component, IPointerClickHandler
                 return true;
             case Wardrobe:
                 if (!tutorialOver) return false;
-                RoomManager.instance?.GoToRoom(RoomManager.Wardrobe);
-                // A wardrobe not in the game yet showed its notice and left the player in the room.
-                if (PrefsSave.LastRoom != RoomManager.Wardrobe) return false;
-                SoundManager.instance?.PlayGlobal(10);
-                return true;
+                RoomManager.instance?.GoToWardOnButtonDirect();
+                // A wardrobe not in the game showed its notice and left the player in the room.
+                return PrefsSave.LastRoom == RoomManager.Wardrobe;
             case Supermarket:
             case Supermarket2:
                 if (!tutorialOver) return false;

@@ -181,17 +181,18 @@ public sealed class MapManager : Component
     }
 
     /// <summary>
-    /// The wardrobe's entry, in one place: the house enters the wardrobe room (its arrange mode
-    /// opens from there once the wardrobe's items are in). False when the room is not in the game
-    /// yet: it showed its notice and left the house as it was.
+    /// The wardrobe's entry: the house enters the wardrobe room and opens its arrange mode. False
+    /// when the room could not be entered: the house stays as it was.
     /// </summary>
     private static bool OpenWardrobe()
     {
         var rooms = RoomManager.instance;
         if (rooms == null) return false;
         rooms.GoToRoom(RoomManager.Wardrobe);
-        // LATER(wardrobe): arrange mode opens here, RoomManager.GoToArrang(4), once the room is entered.
-        return PrefsSave.LastRoom == RoomManager.Wardrobe;
+        if (PrefsSave.LastRoom != RoomManager.Wardrobe) return false;
+        // Arrange mode opens after its short delay, by when the map has given the input back.
+        rooms.GoToArrang(true);
+        return true;
     }
 
     /// <summary>The map's close button, and the "Home" entry: back to the house as it was.</summary>

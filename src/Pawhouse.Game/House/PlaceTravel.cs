@@ -119,7 +119,7 @@ public sealed class PlaceTravel
             InputOwner.Take(InputOwners.DogHouse, What.UI, ui: false, holder: R);
             // No touch zone answers in the dog house.
             Characters.PunchControl.AllColliders = 3;
-            // LATER(wardrobe): the main character is undressed here.
+            R.Items.Undress();
             return;
         }
 

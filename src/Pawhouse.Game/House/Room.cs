@@ -6,7 +6,7 @@ namespace Pawhouse.Game.House;
 /// <summary>
 /// One room of the house as the scene wires it: what is shown while it is current, its controls,
 /// the HUD button that opens it, its gift box and its lights. The item fields belong to the
-/// wardrobe and item system and stay empty until it fills them.
+/// item system (<see cref="RoomItems"/>).
 /// </summary>
 public sealed class Room
 {
@@ -18,11 +18,10 @@ public sealed class Room
     public GameObject?[] CanvasRoom = Array.Empty<GameObject?>();
     /// <summary>Element 0: the room's arrange-mode controls.</summary>
     public GameObject?[] ArrangCanvas = Array.Empty<GameObject?>();
-    // LATER(wardrobe): the item fields stay empty until the wardrobe and item system fill them.
-    /// <summary>The room's item catalogue (set by the item system).</summary>
-    public object? Assets;
-    /// <summary>The anchors where items are created, one per item class.</summary>
-    public List<Transform> CreatePoint = new();
+    /// <summary>The room's item catalogue; null for a room without items.</summary>
+    public ChangeItemsScriptable? Assets;
+    /// <summary>The anchors where items are created, one entry per item class, in class order.</summary>
+    public List<TransformToCreate> CreatePoint = new();
     /// <summary>The item-class buttons of arrange mode.</summary>
     public List<Button> Buttons = new();
     /// <summary>The HUD button that opens this room.</summary>

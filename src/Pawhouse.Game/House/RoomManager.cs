@@ -91,6 +91,8 @@ public sealed class RoomManager : Component
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref instance, this)) return;
+        // The catalogues answer the stored-key questions of the tasks, the race and the contest.
+        for (int r = 0; r < Rooms.Count; r++) ChangeItemsScriptable.Register(r, Rooms[r].Assets);
 
         // The bedroom's decay is the house's to decide, before the needs start: none in the house
         // without the sleep need.
@@ -120,9 +122,13 @@ public sealed class RoomManager : Component
             // The first hat is owned and worn from the very first start.
             GamePrefs.SetInt(StoredKeys.RoomClassAsset(4, "Hats", 1), 1);
             GamePrefs.SetInt(StoredKeys.RoomClass(4, "Hats"), 1);
+            StartingItems.Grant(Rooms.Count > Wardrobe ? Rooms[Wardrobe].Assets : null);
             GamePrefs.SetInt(StoredKeys.FirstSet, 1);
             Prefs.Save();
         }
+        else StartingItems.GrantOnceToOldInstall(Rooms.Count > Wardrobe ? Rooms[Wardrobe].Assets : null);
+        // A video hour that ran out while the game was closed ends before anything is worn.
+        Economy.TimerWatchVideo.EndExpired();
 
         // A new player's path (the intro in the dog house) starts without the top bar.
         if (CaseUp != null && GamePrefs.GetInt(StoredKeys.NotFirstLaunch) != 1) CaseUp.SetActive(false);
@@ -224,7 +230,8 @@ public sealed class RoomManager : Component
 
         ValueManager.instance?.EDLight(i);
         TimeManager.instance?.Check();
-        // LATER(wardrobe): the room's items and the outfit are re-created here from the item catalogue.
+        Items.RefreshAll();
+        Items.RefreshWard();
         if (i == Kitchen) Care.FoodManager.instance?.CheckFood();
 
         // A room entry starts the house at rest; open panels and places keep their hold.
@@ -264,7 +271,7 @@ public sealed class RoomManager : Component
     }
 
     /// <summary>
-    /// The wardrobe is only a picture until its item catalogue is in: its entry shows the notice and
+    /// A wardrobe without its item catalogue is only a picture: its entry shows the notice and
     /// leaves the player where they were.
     /// </summary>
     private bool RoomIsBuilt(int i)
@@ -426,6 +433,44 @@ public sealed class RoomManager : Component
     public void GoToBirthday(bool i) => Travel.GoToBirthday(i);
     public void GoToScene(string name) => Travel.GoToScene(name);
     public void GoToMiniGame(string name) => Travel.GoToMiniGame(name);
+
+    // ---- items: the moves live in RoomItems ----
+
+    private RoomItems? _items;
+
+    /// <summary>Arrange mode, the item browser and the items at their anchors (a copied controller makes its own).</summary>
+    public RoomItems Items => _items is not null && _items.IsOf(this) ? _items : _items = new RoomItems(this);
+
+    /// <summary>The class and item the browser shows, and the item's name.</summary>
+    public static int CurrectClass { get => RoomItems.CurrectClass; set => RoomItems.CurrectClass = value; }
+    public static int CurrectAsset { get => RoomItems.CurrectAsset; set => RoomItems.CurrectAsset = value; }
+    public static string NameOfAsset { get => RoomItems.NameOfAsset; set => RoomItems.NameOfAsset = value; }
+
+    public void GoToArrang(bool open) => Items.GoToArr(open, false);
+    /// <summary>The same, for callers that pass 1 or 0.</summary>
+    public void GoToArrang(int open) => GoToArrang(open != 0);
+    public void GoToArr(bool open, bool silent) => Items.GoToArr(open, silent);
+    public void ArrangSelection(int k) => Items.ArrangSelection(k);
+    public void LR(bool next) => Items.LR(next);
+    public void Select() => Items.Select();
+    public void Buy() => Items.Buy();
+    public void BuyWatchVideoTimer(bool grant) => Items.BuyWatchVideoTimer(grant);
+    public void ExitWard() => Items.ExitWard();
+    public void GoToWardOnButtonDirect() => Items.GoToWardOnButtonDirect();
+    public void EuropianCupBtnWard() => Items.EuropianCupBtnWard();
+    public void RefreshAll() => Items.RefreshAll();
+    public void RefreshWard() => Items.RefreshWard();
+    public void CreateAssetAsync(int Class, int Asset, bool IsFromCode) => Items.CreateAssetAsync(Class, Asset, IsFromCode);
+    public void CreateWard(int Class, int Asset, bool IsFromCode) => Items.CreateWard(Class, Asset, IsFromCode);
+    public void DestroySomething(int i) => Items.DestroySomething(i);
+    public void SetScientistClothForLab() => Items.SetScientistClothForLab();
+    public void ButtonStateSet() => Items.ButtonStateSet();
+    public void BtnsChangeItmsDisabled() => Items.BtnsChangeItmsDisabled();
+    public void GoToShopSpecBttn() => Items.GoToShopSpecBttn();
+    public AssetHandle<GameObject> LoadPrefabAsync(string key) => Items.LoadPrefabAsync(key);
+    public AssetHandle<Texture> LoadTextureAsync(string key) => Items.LoadTextureAsync(key);
+    public void UnloadPrefabs() => Items.UnloadPrefabs();
+    public void UnloadTex() => Items.UnloadTex();
 
     // ---- helpers ----
 

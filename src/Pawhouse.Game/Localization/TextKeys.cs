@@ -190,6 +190,8 @@ public static class TextKeys
         MgPaused, MgGameOver, MgTimesUp, MgContinue, MgFree, MgDoubleCoins, MgStop, MgTakeCoins, ClawHint, ClawKeys,
         ShopTitle, ShopCoins, ShopDiamonds, ShopTrade, ShopFreeVideo, ShopOfferWall, ShopOfferWall2, ShopNoOffers, ShopInfoCoins, ShopInfoDiamonds, WheelTitle, WheelSpin, OfferWallCard, OfferA, OfferB, OfferC,
         DailyTitle, DailyText, DailyClaim, RateTitle, RateText, RateNow, RateLater, RateNever, ExitTitle, ExitText, ExitCancel, ExitQuit, NewsTitle, NewsText, HintLiving1, HintLiving2, HintLiving3, HintKitchen1, HintKitchen2, HintKitchen3, HintBath1, HintBath2, HintBath3, HintBedroom1, HintBedroom2, HintBedroom3,
+        WardWorn, WardWear, WardWatch, WardPlain,
+        Ward0_1, Ward0_2, Ward0_3, Ward0_4, Ward0_5, Ward0_6, Ward0_7, Ward0_8, Ward0_9, Ward0_10, Ward1_1, Ward1_2, Ward1_3, Ward1_4, Ward1_5, Ward1_6, Ward2_1, Ward2_2, Ward2_3, Ward2_4, Ward2_5, Ward2_6, Ward2_7, Ward2_8, Ward2_9, Ward2_10, Ward2_11, Ward2_12, Ward3_1, Ward3_2, Ward3_3, Ward3_4, Ward3_5, Ward3_6, Ward3_7, Ward3_8, Ward3_9, Ward3_10, Ward3_11, Ward3_12, Ward4_1, Ward4_2, Ward4_3, Ward4_4, Ward4_5, Ward4_6, Ward5_1, Ward5_2, Ward5_3, Ward5_4, Ward5_5, Ward5_6, Ward5_7, Ward5_8, Ward5_9, Ward5_10, Ward5_11, Ward5_12, Ward6_1, Ward6_2, Ward6_3, Ward6_4,
     };
 
     // ---- the level-up panel ----
@@ -282,4 +284,72 @@ public static class TextKeys
         new[] { HintBath1, HintBath2, HintBath3 },
         new[] { HintBedroom1, HintBedroom2, HintBedroom3 },
     };
+    // the wardrobe
+    public const string WardWorn = "WARD_WORN";
+    public const string WardWear = "WARD_WEAR";
+    public const string WardWatch = "WARD_WATCH";
+    public const string WardPlain = "WARD_PLAIN";
+    // Item names by class and item ("WARD_" class "_" item; item 0 of every class is the plain one).
+    public const string Ward0_1 = "WARD_0_1";
+    public const string Ward0_2 = "WARD_0_2";
+    public const string Ward0_3 = "WARD_0_3";
+    public const string Ward0_4 = "WARD_0_4";
+    public const string Ward0_5 = "WARD_0_5";
+    public const string Ward0_6 = "WARD_0_6";
+    public const string Ward0_7 = "WARD_0_7";
+    public const string Ward0_8 = "WARD_0_8";
+    public const string Ward0_9 = "WARD_0_9";
+    public const string Ward0_10 = "WARD_0_10";
+    public const string Ward1_1 = "WARD_1_1";
+    public const string Ward1_2 = "WARD_1_2";
+    public const string Ward1_3 = "WARD_1_3";
+    public const string Ward1_4 = "WARD_1_4";
+    public const string Ward1_5 = "WARD_1_5";
+    public const string Ward1_6 = "WARD_1_6";
+    public const string Ward2_1 = "WARD_2_1";
+    public const string Ward2_2 = "WARD_2_2";
+    public const string Ward2_3 = "WARD_2_3";
+    public const string Ward2_4 = "WARD_2_4";
+    public const string Ward2_5 = "WARD_2_5";
+    public const string Ward2_6 = "WARD_2_6";
+    public const string Ward2_7 = "WARD_2_7";
+    public const string Ward2_8 = "WARD_2_8";
+    public const string Ward2_9 = "WARD_2_9";
+    public const string Ward2_10 = "WARD_2_10";
+    public const string Ward2_11 = "WARD_2_11";
+    public const string Ward2_12 = "WARD_2_12";
+    public const string Ward3_1 = "WARD_3_1";
+    public const string Ward3_2 = "WARD_3_2";
+    public const string Ward3_3 = "WARD_3_3";
+    public const string Ward3_4 = "WARD_3_4";
+    public const string Ward3_5 = "WARD_3_5";
+    public const string Ward3_6 = "WARD_3_6";
+    public const string Ward3_7 = "WARD_3_7";
+    public const string Ward3_8 = "WARD_3_8";
+    public const string Ward3_9 = "WARD_3_9";
+    public const string Ward3_10 = "WARD_3_10";
+    public const string Ward3_11 = "WARD_3_11";
+    public const string Ward3_12 = "WARD_3_12";
+    public const string Ward4_1 = "WARD_4_1";
+    public const string Ward4_2 = "WARD_4_2";
+    public const string Ward4_3 = "WARD_4_3";
+    public const string Ward4_4 = "WARD_4_4";
+    public const string Ward4_5 = "WARD_4_5";
+    public const string Ward4_6 = "WARD_4_6";
+    public const string Ward5_1 = "WARD_5_1";
+    public const string Ward5_2 = "WARD_5_2";
+    public const string Ward5_3 = "WARD_5_3";
+    public const string Ward5_4 = "WARD_5_4";
+    public const string Ward5_5 = "WARD_5_5";
+    public const string Ward5_6 = "WARD_5_6";
+    public const string Ward5_7 = "WARD_5_7";
+    public const string Ward5_8 = "WARD_5_8";
+    public const string Ward5_9 = "WARD_5_9";
+    public const string Ward5_10 = "WARD_5_10";
+    public const string Ward5_11 = "WARD_5_11";
+    public const string Ward5_12 = "WARD_5_12";
+    public const string Ward6_1 = "WARD_6_1";
+    public const string Ward6_2 = "WARD_6_2";
+    public const string Ward6_3 = "WARD_6_3";
+    public const string Ward6_4 = "WARD_6_4";
 }

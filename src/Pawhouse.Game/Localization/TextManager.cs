@@ -197,6 +197,10 @@ public sealed class TextManager : Component
             {
                 pendingText = Quoted(line, StrPrefix.Length);
             }
+            else if (line.StartsWith('#') && pendingText.Length == 0)
+            {
+                // A comment between entries (a feature's block heading) belongs to no text.
+            }
             else if (pendingText.Length > 0 && pendingKey.Length > 0)
             {
                 table.TryAdd(pendingKey, pendingText);

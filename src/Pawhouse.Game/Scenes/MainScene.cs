@@ -271,6 +271,9 @@ public static class MainScene
         BathroomScene.AddRoomObjects(rooms[2]);
         // The gift boxes, the console and the clothes hook lead away; the garbage bag waits for its prank.
         RoomObjectsBuilder.Build(rooms, mainChar);
+        // The wardrobe's catalogue, its anchors on the main character and its browser; the pre-load of every room's items.
+        WardrobeBuilder.Build(rm, rooms[4], mainChar, hud);
+        WardrobeBuilder.AddPreload(rooms);
         // Garlands in winter, bats and pumpkins in autumn.
         SeasonalBuilder.Build(roomsRoot, rooms);
         // The daily gift, the rate question, the exit panel, the news and the rooms' hint bubbles.
@@ -278,7 +281,9 @@ public static class MainScene
         for (int i = 0; i < 5; i++)
         {
             int index = i;
-            roomButtons[i].OnClick.AddListener(() => RoomManager.instance?.GoToRoom(index));
+            // The wardrobe opens with its browser.
+            if (i == RoomManager.Wardrobe) roomButtons[i].OnClick.AddListener(() => RoomManager.instance?.GoToWardOnButtonDirect());
+            else roomButtons[i].OnClick.AddListener(() => RoomManager.instance?.GoToRoom(index));
         }
 
         var swipe = new GameObject("Swipe");
