@@ -14,6 +14,8 @@ namespace Pawhouse.Game.House;
 public sealed class ChangeItemsScriptable
 {
     public List<ClassOfRoom> Classes = new();
+    /// <summary>The text key of an item's name by class and item; null for the wardrobe's own keys.</summary>
+    public Func<int, int, string>? TextKeyOf;
 
     private static readonly Dictionary<int, ChangeItemsScriptable> ByRoom = new();
 

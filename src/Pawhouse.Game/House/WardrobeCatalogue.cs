@@ -161,7 +161,7 @@ public static class WardrobeCatalogue
         }
     }
 
-    private static GameObject Model(string name, Sprite sprite, Vector3 offset)
+    internal static GameObject Model(string name, Sprite sprite, Vector3 offset)
     {
         var root = GameObject.CreateTemplate(name);
         var look = new GameObject("Look", parent: root.Transform);

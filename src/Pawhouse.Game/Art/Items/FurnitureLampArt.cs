@@ -5,9 +5,8 @@ namespace Pawhouse.Game.Art.Items;
 /// <summary>Lamps: a stem on a foot under a shade in the look's fabric; the cut picks a drum, a cone or a round globe shade.</summary>
 public static class FurnitureLampArt
 {
-    /// <summary>A floor lamp for the living room; the bedside one is the same kind, smaller.</summary>
-    public static readonly FurnitureKind Floor = new("lamp", 150, 330, (c, look) => Draw(c, look, 1f));
-    public static readonly FurnitureKind Table = new("tablelamp", 130, 200, (c, look) => Draw(c, look, 0.58f));
+    /// <summary>Bedside lamps: drawn at floor-lamp proportions and scaled to stand on a table.</summary>
+    public static readonly FurnitureKind Table = new("lamp", 130, 200, (c, look) => Draw(c, look, 0.58f));
 
     private static void Draw(SKCanvas c, FurnitureLook look, float scale)
     {
