@@ -38,7 +38,7 @@ public static class RoomCatalogues
         },
         new Furnishing[]
         {
-            new("BathMat", FurnitureRugArt.Kind, 1, "Bath Mat"),
+            new("BathMat", FurnitureRugArt.Mat, 1, "Bath Mat"),
             new("Towel", FurnitureTowelArt.Kind, 1, "Towel"),
             new("Mirror", FurnitureMirrorArt.Kind, 1, "Mirror"),
             new("Tiles", FurnitureTilesArt.Kind, 1, "Tiles"),

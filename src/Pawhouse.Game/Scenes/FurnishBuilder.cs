@@ -31,13 +31,16 @@ public static class FurnishBuilder
         new[] { (360f, 535f, 2f), (360f, 250f, 1f), (615f, 930f, 2f), (360f, 950f, 2f) },
         // the fridge, the table, the window
         new[] { (645f, 652f, 2f), (400f, 517f, 2f), (400f, 930f, 2f) },
-        // mat before the bath, the towel on its rail, the mirror over the sink, a band of tiles
-        // over the wall's tiles, a plant between the sink and the toilet, a shelf over the bath
-        new[] { (150f, 290f, 1f), (580f, 945f, 2f), (360f, 920f, 2.5f), (360f, 760f, 1.5f), (480f, 500f, 2f), (150f, 1060f, 2f) },
-        // the cover on the bed, the lamp on the bedside table, a rug before the bed (clear of the HUD), a poster
+        // mat before the bath, the towel on its rail, the mirror over the sink, a row of tiles
+        // over the trim, a plant between the sink and the toilet, a shelf over the bath
+        new[] { (150f, 340f, 1f), (580f, 945f, 2f), (360f, 920f, 2.5f), (360f, 809f, 1.5f), (480f, 500f, 2f), (150f, 1060f, 2f) },
+        // the cover on the bed, the lamp on the bedside table, the rug on the drawn one, a poster
         // right of the window, a shelf over the left frame, a toy box on the floor by the table
-        new[] { (395f, 515f, 2f), (654f, 640f, 2f), (360f, 300f, 1f), (610f, 960f, 2f), (100f, 800f, 2f), (600f, 310f, 2.5f) },
+        new[] { (395f, 535f, 2f), (654f, 640f, 2f), (360f, 230f, 1f), (610f, 960f, 2f), (100f, 800f, 2f), (600f, 310f, 2.5f) },
     };
+
+    /// <summary>The centre of a class's anchor in room-picture pixels (y up).</summary>
+    public static Vector2 AnchorOf(int room, int cls) => new(Anchors[room][cls].X, Anchors[room][cls].Y);
 
     public static void Build(RoomManager rm, IReadOnlyList<Room> rooms, RectTransform hud, float hudCentreFromBottom)
     {

@@ -5,10 +5,12 @@ namespace Pawhouse.Game.Art.Items;
 /// <summary>Curtains for a window: a rail, two drapes in the look's fabric and a pelmet; the cut ties them back, lets them hang, or adds a frilled valance.</summary>
 public static class FurnitureCurtainsArt
 {
-    public static readonly FurnitureKind Kind = new("curtains", 300, 300, Draw);
+    public static readonly FurnitureKind Kind = new("curtains", 400, 370, Draw);
 
     private static void Draw(SKCanvas c, FurnitureLook look)
     {
+        // Drawn for a 280-wide window and stretched over the drapes the rooms already have.
+        c.Scale(1.32f, 1.28f);
         using var rail = Paths.RoundRect(-146, 122, 292, 12, 6);
         Art.Draw.Piece(c, rail, Palette.Darker(look.Accent, 0.35f), 3f);
         foreach (int side in new[] { -1, 1 })

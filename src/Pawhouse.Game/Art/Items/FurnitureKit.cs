@@ -18,6 +18,7 @@ public readonly record struct FurnitureLook(SKColor Main, SKColor Accent, Motif 
 /// </summary>
 public static class FurnitureKit
 {
+    /// <summary>Looks before they repeat with their colours swapped.</summary>
     public const int Variants = 10;
 
     private static readonly FurnitureLook[] Looks =
@@ -34,8 +35,13 @@ public static class FurnitureKit
         new(Palette.Denim, Palette.Coral, Motif.Plain, 0),
     };
 
-    /// <summary>The look of variant 1..<see cref="Variants"/>.</summary>
-    public static FurnitureLook Look(int variant) => Looks[(variant - 1 + Variants) % Variants];
+    /// <summary>The look of a variant from 1: the ten looks, then the ten again with main colour and motif colour swapped.</summary>
+    public static FurnitureLook Look(int variant)
+    {
+        int i = Math.Max(0, variant - 1);
+        var look = Looks[i % Variants];
+        return (i / Variants) % 2 == 0 ? look : look with { Main = look.Accent, Accent = look.Main };
+    }
 
     /// <summary>The sprite of a piece: drawn about the picture's middle (y up).</summary>
     public static Sprite Sprite(string key, int width, int height, Action<SKCanvas> draw) =>

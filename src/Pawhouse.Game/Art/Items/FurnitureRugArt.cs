@@ -5,10 +5,13 @@ namespace Pawhouse.Game.Art.Items;
 /// <summary>Rugs and mats seen from the front: oval, rounded oblong or fringed, with a border in the motif's colour.</summary>
 public static class FurnitureRugArt
 {
-    public static readonly FurnitureKind Kind = new("rug", 350, 130, Draw);
+    /// <summary>Room rugs, the size of the rugs drawn on the floors; mats are the same pieces, smaller.</summary>
+    public static readonly FurnitureKind Kind = new("rug", 660, 230, (c, look) => Draw(c, look, 1.95f, 1.75f));
+    public static readonly FurnitureKind Mat = new("mat", 350, 130, (c, look) => Draw(c, look, 1f, 1f));
 
-    private static void Draw(SKCanvas c, FurnitureLook look)
+    private static void Draw(SKCanvas c, FurnitureLook look, float sx, float sy)
     {
+        c.Scale(sx, sy);
         using var rug = look.Cut switch
         {
             0 => Paths.Ellipse(0, 0, 165, 55),

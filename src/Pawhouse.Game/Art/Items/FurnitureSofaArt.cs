@@ -5,10 +5,12 @@ namespace Pawhouse.Game.Art.Items;
 /// <summary>Sofas over the living room's own: a back, two arms and seat cushions in the look's fabric; the cut picks square, round or a wide curved back.</summary>
 public static class FurnitureSofaArt
 {
-    public static readonly FurnitureKind Kind = new("sofa", 450, 290, Draw);
+    public static readonly FurnitureKind Kind = new("sofa", 500, 300, Draw);
 
     private static void Draw(SKCanvas c, FurnitureLook look)
     {
+        // A little wider than the drawn sofa, so none of it shows round the new one.
+        c.Scale(1.1f, 1.04f);
         FurnitureKit.FloorShadow(c, 0, -135, 200, 14);
         float round = look.Cut switch { 0 => 18f, 1 => 46f, _ => 70f };
         using var back = look.Cut == 2

@@ -2,10 +2,10 @@ using SkiaSharp;
 
 namespace Pawhouse.Game.Art.Items;
 
-/// <summary>A band of feature tiles along the bathroom's tile line: square, rounded or lozenge tiles in the look's glaze, each printed with the motif.</summary>
+/// <summary>A row of feature tiles along the bathroom's tile line: square, rounded or lozenge tiles in the look's glaze, each printed with the motif.</summary>
 public static class FurnitureTilesArt
 {
-    public static readonly FurnitureKind Kind = new("tiles", 720, 104, Draw);
+    public static readonly FurnitureKind Kind = new("tiles", 720, 56, Draw);
 
     private static void Draw(SKCanvas c, FurnitureLook look)
     {
@@ -14,9 +14,10 @@ public static class FurnitureTilesArt
         {
             float x = -360 + k * size + size / 2;
             var glaze = k % 2 == 0 ? look.Main : Palette.Lighter(look.Main, 0.3f);
-            for (int row = 0; row < 2; row++)
+            // One row: the band replaces the trim between the wall's tiles and its paint.
+            for (int row = 0; row < 1; row++)
             {
-                float y = -24 + row * size;
+                float y = 0;
                 using var tile = look.Cut switch
                 {
                     0 => Paths.RoundRect(x - 22, y - 22, 44, 44, 3),

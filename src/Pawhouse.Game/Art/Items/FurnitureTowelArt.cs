@@ -11,8 +11,9 @@ public static class FurnitureTowelArt
     {
         if (look.Cut == 1)
         {
-            One(c, -36, 52, look);
-            One(c, 36, 52, look with { Main = look.Accent, Accent = look.Main });
+            // The pair hangs side by side over the whole rail's towel.
+            One(c, -35, 68, look);
+            One(c, 35, 68, look with { Main = look.Accent, Accent = look.Main });
             return;
         }
         One(c, 0, 118, look);
