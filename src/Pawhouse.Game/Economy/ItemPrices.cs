@@ -99,7 +99,7 @@ public static class ItemPrices
     /// <summary>Rows of the pet's catalogue: 0 furs, 1 outfits (item 0 its own coat, and no outfit).</summary>
     public static readonly Row[][] Pet =
     {
-        new[] { Free, C(500), C(600), C(700), C(800), D(80) },
+        new[] { Free, C(500), C(550), C(700), C(800), C(600), D(80) },
         new[] { Free, C(300), C(400), C(450), C(500), C(550), C(600), VideoC(650), D(70) },
     };
 }
