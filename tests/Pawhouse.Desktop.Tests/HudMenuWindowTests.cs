@@ -54,6 +54,10 @@ public sealed class HudMenuWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         _store.Set("Language", "string", "en");
+        // A player who took the first start's hat off: the choices' row lies across the main
+        // character's head, and a hat bobbing with the idles would stand for choices left behind.
+        _store.Set("FirstSet", "int", "1");
+        _store.Set("Room4ClassHats", "int", "0");
         var display = Display.Shared;
         using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {

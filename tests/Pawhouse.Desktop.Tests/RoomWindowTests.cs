@@ -75,8 +75,10 @@ public sealed class RoomWindowTests : WindowTest
         {
             var where = Standing(dog, room);
             float covered = Changed(shot, bare[room], where);
-            // The same box above the head, on the bare wall: the measure tells a drawn character from the room and its lights.
-            var above = new SKRectI(where.Left, where.Top - where.Height, where.Right, where.Top);
+            // The same box above the head, on the bare wall, clear of the hat the main character wears from
+            // the first start: the measure tells a drawn character from the room and its lights.
+            int lift = where.Height / 2;
+            var above = new SKRectI(where.Left, Math.Max(RoomTop, where.Top - where.Height - lift), where.Right, where.Top - lift);
             float wall = Changed(shot, bare[room], above);
             _out.WriteLine($"{MainScene.RoomNames[room]}: {(dog ? "pet" : "main character")} covers {covered:P0} of {where}, the wall above it differs by {wall:P0}");
             // A room's lights alone change up to about half of a box (the mirror's bulbs in the wardrobe); a character covers most of it.

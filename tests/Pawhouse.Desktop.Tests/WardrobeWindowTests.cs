@@ -41,6 +41,17 @@ public sealed class WardrobeWindowTests : WindowTest
         return (float)hits / all;
     }
 
+    /// <summary>Waits for the house, then opens the wardrobe with a real click on its button.</summary>
+    private static (string Window, int X, int Y) OpenWardrobe(GameRun run, Display display)
+    {
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        WaitForHouse(display, wx, wy);
+        Click(display, window, WardrobeButton);
+        WaitForHouse(display, wx, wy, room: 4);
+        return (window, wx, wy);
+    }
+
     [WindowFact]
     public void Real_clicks_buy_a_hat_for_coins_wear_it_on_the_head_and_it_is_still_worn_after_a_restart()
     {
@@ -50,11 +61,7 @@ public sealed class WardrobeWindowTests : WindowTest
         var display = Display.Shared;
         using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
-            string window = run.WaitForWindow(display);
-            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
-            WaitForHouse(display, wx, wy);
-            Click(display, window, WardrobeButton);
-            WaitForHouse(display, wx, wy, room: 4);
+            var (window, wx, wy) = OpenWardrobe(run, display);
             using var opened = Settled(display, wx, wy);
             Save(opened, "0-wardrobe");
 
@@ -85,11 +92,7 @@ public sealed class WardrobeWindowTests : WindowTest
 
         using (var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--quit-after", GameRun.Guard], display.Name))
         {
-            string window = run.WaitForWindow(display);
-            var (wx, wy, ww, wh) = GameRun.Geometry(display, window);
-            WaitForHouse(display, wx, wy);
-            Click(display, window, WardrobeButton);
-            WaitForHouse(display, wx, wy, room: 4);
+            var (window, wx, wy) = OpenWardrobe(run, display);
             using var again = Settled(display, wx, wy, s => PartyHat(s) > 0.05f);
             Save(again, "4-after-restart");
             Assert.True(PartyHat(again) > 0.05f, $"after a restart the hat is gone ({PartyHat(again):P1})");

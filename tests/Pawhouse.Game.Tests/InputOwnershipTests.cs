@@ -160,7 +160,8 @@ public class InputOwnershipTests
             () => SceneManager.IsLoaded(SceneNames.House),
             new[] { Button(r => { HomeManager.instance!.Close(); r.Until(() => !SceneManager.IsLoaded(SceneNames.House), 5, "the dog house's close"); r.Wait(0.3); }), SceneChange }),
         new("wardrobe", -1, true, r => r.RoomButton(RoomManager.Wardrobe), () => PrefsSave.LastRoom == RoomManager.Wardrobe,
-            new[] { ("a room button", r => r.RoomButton(RoomManager.Living)), ("the back key", r => r.BackOut()), SceneChange }),
+            new[] { Button(r => { r.Click(RoomManager.instance!.Rooms[RoomManager.Wardrobe].ArrangCanvas[0]!.Transform.Find("Exit")!.GameObject); r.Wait(0.8); }),
+                ("the back key", r => r.BackOut()), SceneChange }),
     };
 
     private static void Comfortable() => ValueManager.ValueL = ValueManager.ValueK = ValueManager.ValueW = ValueManager.ValueB = 90f;

@@ -106,12 +106,15 @@ public class WardrobeTests
         RoomManager.CurrectAsset = 2;
         Rooms.Select();
         Assert.Equal(2, GamePrefs.GetInt(StoredKeys.IsSpecial));
+        // A costume of the first set still stored as chosen is not put on over the kit.
+        Prefs.SetInt("Room4ClassSpecial", 3);
         Rooms.ExitWard();
         host.StepSeconds(1);
         Rooms.GoToRoom(RoomManager.Wardrobe);
         host.StepFrames(3);
         Assert.Equal("art/main/kit/blue", Worn(RigRenderer.ClothSlot));
         Assert.Equal(1, Anchor(W.CupSet, 1).ChildCount);
+        Assert.StartsWith("scarfblue", Anchor(W.CupSet, 1).GetChild(0).GameObject.Name);
     }
 
     [Fact]
@@ -159,7 +162,98 @@ public class WardrobeTests
         for (int k = 0; k < 5; k++) Rooms.LR(true);
         host.StepFrames(3);
         Assert.Equal(1, Anchor(W.Hat).ChildCount);
-        Assert.Equal("Hat" + Shown, Anchor(W.Hat).GetChild(0).GameObject.Name.Replace("(Clone)", "").Trim());
+        Assert.StartsWith("Hat" + Shown, Anchor(W.Hat).GetChild(0).GameObject.Name);
+
+        // Textures too: the look is the last item shown, whichever load lands last.
+        Rooms.ArrangSelection(W.Outfit);
+        for (int k = 0; k < 4; k++) Rooms.LR(true);
+        host.StepFrames(3);
+        Assert.Equal(ChangeItemsScriptable.Of(4)!.ClassAt(W.Outfit)!.ItemAt(Shown)!.TextureKey, Worn(RigRenderer.ClothSlot));
+    }
+
+    public static TheoryData<int, int[], int> Selections => new()
+    {
+        // selected class, classes whose selection it clears, "IsSpecial" after
+        { W.Outfit, new[] { W.Costume }, 0 },
+        { W.Hat, new[] { W.Costume }, 0 },
+        { W.Glasses, new[] { W.Costume }, 0 },
+        { W.Costume, new[] { W.Outfit, W.Hat, W.Glasses }, 1 },
+        { W.CupSet, new[] { W.Outfit, W.Hat, W.Glasses }, 2 },
+        { W.Eyes, new int[0], -1 },
+        { W.Skin, new int[0], -1 },
+    };
+
+    [Theory, MemberData(nameof(Selections))]
+    public void Selecting_clears_the_classes_it_cannot_be_worn_with(int cls, int[] cleared, int special)
+    {
+        var host = Wardrobe(cls, () =>
+        {
+            foreach (var c in new[] { W.Outfit, W.Costume, W.Hat, W.Glasses }) Prefs.SetInt("Room4Class" + W.ClassNames[c], 1);
+            Prefs.SetInt("IsSpecial", 1);
+        });
+        RoomManager.CurrectAsset = 2;
+        Rooms.Select();
+        Assert.Equal(2, Selected(cls));
+        foreach (var c in new[] { W.Outfit, W.Costume, W.Hat, W.Glasses })
+            if (c != cls) Assert.Equal(cleared.Contains(c) ? 0 : 1, Selected(c));
+        Assert.Equal(special < 0 ? 1 : special, GamePrefs.GetInt(StoredKeys.IsSpecial));
+        host.Step();
+    }
+
+    public static TheoryData<int, int, int> ShortPurchases => new()
+    {
+        // class, item, the shop's tab
+        { W.Hat, 2, 0 },
+        { W.Eyes, 4, 1 },
+    };
+
+    [Theory, MemberData(nameof(ShortPurchases))]
+    public void A_purchase_the_wallet_cannot_pay_opens_the_shop_on_its_currency_and_stores_nothing(int cls, int item, int tab)
+    {
+        var host = Wardrobe(cls, () =>
+        {
+            GameHost.RegisterEmptyScene(SceneNames.NewShop);
+            Prefs.SetInt("Coins", 10);
+            Prefs.SetInt("Diamonds", 1);
+        });
+        RoomManager.CurrectAsset = item;
+        Rooms.Buy();
+        Assert.Equal(tab, PrefsSave.ShopCurrect);
+        Assert.True(PrefsSave.LoadedShop);
+        Assert.Equal((10, 1), (PrefsSave.Coins, PrefsSave.Diamonds));
+        Assert.False(ChangeItemsScriptable.IsBuyed(4, cls, item));
+        Assert.NotEqual(item, Selected(cls));
+        host.Step();
+    }
+
+    [Fact]
+    public void The_lab_dresses_in_its_coat_cap_and_goggles_without_changing_the_choice()
+    {
+        var host = Wardrobe(W.Hat);
+        Rooms.SetScientistClothForLab();
+        host.StepFrames(3);
+        Assert.Equal("art/main/outfit/labcoat", Worn(RigRenderer.ClothSlot));
+        Assert.StartsWith("Hat11", Anchor(W.Hat).GetChild(0).GameObject.Name);
+        Assert.StartsWith("Glasses11", Anchor(W.Glasses).GetChild(0).GameObject.Name);
+        Assert.Equal(1, Selected(W.Hat));
+    }
+
+    [Fact]
+    public void Leaving_the_wardrobe_opened_from_the_map_returns_to_the_map_and_from_the_living_room_to_it()
+    {
+        var host = Wardrobe(W.Hat, () => GameHost.RegisterEmptyScene(SceneNames.Map));
+        Rooms.ExitWard();
+        host.StepSeconds(1);
+        Assert.Equal(RoomManager.Living, PrefsSave.LastRoom);
+        Assert.False(SceneManager.IsLoaded(SceneNames.Map));
+
+        Rooms.GoToRoom(RoomManager.Wardrobe);
+        Rooms.GoToArrang(true);
+        PrefsSave.FromMap = true;
+        host.StepSeconds(0.5);
+        Rooms.ExitWard();
+        Assert.True(host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Map), 5), "the map never opened");
+        Assert.False(Items.IsArranging);
     }
 
     [Fact]
@@ -254,6 +348,35 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void The_preload_skips_a_class_whose_choice_is_out_of_range_and_goes_on_with_the_next()
+    {
+        var host = GameHost.LaunchHouse(() => { Prefs.SetInt("FirstSet", 1); Prefs.SetInt("Room4ClassHats", 99); Prefs.SetInt("Room4ClassGlasses", 4); });
+        host.StepSeconds(2);
+        Assert.True(Log.Contains("Nevalidan indeks x: 99 za Items listu.", LogLevel.Warning));
+        var pre = SceneManager.FindObjectsOfType<AssetResourcesLoad>()[0];
+        Assert.Contains(pre.Held, h => h.Key == W.ModelKey(Art.Items.GlassesArt.Key(4)));
+    }
+
+    [Fact]
+    public void A_collector_gives_its_object_the_sprite_of_its_key_a_frame_later_and_logs_a_missing_one()
+    {
+        var host = GameHost.LaunchHouse();
+        var sprite = Art.Items.HatArt.Sprite(2);
+        AssetStore.Register("test/sprite", () => sprite);
+        var go = new GameObject("Collector");
+        var sr = go.AddComponent<SpriteRenderer>();
+        var collect = go.AddComponent<AssetCollectData>();
+        collect.AssetKey = "test/sprite";
+        collect.Sprt = sr;
+        var other = new GameObject("Missing").AddComponent<AssetCollectData>();
+        other.AssetKey = "test/none";
+        Assert.Null(sr.Sprite);
+        host.StepFrames(3);
+        Assert.Same(sprite, sr.Sprite);
+        Assert.True(Log.Contains(AssetCollectData.TextureFailLog + "test/none", LogLevel.Error));
+    }
+
+    [Fact]
     public void Any_room_s_catalogue_places_its_items_at_the_anchors()
     {
         var host = GameHost.LaunchHouse();
@@ -280,5 +403,58 @@ public class WardrobeTests
         Rooms.RefreshAll();
         host.StepFrames(2);
         Assert.Equal(0, anchor.ChildCount);
+    }
+}
+
+/// <summary>The wardrobe's content: every item has a look of its own, and the catalogue holds what it promises.</summary>
+[Collection("Engine")]
+public class WardrobeContentTests
+{
+    [Fact]
+    public void Every_item_has_its_own_picture_or_look_and_no_two_are_alike()
+    {
+        _ = new GameHost();
+        var cat = W.Build();
+        var seen = new Dictionary<string, string>();
+        for (int c = 0; c < cat.Classes.Count; c++)
+            for (int a = 1; a < cat.Classes[c].Items.Count; a++)
+            {
+                var item = cat.Classes[c].Items[a];
+                // What the item changes on the figure: its texture and its models together.
+                string look = (item.TextureKey ?? "") + "|" + string.Join(",", item.AssetKeys);
+                Assert.True(seen.TryAdd(look, item.NameOfAsset), $"{item.NameOfAsset} looks like {seen.GetValueOrDefault(look)}");
+            }
+        // The models' pictures: painted, and no two the same pixels.
+        var pictures = new Dictionary<string, string>();
+        var sprites = Enumerable.Range(1, Art.Items.HatArt.Names.Length - 1).Select(Art.Items.HatArt.Sprite)
+            .Concat(Enumerable.Range(1, Art.Items.GlassesArt.Names.Length - 1).Select(Art.Items.GlassesArt.Sprite))
+            .Concat(new[] { "mask", "cape", "sparkbelt", "sparkhelmet", "wand", "sword", "jetpack", "shield", "scarfred", "scarfblue", "scarfgreen", "trophy" }.Select(Art.Items.CostumePropArt.Sprite));
+        foreach (var s in sprites)
+        {
+            var px = s.Texture.Pixels;
+            int painted = 0;
+            for (int i = 3; i < px.Length; i += 4) if (px[i] > 0) painted++;
+            Assert.True(painted > px.Length / 4 / 20, $"{s.Name} is almost empty ({painted} pixels)");
+            var hash = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(px));
+            Assert.True(pictures.TryAdd(hash, s.Name), $"{s.Name} is the same picture as {pictures.GetValueOrDefault(hash)}");
+        }
+    }
+
+    [Fact]
+    public void The_catalogue_holds_its_promised_classes_prizes_and_video_items()
+    {
+        _ = new GameHost();
+        var cat = W.Build();
+        int[] least = { 10, 6, 12, 12, 6, 12, 4 };
+        for (int c = 0; c < least.Length; c++) Assert.True(cat.Classes[c].Items.Count - 1 >= least[c], $"class {c} has {cat.Classes[c].Items.Count - 1} items");
+        var all = cat.Classes.SelectMany(c => c.Items.Skip(1)).ToList();
+        Assert.True(all.Count(i => i.OnlyInRaceGame) >= 4);
+        Assert.True(all.Count(i => i.IsWW) >= 6);
+        Assert.Contains(cat.Classes[W.Costume].Items, i => i.NameOfAsset == W.SpeedySpark && i.AssetKeys.Length == 3);
+        Assert.Equal("Lab Coat", cat.Classes[W.Outfit].Items[W.LabCoat].NameOfAsset);
+        // Item names are stored keys and analytics: each is unique.
+        Assert.Equal(all.Count, all.Select(i => i.NameOfAsset).Distinct().Count());
+        // Everything that is sold has a price; prizes are never sold.
+        Assert.All(all.Where(i => !i.OnlyInRaceGame && i != cat.Classes[W.Skin].Items[W.GiftSkin]), i => Assert.True(i.Price > 0, i.NameOfAsset));
     }
 }

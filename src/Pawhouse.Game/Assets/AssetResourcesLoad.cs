@@ -29,6 +29,13 @@ public sealed class AssetResourcesLoad : Component
         StartRoutine(PreLoad());
     }
 
+    // The house's pre-load holds its models while the house lives; a new house start takes its own.
+    protected override void OnDestroy()
+    {
+        foreach (var h in Held) h.Release();
+        Held.Clear();
+    }
+
     private string Prefix(int n) => $"{Name}{n}: ";
 
     private IEnumerator PreLoad()

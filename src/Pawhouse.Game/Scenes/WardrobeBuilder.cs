@@ -24,6 +24,8 @@ public static class WardrobeBuilder
     public static readonly Vector2 TabsAt = new(0f, -850f), StateAt = new(0f, -640f), NameAt = new(0f, -500f),
         ArrowAt = new(420f, -150f), ExitAt = new(-430f, 660f);
     public const float TabSize = 140f, TabStep = 150f;
+    /// <summary>The cup shortcut on the HUD (from the HUD's centre).</summary>
+    public static readonly Vector2 CupAt = new(310f, 1340f);
 
     public static void Build(RoomManager rm, Room wardrobe, CharacterControll main, Transform hud)
     {
@@ -111,9 +113,10 @@ public static class WardrobeBuilder
         var exit = UiFactory.CreateButton(root, "Exit", ExitAt, new Vector2(130f, 130f), null, Color.White, Icons.Close());
         exit.OnClick.AddListener(() => RoomManager.instance?.ExitWard());
 
-        // The cup set's shortcut hangs under the wardrobe's own button.
-        var cup = UiFactory.CreateButton(hud, "CupWardButton", new Vector2(MainScene.SlotX[3] + 40f, 1230f), new Vector2(130f, 130f), null, Color.White, Icons.RoomButton());
-        UiFactory.CreateImage(cup.Transform, "Icon", Vector2.Zero, new Vector2(90f, 90f), Color.White, CostumePropArt.Sprite(CostumePropArt.Trophy)).RaycastTarget = false;
+        // The cup set's shortcut: a small badge at the wardrobe button's lower left, clear of the
+        // level bar above it and of the living room's pet-play button under it.
+        var cup = UiFactory.CreateButton(hud, "CupWardButton", CupAt, new Vector2(90f, 90f), null, Color.White, Icons.RoomButton());
+        UiFactory.CreateImage(cup.Transform, "Icon", Vector2.Zero, new Vector2(80f, 80f), Color.White, CostumePropArt.Sprite(CostumePropArt.Trophy)).RaycastTarget = false;
         cup.OnClick.AddListener(() => RoomManager.instance?.EuropianCupBtnWard());
     }
 

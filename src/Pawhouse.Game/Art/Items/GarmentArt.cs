@@ -71,7 +71,7 @@ public static class GarmentArt
         if (g.Cut == GarmentCut.Hoodie)
         {
             // The hood lies behind the neck.
-            using var hood = Paths.Ellipse(0, 150, 52, 22);
+            using var hood = Paths.Ellipse(0, 142, 52, 18);
             Draw.Piece(c, hood, Palette.Darker(g.Cloth, 0.12f), 4f);
         }
         Draw.Shaded(c, shape, g.Cloth);
