@@ -161,6 +161,16 @@ public sealed class Item
     public bool OnlyInRaceGame;
     public bool GoToShopSpec;
 
+    /// <summary>An item named <paramref name="name"/> sold or had as its row of the price table says.</summary>
+    public static Item Priced(string name, Economy.ItemPrices.Row row) => new()
+    {
+        NameOfAsset = name,
+        Price = row.Price,
+        IsDiamond = row.Diamond,
+        IsWW = row.Video,
+        OnlyInRaceGame = row.RaceOnly,
+    };
+
     /// <summary>The model key for anchor <paramref name="anchor"/>, or null when the item has none.</summary>
     public string? KeyFor(int anchor)
     {

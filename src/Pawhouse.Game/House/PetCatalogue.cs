@@ -30,15 +30,7 @@ public static class PetCatalogue
         var c = new ClassOfRoom { NameOfClass = ClassNames[cls] };
         for (int i = 0; i < looks.Length; i++)
         {
-            var row = ItemPrices.Pet[cls][i];
-            var item = new Item
-            {
-                NameOfAsset = "Dog " + looks[i].Name,
-                Price = row.Price,
-                IsDiamond = row.Diamond,
-                IsWW = row.Video,
-                OnlyInRaceGame = row.RaceOnly,
-            };
+            var item = Item.Priced("Dog " + looks[i].Name, ItemPrices.Pet[cls][i]);
             item.Clothes.Add(new Ward { What = ClassNames[cls], AssetTexture = looks[i].Key });
             c.Items.Add(item);
         }

@@ -98,17 +98,10 @@ public static class RoomCatalogues
             var cls = new ClassOfRoom { NameOfClass = Rooms[room][c].ClassName };
             for (int i = 0; i <= PiecesPerClass; i++)
             {
-                var row = ItemPrices.Rooms[room][c][i];
-                cls.Items.Add(new Item
-                {
-                    // The plain item places nothing: the room keeps what its picture shows.
-                    AssetKeys = i == 0 ? Array.Empty<string>() : new[] { ModelKey(room, c, i) },
-                    NameOfAsset = EnglishName(room, c, i),
-                    Price = row.Price,
-                    IsDiamond = row.Diamond,
-                    IsWW = row.Video,
-                    OnlyInRaceGame = row.RaceOnly,
-                });
+                var item = Item.Priced(EnglishName(room, c, i), ItemPrices.Rooms[room][c][i]);
+                // The plain item places nothing: the room keeps what its picture shows.
+                if (i > 0) item.AssetKeys = new[] { ModelKey(room, c, i) };
+                cls.Items.Add(item);
             }
             cat.Classes.Add(cls);
         }
