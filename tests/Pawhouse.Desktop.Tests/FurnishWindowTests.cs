@@ -20,7 +20,7 @@ public sealed class FurnishWindowTests : WindowTest
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
-    private static Vector2 ArrangeButton => OnCanvas(new Vector2(HudButtonsBuilder.LeftX, 960f - FurnishBuilder.ArrangeFromTop));
+    private static Vector2 ArrangeButton => OnCanvas(FurnishBuilder.ArrangeAt);
     /// <summary>The living room's four tabs are centred; the rugs are the second.</summary>
     private static Vector2 RugTab => OnCanvas(WardrobeBuilder.TabsAt + new Vector2((1 - 1.5f) * WardrobeBuilder.TabStep, 0f));
     private static Vector2 Next => OnCanvas(WardrobeBuilder.ArrowAt);

@@ -40,7 +40,7 @@ public static class DogOutfitArt
         PartPair.AddTo(parts, FigureKit.Sleeves("cloth.raincoat.sleeve", Raincoat, new RectF(-32, -118, 70, 144), c => PlainSleeve(c, Palette.Sunflower)));
         parts.Add(FigureKit.Cloth("cloth.sailor", Sailor, bodyBox, SailorBody));
         parts.Add(FigureKit.Cloth("cloth.tutu", Tutu, new RectF(-110, -50, 220, 110), TutuSkirt));
-        parts.Add(FigureKit.Cloth("cloth.scarf", Scarf, new RectF(-80, -100, 172, 140), ScarfPicture, y: 90, drawOrder: 55));
+        parts.Add(FigureKit.Cloth("cloth.scarf", Scarf, new RectF(-80, -120, 172, 170), ScarfPicture, y: 90, drawOrder: 55));
         parts.Add(FigureKit.Cloth("cloth.dungarees", Dungarees, bodyBox, DungareesBody));
     }
 

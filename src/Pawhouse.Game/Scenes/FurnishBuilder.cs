@@ -16,8 +16,13 @@ namespace Pawhouse.Game.Scenes;
 public static class FurnishBuilder
 {
     public const string ArrangeButton = "ArrangeButton", CloseButton = "CloseArrange";
-    /// <summary>Under the map and task buttons in the HUD's left column.</summary>
-    public const float ArrangeFromTop = 1100f;
+    /// <summary>
+    /// The HUD's arrange button, from the canvas centre: beside the settings button over the wall,
+    /// clear of the level bar and of every room object a tap opens (the columns lower down lie over
+    /// the bath and the toilet).
+    /// </summary>
+    public static readonly Vector2 ArrangeAt = new(-290f, 670f);
+    public static readonly Vector2 ArrangeSize = new(130f, 130f);
     /// <summary>Where the close button of a room's arrange mode sits, from the canvas centre.</summary>
     public static readonly Vector2 CloseAt = new(-430f, 660f);
 
@@ -47,9 +52,9 @@ public static class FurnishBuilder
         for (int r = 0; r < RoomCatalogues.Rooms.Length; r++) BuildRoom(rooms[r], r);
         ChangeItemsScriptable.Register(PetCatalogue.Room, PetCatalogue.Build());
 
-        var open = UiFactory.CreateButton(hud, ArrangeButton, new Vector2(HudButtonsBuilder.LeftX, 1920f - ArrangeFromTop - hudCentreFromBottom),
-            HudButtonsBuilder.ButtonSize, null, Color.White, Icons.RoomButton());
-        UiFactory.CreateImage(open.Transform, "Icon", Vector2.Zero, HudButtonsBuilder.IconSize, Color.White, FurnitureSofaArt.Kind.Sprite(2)).RaycastTarget = false;
+        var open = UiFactory.CreateButton(hud, ArrangeButton, ArrangeAt + new Vector2(0f, 960f - hudCentreFromBottom),
+            ArrangeSize, null, Color.White, Icons.RoomButton());
+        UiFactory.CreateImage(open.Transform, "Icon", Vector2.Zero, ArrangeSize * 0.75f, Color.White, FurnitureSofaArt.Kind.Sprite(2)).RaycastTarget = false;
         open.OnClick.AddListener(() => RoomManager.instance?.GoToArrang(true));
     }
 
