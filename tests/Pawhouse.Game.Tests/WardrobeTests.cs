@@ -257,6 +257,25 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void Closing_arrange_mode_lets_go_of_its_loads_but_no_picture_the_screen_still_shows()
+    {
+        var host = Wardrobe(W.Outfit);
+        for (int k = 0; k < 3; k++) Rooms.LR(true);
+        Rooms.ArrangSelection(W.Skin);
+        Rooms.LR(true);
+        host.StepFrames(3);
+        Assert.NotEmpty(Items.loadedTexs);
+        Rooms.ExitWard();
+        host.StepSeconds(1);
+        Assert.Empty(Items.loadedTexs);
+        Assert.Empty(Items.loadedPrefabs);
+        Assert.True(Log.Contains(RoomItems.TexturesUnloadedLog, LogLevel.Info));
+        // The tabs, the badge and every other picture of the house's interface are still drawable.
+        foreach (var image in SceneManager.FindObjectsOfType<Engine.UI.Image>(includeInactive: true))
+            Assert.False(image.Sprite?.Texture.Released ?? false, $"{image.GameObject.Name}'s picture was let go of");
+    }
+
+    [Fact]
     public void The_video_hour_runs_on_while_closed_ends_unseen_and_a_spent_hour_restarts_whole()
     {
         var host = Wardrobe(W.Hat, () => Prefs.SetInt("NewEconomyProject", 1));
@@ -295,6 +314,25 @@ public class WardrobeTests
         t.remainingTime = -5f;
         t.RewardVideo();
         Assert.Equal(TimerWatchVideo.FullHour, t.remainingTime);
+    }
+
+    [Fact]
+    public void The_reward_of_a_timer_video_puts_the_shown_item_on_for_its_hour()
+    {
+        var host = Wardrobe(W.Glasses, () => Prefs.SetInt("NewEconomyProject", 1));
+        RoomManager.RewardedVideoReady = () => true;
+        while (Shown != 8) Rooms.LR(true);
+        host.Step();
+        var recorder = RecordingHost.Install();
+        TimerWatchVideo.Instance!.WatchVideo();
+        Assert.Contains(TimerWatchVideo.Place, recorder.Of(HostProtocol.Calls.ShowVideo));
+        VideoEnded.instance!.SetVideo(TimerWatchVideo.Place);
+        VideoEnded.instance.VideoEndedGood();
+        host.Step();
+        Assert.Equal(8, Selected(W.Glasses));
+        Assert.Equal(1, Prefs.GetInt("ActiveTimerSki Goggles", 0));
+        Assert.Contains(recorder.Events, e => e.Contains(RoomItems.VideoGrantEvent + "RoomWardrobe") && e.Contains("Ski Goggles"));
+        Assert.Equal(3, State);
     }
 
     [Fact]

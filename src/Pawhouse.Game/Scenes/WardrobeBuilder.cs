@@ -116,7 +116,7 @@ public static class WardrobeBuilder
         // The cup set's shortcut: a small badge at the wardrobe button's lower left, clear of the
         // level bar above it and of the living room's pet-play button under it.
         var cup = UiFactory.CreateButton(hud, "CupWardButton", CupAt, new Vector2(90f, 90f), null, Color.White, Icons.RoomButton());
-        UiFactory.CreateImage(cup.Transform, "Icon", Vector2.Zero, new Vector2(80f, 80f), Color.White, CostumePropArt.Sprite(CostumePropArt.Trophy)).RaycastTarget = false;
+        UiFactory.CreateImage(cup.Transform, "Icon", Vector2.Zero, new Vector2(80f, 80f), Color.White, WardrobeIcons.CupTab()).RaycastTarget = false;
         cup.OnClick.AddListener(() => RoomManager.instance?.EuropianCupBtnWard());
     }
 
@@ -152,12 +152,12 @@ public static class WardrobeBuilder
 
     private static Sprite TabIcon(int cls) => cls switch
     {
-        WardrobeCatalogue.Outfit => new Sprite(MainCharacterArt.Definition.OutfitTexture(MainOutfitArt.Tee)),
+        WardrobeCatalogue.Outfit => WardrobeIcons.OutfitTab(),
         WardrobeCatalogue.Costume => CostumePropArt.Sprite(CostumePropArt.Mask),
         WardrobeCatalogue.Hat => HatArt.Sprite(1),
         WardrobeCatalogue.Glasses => GlassesArt.Sprite(2),
-        WardrobeCatalogue.Eyes => new Sprite(MainCharacterArt.Definition.EyesTexture(1)),
-        WardrobeCatalogue.Skin => new Sprite(MainCharacterArt.Definition.FurTexture(4)),
-        _ => CostumePropArt.Sprite(CostumePropArt.Trophy),
+        WardrobeCatalogue.Eyes => WardrobeIcons.EyesTab(),
+        WardrobeCatalogue.Skin => WardrobeIcons.SkinTab(),
+        _ => WardrobeIcons.CupTab(),
     };
 }

@@ -110,17 +110,24 @@ public static class CostumePropArt
             case Trophy:
                 // Held in a paw: smaller than the other props.
                 c.Scale(0.55f);
-                using (var cup = Paths.SmoothSymmetric(0, 100, 70, 100, 60, 30, 20, -10))
-                    Art.Draw.Piece(c, cup, Palette.Sunflower);
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    using var handle = Paths.Ellipse(side * 70, 60, 22, 28);
-                    using var ring = Paths.Difference(handle, Paths.Ellipse(side * 70, 60, 12, 18));
-                    Art.Draw.Piece(c, ring, Palette.Mustard, 3f);
-                }
-                using (var foot = Paths.RoundRect(-40, -60, 80, 24, 6)) Art.Draw.Piece(c, foot, Palette.Mustard);
-                using (var stem = Paths.RoundRect(-12, -36, 24, 30, 4)) Art.Draw.Piece(c, stem, Palette.Mustard, 3f);
+                DrawTrophy(c);
                 break;
         }
+    }
+
+    /// <summary>The cup set's trophy about the origin (also the cup tab's picture).</summary>
+    internal static void DrawTrophy(SKCanvas c)
+    {
+        using (var cup = Paths.SmoothSymmetric(0, 100, 70, 100, 60, 30, 20, -10))
+            Art.Draw.Piece(c, cup, Palette.Sunflower);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            using var handle = Paths.Ellipse(side * 70, 60, 22, 28);
+            using var hole = Paths.Ellipse(side * 70, 60, 12, 18);
+            using var ring = Paths.Difference(handle, hole);
+            Art.Draw.Piece(c, ring, Palette.Mustard, 3f);
+        }
+        using (var foot = Paths.RoundRect(-40, -60, 80, 24, 6)) Art.Draw.Piece(c, foot, Palette.Mustard);
+        using (var stem = Paths.RoundRect(-12, -36, 24, 30, 4)) Art.Draw.Piece(c, stem, Palette.Mustard, 3f);
     }
 }
