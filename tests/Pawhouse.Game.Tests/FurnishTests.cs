@@ -215,6 +215,19 @@ public class FurnishTests
     }
 
     [Fact]
+    public void Every_fur_and_outfit_of_the_pet_is_its_own()
+    {
+        _ = new GameHost();
+        var rig = DogArt.Definition;
+        // Each outfit past "none" draws cloth of its own; each fur has colours of its own.
+        for (int o = 1; o < rig.Outfits.Count; o++)
+            Assert.Contains(rig.Parts, p => p.Layer == PartLayer.Cloth && p.Variant == o);
+        Assert.Equal(rig.Furs.Count, rig.Furs.Select(f => f.Colors).Distinct().Count());
+        var swatches = Enumerable.Range(0, rig.Furs.Count).Select(f => Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(rig.FurTexture(f).Pixels)));
+        Assert.Equal(rig.Furs.Count, swatches.Distinct().Count());
+    }
+
+    [Fact]
     public void The_pet_s_catalogue_is_kept_under_its_own_room_and_dresses_the_pet()
     {
         var host = GameHost.LaunchHouse(() => { Prefs.SetInt("WhichSkinClothes0", 6); Prefs.SetInt("WhichSkinClothes1", 8); });
