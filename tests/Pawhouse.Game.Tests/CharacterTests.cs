@@ -460,6 +460,7 @@ public class CharacterTests
     [Theory]
     [InlineData(2, 1, 2, 1, false)]
     [InlineData(4, 3, 4, 3, false)]
+    [InlineData(6, 8, 6, 8, false)]
     [InlineData(0, 0, 0, 0, false)]
     [InlineData(99, 2, 0, 2, true)]
     [InlineData(3, 99, 3, 0, true)]

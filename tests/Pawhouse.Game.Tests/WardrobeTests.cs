@@ -429,6 +429,7 @@ public class WardrobeTests
         });
         var living = Rooms.Rooms[RoomManager.Living];
         living.Assets = cat;
+        living.CreatePoint.Clear();
         living.CreatePoint.Add(new TransformToCreate { CreatePoint = new Transform?[] { anchor } });
         ChangeItemsScriptable.Register(0, cat);
         Prefs.SetInt("Room0ClassDeco", 1);

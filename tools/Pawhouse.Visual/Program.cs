@@ -4,6 +4,7 @@ using Pawhouse.Visual;
 
 // The tool's own command and options first; everything else is the desktop program's command line.
 if (args is [Galleries.Command, .. var galleryArgs]) return Galleries.Run(galleryArgs);
+if (args is [FurnishGallery.Command, .. var furnishArgs]) return FurnishGallery.Run(furnishArgs);
 if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
 {
     Console.Error.WriteLine("pawhouse-visual: " + error);

@@ -6,7 +6,7 @@ namespace Pawhouse.Game.Art;
 
 /// <summary>
 /// The pet: a round puppy sitting and facing us, with floppy ears, a big shiny nose and a
-/// wagging tail. Front legs are the rig's arms, hind legs its legs. Five furs, three outfits
+/// wagging tail. Front legs are the rig's arms, hind legs its legs. Seven furs, eight outfits
 /// (<see cref="DogOutfitArt"/>), three eye looks.
 /// </summary>
 public static class DogArt
@@ -30,6 +30,12 @@ public static class DogArt
         new("art/dog/fur/tuxedo", "tuxedo", new FurColors(
             Base: new SKColor(0x46, 0x3C, 0x38), Light: new SKColor(0xF7, 0xF0, 0xE6), Dark: new SKColor(0x2F, 0x27, 0x24),
             Patch: new SKColor(0x2F, 0x27, 0x24), Inner: new SKColor(0xE7, 0x9A, 0x9A), Nose: new SKColor(0x26, 0x1C, 0x1A), FurPattern.Tuxedo)),
+        new("art/dog/fur/cream", "cream", new FurColors(
+            Base: new SKColor(0xF6, 0xE3, 0xC0), Light: new SKColor(0xFF, 0xF8, 0xEC), Dark: new SKColor(0xD2, 0xB2, 0x84),
+            Patch: new SKColor(0xD2, 0xB2, 0x84), Inner: new SKColor(0xF4, 0xB4, 0xAA), Nose: new SKColor(0x5A, 0x3A, 0x30))),
+        new("art/dog/fur/merle", "merle", new FurColors(
+            Base: new SKColor(0xA8, 0xB0, 0xB8), Light: new SKColor(0xEE, 0xF0, 0xF2), Dark: new SKColor(0x5E, 0x66, 0x70),
+            Patch: new SKColor(0x4A, 0x50, 0x5A), Inner: new SKColor(0xE8, 0xA4, 0xA8), Nose: Palette.NoseBlack, FurPattern.Spotted)),
     };
 
     public static readonly EyeVariant[] EyeLooks =

@@ -4,12 +4,13 @@ using SkiaSharp;
 namespace Pawhouse.Game.Art;
 
 /// <summary>
-/// The pet's outfits ("_ClothTex"): a striped knit sweater, a polka-dot neckerchief, and a
-/// smart vest with a bow tie. Each is a set of cloth parts over the body and front legs.
+/// The pet's outfits ("_ClothTex"): a striped knit sweater, a polka-dot neckerchief, a smart vest
+/// with a bow tie, a yellow raincoat, a sailor top, a ballet tutu, a long striped scarf and denim
+/// dungarees. Each is a set of cloth parts over the body and front legs.
 /// </summary>
 public static class DogOutfitArt
 {
-    public const int None = 0, Sweater = 1, Neckerchief = 2, Vest = 3;
+    public const int None = 0, Sweater = 1, Neckerchief = 2, Vest = 3, Raincoat = 4, Sailor = 5, Tutu = 6, Scarf = 7, Dungarees = 8;
 
     public static readonly OutfitVariant[] Outfits =
     {
@@ -17,6 +18,11 @@ public static class DogOutfitArt
         new("art/dog/outfit/sweater", "sweater"),
         new("art/dog/outfit/neckerchief", "neckerchief"),
         new("art/dog/outfit/vest", "vest"),
+        new("art/dog/outfit/raincoat", "raincoat"),
+        new("art/dog/outfit/sailor", "sailor"),
+        new("art/dog/outfit/tutu", "tutu"),
+        new("art/dog/outfit/scarf", "scarf"),
+        new("art/dog/outfit/dungarees", "dungarees"),
     };
 
     private static readonly SKColor Wool = Palette.Tomato;
@@ -30,6 +36,122 @@ public static class DogOutfitArt
         parts.Add(FigureKit.Cloth("cloth.neckerchief", Neckerchief, new RectF(-80, -80, 172, 115), NeckerchiefPicture, y: 90, drawOrder: 55));
         parts.Add(FigureKit.Cloth("cloth.vest", Vest, bodyBox, VestBody));
         parts.Add(FigureKit.Cloth("cloth.bowtie", Vest, new RectF(-50, -30, 100, 60), BowTie, y: 100, drawOrder: 56));
+        parts.Add(FigureKit.Cloth("cloth.raincoat", Raincoat, bodyBox, RaincoatBody));
+        PartPair.AddTo(parts, FigureKit.Sleeves("cloth.raincoat.sleeve", Raincoat, new RectF(-32, -118, 70, 144), c => PlainSleeve(c, Palette.Sunflower)));
+        parts.Add(FigureKit.Cloth("cloth.sailor", Sailor, bodyBox, SailorBody));
+        parts.Add(FigureKit.Cloth("cloth.tutu", Tutu, new RectF(-110, -50, 220, 110), TutuSkirt));
+        parts.Add(FigureKit.Cloth("cloth.scarf", Scarf, new RectF(-80, -120, 172, 170), ScarfPicture, y: 90, drawOrder: 55));
+        parts.Add(FigureKit.Cloth("cloth.dungarees", Dungarees, bodyBox, DungareesBody));
+    }
+
+    /// <summary>The body's outline cut to a band of heights (body frame), slightly puffed like cloth over fur.</summary>
+    private static SKPath BodyBand(float bottom, float top)
+    {
+        using var body = DogArt.BodyShape();
+        using var puffed = Paths.Scaled(body, 1.04f, 1.04f, 0, 45);
+        using var cut = Paths.RoundRect(-130, bottom, 260, top - bottom, 8);
+        return Paths.Intersect(puffed, cut);
+    }
+
+    private static void PlainSleeve(SKCanvas c, SKColor cloth)
+    {
+        using var arm = DogArt.ArmShape();
+        using var puffed = Paths.Scaled(arm, 1.12f, 1f, 1, 0);
+        using var cut = Paths.RoundRect(-40, -40, 80, 70, 6);
+        using var sleeve = Paths.Intersect(puffed, cut);
+        Draw.Piece(c, sleeve, cloth);
+    }
+
+    private static void RaincoatBody(SKCanvas c)
+    {
+        using var coat = BodyBand(-20, 112);
+        Draw.Piece(c, coat, Palette.Sunflower);
+        // Toggles down the front and a pocket flap.
+        for (int i = 0; i < 3; i++)
+        {
+            using var toggle = Paths.RoundRect(-10, 70 - i * 28, 20, 8, 4);
+            Draw.Piece(c, toggle, Palette.Mud, 2.5f);
+        }
+        using var flap = Paths.RoundRect(36, 20, 34, 12, 4);
+        Draw.Piece(c, flap, Palette.Darker(Palette.Sunflower, 0.15f), 3f);
+        using var collar = Paths.RoundRect(-52, 98, 104, 22, 10);
+        Draw.Piece(c, collar, Palette.Darker(Palette.Sunflower, 0.1f));
+    }
+
+    private static void SailorBody(SKCanvas c)
+    {
+        using var top = BodyBand(0, 114);
+        Draw.Shaded(c, top, Palette.Highlight);
+        Draw.Clipped(c, top, cc =>
+        {
+            for (int i = 0; i < 4; i++)
+                using (var band = Paths.RoundRect(-130, 8 + i * 14, 260, 6, 2)) Draw.Fill(cc, band, Palette.Denim);
+        });
+        Draw.Outline(c, top);
+        // The square navy collar with a white trim and a red knot.
+        using var collar = new SKPath();
+        collar.MoveTo(-60, 116); collar.LineTo(60, 116); collar.LineTo(30, 60); collar.LineTo(0, 80); collar.LineTo(-30, 60); collar.Close();
+        Draw.Piece(c, collar, Palette.Denim);
+        using var knot = Paths.Heart(0, 66, 12);
+        Draw.Piece(c, knot, Palette.Tomato, 3f);
+    }
+
+    private static void TutuSkirt(SKCanvas c)
+    {
+        var tulle = new SKColor(0xF7, 0xA8, 0xC8);
+        // Two rows of scallops round the hips, the back row darker.
+        for (int row = 0; row < 2; row++)
+        {
+            using var skirt = new SKPath();
+            float y = row == 0 ? 10 : -4, w = row == 0 ? 96 : 104;
+            skirt.MoveTo(-w, y + 30);
+            skirt.LineTo(w, y + 30);
+            for (int k = 0; k < 8; k++) skirt.QuadTo(w - k * (w / 4) - w / 8, y - 30, w - (k + 1) * (w / 4), y);
+            skirt.Close();
+            Draw.Piece(c, skirt, row == 0 ? Palette.Darker(tulle, 0.08f) : tulle, 3.5f);
+        }
+        using var waist = Paths.RoundRect(-88, 32, 176, 14, 6);
+        Draw.Piece(c, waist, Palette.Berry, 3f);
+        for (int k = -2; k <= 2; k++) Draw.Dot(c, k * 34, 0, 4, Palette.Highlight);
+    }
+
+    private static void ScarfPicture(SKCanvas c)
+    {
+        var wool = Palette.Leaf;
+        using var loop = Paths.RoundRect(-58, 0, 116, 30, 15);
+        using var tail = Paths.RoundRect(18, -90, 30, 100, 10);
+        foreach (var part in new[] { tail, loop })
+        {
+            Draw.Shaded(c, part, wool);
+            Draw.Clipped(c, part, cc =>
+            {
+                for (float y = -90; y < 30; y += 20)
+                    using (var band = Paths.RoundRect(-60, y, 120, 9, 2)) Draw.Fill(cc, band, Palette.Cream);
+            });
+            Draw.Outline(c, part);
+        }
+        // Tassels at the tail's end.
+        using var tassel = Draw.StrokePaint(Palette.Darker(wool, 0.2f), 3f);
+        for (float x = 22; x <= 44; x += 6) c.DrawLine(x, -90, x, -100, tassel);
+    }
+
+    private static void DungareesBody(SKCanvas c)
+    {
+        var denim = Palette.Denim;
+        using var legs = BodyBand(-40, 40);
+        using var bib = Paths.RoundRect(-40, 30, 80, 60, 8);
+        using var shape = Paths.Union(legs, bib);
+        Draw.Piece(c, shape, denim);
+        using var pocket = Paths.RoundRect(-18, 46, 36, 26, 5);
+        using var stitch = Draw.StrokePaint(Palette.WithAlpha(Palette.Sunflower, 0.85f), 2f);
+        stitch.PathEffect = SKPathEffect.CreateDash(new[] { 5f, 4f }, 0);
+        c.DrawPath(pocket, stitch);
+        foreach (int side in new[] { -1, 1 })
+        {
+            using var strap = Paths.RoundRect(side * 34 - 8, 86, 16, 34, 4);
+            Draw.Piece(c, strap, Palette.Darker(denim, 0.1f), 3f);
+            Draw.Dot(c, side * 34, 88, 6, Palette.Sunflower);
+        }
     }
 
     private static void SweaterBody(SKCanvas c)

@@ -9,16 +9,6 @@ namespace Pawhouse.Game.Characters;
 /// </summary>
 public static class CharacterAssets
 {
-    /// <summary>The pet's wardrobe by class (0 furs, 1 clothes): per item, the asset key of its texture.</summary>
-    public static string[][] DogSkinClothes()
-    {
-        var furs = new string[DogArt.Furs.Length];
-        for (int i = 0; i < furs.Length; i++) furs[i] = DogArt.Furs[i].Key;
-        var clothes = new string[DogOutfitArt.Outfits.Length];
-        for (int i = 0; i < clothes.Length; i++) clothes[i] = DogOutfitArt.Outfits[i].Key;
-        return new[] { furs, clothes };
-    }
-
     /// <summary>Registers the keys with the asset store if this boot has not yet (the store forgets them on every boot).</summary>
     public static void EnsureRegistered()
     {

@@ -41,7 +41,7 @@ public static class CharacterBuilder
         if (isDog)
         {
             ch.Dog = mat;
-            ch.DogSkinClothes = CharacterAssets.DogSkinClothes();
+            ch.DogSkinClothes = House.PetCatalogue.Build();
         }
 
         // The shadow lies a little behind the feet (larger z is farther, so it draws first).

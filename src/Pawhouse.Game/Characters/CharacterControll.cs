@@ -37,9 +37,8 @@ public sealed class CharacterControll : Component, House.IRoomCharacter
     public SpriteRenderer? Table;
     public Sprite[] Mats = Array.Empty<Sprite>();
     public GameObject? ShadowCharacter;
-    // LATER(rooms): filled from the pet's item catalogue; until then from the drawn furs and outfits.
-    /// <summary>The pet's wardrobe by class (0 furs, 1 clothes): per item, the asset key of its texture.</summary>
-    public string[][] DogSkinClothes = Array.Empty<string[]>();
+    /// <summary>The pet's item catalogue (class 0 furs, 1 clothes); each item's first texture is what it wears.</summary>
+    public House.ChangeItemsScriptable? DogSkinClothes;
     /// <summary>The pet's material ("_SkinTex", "_ClothTex"); set only on the pet.</summary>
     public Material? Dog;
 

@@ -153,12 +153,7 @@ public sealed class CharacterLooks
     // The house's loader when there is a house (it logs a failed key), the asset store's otherwise.
     private static AssetHandle<Texture> Load(string key) => House.RoomManager.instance?.LoadTextureAsync(key) ?? AssetStore.LoadAsync<Texture>(key);
 
-    private string KeyOf(int cls, int item)
-    {
-        var all = _c.DogSkinClothes;
-        var items = (uint)cls < (uint)all.Length ? all[cls] : null;
-        return items != null && (uint)item < (uint)items.Length ? items[item] : "";
-    }
+    private string KeyOf(int cls, int item) => _c.DogSkinClothes?.ClassAt(cls)?.ItemAt(item)?.TextureKey ?? "";
 
     private void Apply(AssetHandle<Texture> h, string slot, ref AssetHandle<Texture>? held)
     {

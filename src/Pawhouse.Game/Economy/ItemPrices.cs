@@ -46,4 +46,60 @@ public static class ItemPrices
         // 6 the cup set: red kit, blue kit, green kit, gold champion
         new[] { Free, D(120), D(120), D(120), D(250) },
     };
+
+    // ---- the furnished rooms and the pet ----
+    // Furniture is the long goal after the wardrobe: the pieces of the four rooms add up to about
+    // 45,000 coins, two to three months of the spare money above, less what the day's tasks give
+    // (their rewards are the cheapest free piece of a class, so a player who plays the mini-games
+    // furnishes the rooms' first pieces without paying). Big pieces (sofa, fridge, bed cover,
+    // feature tiles) cost most; wall and small pieces least. Each class keeps one diamond piece or
+    // one video-wearable piece, so the two currencies and the video each have something to reach
+    // for in every room. The pet's furs and outfits cost about what the main character's do.
+
+    /// <summary>Rows by furnished room (0 living room, 1 kitchen, 2 bathroom, 3 bedroom), class and item.</summary>
+    public static readonly Row[][][] Rooms =
+    {
+        new[]
+        {
+            // sofas, rugs, pictures, curtains
+            new[] { Free, C(900), C(1100), C(1300), C(1500), D(120) },
+            new[] { Free, C(400), C(450), VideoC(600), C(550), C(700) },
+            new[] { Free, C(250), C(300), C(350), VideoC(400), C(450) },
+            new[] { Free, C(350), C(400), C(450), C(500), D(60) },
+        },
+        new[]
+        {
+            // fridges, tables, curtains
+            new[] { Free, C(800), C(950), C(1100), C(1250), D(110) },
+            new[] { Free, C(500), C(550), VideoC(650), C(700), C(800) },
+            new[] { Free, C(350), C(400), C(450), VideoC(500), C(550) },
+        },
+        new[]
+        {
+            // bath mats, towels, mirrors, tiles, plants, shelves
+            new[] { Free, C(200), C(250), C(300), VideoC(300), C(350) },
+            new[] { Free, C(150), C(200), C(250), C(300), D(30) },
+            new[] { Free, C(450), C(500), C(600), VideoC(650), C(750) },
+            new[] { Free, C(600), C(650), C(700), C(800), D(90) },
+            new[] { Free, C(200), C(250), C(300), VideoC(350), C(400) },
+            new[] { Free, C(300), C(350), C(400), C(450), C(500) },
+        },
+        new[]
+        {
+            // bed covers, bedside lamps, rugs, posters, shelves, toy boxes
+            new[] { Free, C(700), C(800), C(900), C(1000), D(100) },
+            new[] { Free, C(350), C(400), VideoC(450), C(500), C(600) },
+            new[] { Free, C(400), C(450), C(500), VideoC(550), C(650) },
+            new[] { Free, C(200), C(250), C(300), C(350), VideoC(400) },
+            new[] { Free, C(300), C(350), C(400), C(450), C(550) },
+            new[] { Free, C(350), C(400), C(450), VideoC(500), D(50) },
+        },
+    };
+
+    /// <summary>Rows of the pet's catalogue: 0 furs, 1 outfits (item 0 its own coat, and no outfit).</summary>
+    public static readonly Row[][] Pet =
+    {
+        new[] { Free, C(500), C(550), C(700), C(800), C(600), D(80) },
+        new[] { Free, C(300), C(400), C(450), C(500), C(550), C(600), VideoC(650), D(70) },
+    };
 }

@@ -14,6 +14,8 @@ namespace Pawhouse.Game.House;
 public sealed class ChangeItemsScriptable
 {
     public List<ClassOfRoom> Classes = new();
+    /// <summary>The text key of an item's name by class and item; null for the wardrobe's own keys.</summary>
+    public Func<int, int, string>? TextKeyOf;
 
     private static readonly Dictionary<int, ChangeItemsScriptable> ByRoom = new();
 
@@ -158,6 +160,16 @@ public sealed class Item
     /// <summary>A dog-race prize: never sold, shown only once owned.</summary>
     public bool OnlyInRaceGame;
     public bool GoToShopSpec;
+
+    /// <summary>An item named <paramref name="name"/> sold or had as its row of the price table says.</summary>
+    public static Item Priced(string name, Economy.ItemPrices.Row row) => new()
+    {
+        NameOfAsset = name,
+        Price = row.Price,
+        IsDiamond = row.Diamond,
+        IsWW = row.Video,
+        OnlyInRaceGame = row.RaceOnly,
+    };
 
     /// <summary>The model key for anchor <paramref name="anchor"/>, or null when the item has none.</summary>
     public string? KeyFor(int anchor)

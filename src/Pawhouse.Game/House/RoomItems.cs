@@ -109,6 +109,10 @@ public sealed partial class RoomItems
             if (room.CanvasRoom.Length > 0) RoomManager.SetActive(room.CanvasRoom[0], false);
             if (Room == RoomManager.Kitchen && room.CanvasRoom.Length > 1) RoomManager.SetActive(room.CanvasRoom[1], false);
             if (room.ArrangCanvas.Length > 0) RoomManager.SetActive(room.ArrangCanvas[0], true);
+            // One browser serves every room: it goes with the arrange controls now shown.
+            var canvas = room.ArrangCanvas.Length > 0 ? room.ArrangCanvas[0] : null;
+            if (ChangeItemUI != null && canvas != null && ChangeItemUI.Transform.Parent != canvas.Transform)
+                ChangeItemUI.Transform.SetParent(canvas.Transform, false);
         }
         if (!InWardrobe)
         {
@@ -216,7 +220,8 @@ public sealed partial class RoomItems
     {
         var shown = Shown;
         NameOfAsset = shown?.NameOfAsset ?? "";
-        if (NameText != null) NameText.Value = TextManager.GetText(WardrobeCatalogue.TextKey(CurrectClass, CurrectAsset));
+        var key = Catalogue(Room)?.TextKeyOf?.Invoke(CurrectClass, CurrectAsset) ?? WardrobeCatalogue.TextKey(CurrectClass, CurrectAsset);
+        if (NameText != null) NameText.Value = TextManager.GetText(key);
     }
 
     public void LR(bool next)

@@ -121,18 +121,7 @@ public static class WardrobeCatalogue
         return c;
     }
 
-    private static Item NewItem(int cls, int i, string name)
-    {
-        var row = ItemPrices.Wardrobe[cls][i];
-        return new Item
-        {
-            NameOfAsset = name,
-            Price = row.Price,
-            IsDiamond = row.Diamond,
-            IsWW = row.Video,
-            OnlyInRaceGame = row.RaceOnly,
-        };
-    }
+    private static Item NewItem(int cls, int i, string name) => Item.Priced(name, ItemPrices.Wardrobe[cls][i]);
 
     /// <summary>The asset key of a model (a template): the picture's key under "models/".</summary>
     public static string ModelKey(string pictureKey) => "models/" + pictureKey;
@@ -161,7 +150,7 @@ public static class WardrobeCatalogue
         }
     }
 
-    private static GameObject Model(string name, Sprite sprite, Vector3 offset)
+    internal static GameObject Model(string name, Sprite sprite, Vector3 offset)
     {
         var root = GameObject.CreateTemplate(name);
         var look = new GameObject("Look", parent: root.Transform);

@@ -273,6 +273,8 @@ public static class MainScene
         RoomObjectsBuilder.Build(rooms, mainChar);
         // The wardrobe's catalogue, its anchors on the main character and its browser; the pre-load of every room's items.
         WardrobeBuilder.Build(rm, rooms[4], mainChar, hud);
+        // The four rooms' catalogues, their anchors, arrange mode's tabs and the HUD's way in; the pet's catalogue.
+        FurnishBuilder.Build(rm, rooms, hud, HudBottom + 200f);
         WardrobeBuilder.AddPreload(rooms);
         // Garlands in winter, bats and pumpkins in autumn.
         SeasonalBuilder.Build(roomsRoot, rooms);
