@@ -43,6 +43,23 @@ public sealed class ClawWindowTests : WindowTest
         return red / (float)total;
     }
 
+    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
+
+    /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
+    private static bool PanelShows(SKBitmap shot)
+    {
+        int green = 0, total = 0;
+        var area = ContinueButton;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+            for (int x = area.Left; x < area.Right; x += 2)
+            {
+                var p = shot.GetPixel(x, y);
+                if (p.Green > 170 && p.Red < 180 && p.Blue < 150) green++;
+                total++;
+            }
+        return WarmShare(shot, CardStrip) > 0.6f && green / (float)total > 0.3f;
+    }
+
     private static float WarmShare(SKBitmap shot, SKRectI area)
     {
         int warm = 0, total = 0;
@@ -132,14 +149,20 @@ public sealed class ClawWindowTests : WindowTest
             Assert.True(over, "the game-over panel never came");
             Assert.True(scored, "no grab changed the score");
 
-            // The coin continue with too few coins: the shop is asked for, nothing is taken, the panel stays.
+            // The coin continue with too few coins: the shop opens over the game on its coins, nothing
+            // is taken, and its close returns to the game-over panel as it was.
             var coin = OnCanvas(MiniGameFrameBuilder.ContinueAt);
             GameRun.Click(display, id, (int)coin.X, (int)coin.Y);
             Wait.ForLine(log, "Heree", 10);
-            Thread.Sleep(400);
-            using var after = Grab(display, wx, wy, ww, wh);
+            using (var shop = WaitFor(display, wx, wy, ShopWindowTests.ShopShows, 20))
+            {
+                Save(shop, "claw-4-shop-over-the-game");
+                Assert.True(ShopWindowTests.ShopShows(shop), "the coin continue with too few coins did not open the shop");
+            }
+            var close = OnCanvas(ShopWindowTests.Close);
+            using var after = ClickUntil(display, id, wx, wy, close, PanelShows);
             Save(after, "claw-4-after-coin-continue");
-            Assert.True(WarmShare(after, CardStrip) > 0.6f, "the game-over panel went away after the coin continue");
+            Assert.True(PanelShows(after), "the game-over panel did not come back after the shop");
 
             // Home: the score is paid through the flying coins and the house comes back.
             var home = OnCanvas(MiniGameFrameBuilder.HomeAt);

@@ -22,7 +22,8 @@ public sealed class ShopWindowTests : WindowTest
 
     /// <summary>The top bar's plus beside the coins (from the canvas centre).</summary>
     private static readonly Vector2 CoinPlus = new(-95f, 855f);
-    private static readonly Vector2 Close = new(450f, ShopKit.HeaderY);
+    /// <summary>The shop's close button (from the canvas centre).</summary>
+    internal static readonly Vector2 Close = new(450f, ShopKit.HeaderY);
     private static readonly SKColor CardColour = new(0xFF, 0xF3, 0xDD), CoinsTab = new(0xFF, 0xD2, 0x7A);
 
     private static float Share(SKBitmap shot, SKRectI area, SKColor colour) => HouseShots.Share(shot, area, colour, within: 24, step: 2);
@@ -37,7 +38,8 @@ public sealed class ShopWindowTests : WindowTest
     private static SKRectI PackCard => CanvasArea(ShopScenes.PackAt[0] + new Vector2(0f, 140f), new Vector2(300f, 60f));
     private static SKRectI CoinsTabArea => CanvasArea(ShopScenes.TabAt[0] + new Vector2(60f, 0f), new Vector2(200f, 60f));
 
-    private bool ShopShows(SKBitmap s) => Share(s, PackCard, CardColour) > 0.5f && Share(s, CoinsTabArea, CoinsTab) > 0.3f;
+    /// <summary>The shop is up on its coins case.</summary>
+    internal static bool ShopShows(SKBitmap s) => Share(s, PackCard, CardColour) > 0.5f && Share(s, CoinsTabArea, CoinsTab) > 0.3f;
 
     private string LogText() => File.ReadAllText(Path.Combine(_store.Dir, "pawhouse.log"));
 

@@ -110,11 +110,20 @@ public sealed class SleepLevelWindowTests : WindowTest
             GameRun.Stroke(display, window, belly, 30);
 
             // The ceremony covers the house (its backdrop has none of the living room), then the panel opens.
-            var windowPoint = OnCanvas(new Vector2(350f, 400f));
+            // An empty stretch of the panel's cream card: a confetti piece passing over it, or the
+            // ceremony's backdrop giving way to the room behind, does not make the panel look gone.
+            var card = CanvasArea(new Vector2(385f, 400f), new Vector2(70f, 300f));
             bool PanelShows(SKBitmap shot)
             {
-                var c = shot.GetPixel((int)windowPoint.X, (int)windowPoint.Y);
-                return c.Red > 240 && c.Green > 235 && c.Blue > 215;
+                int cream = 0, total = 0;
+                for (int y = card.Top; y < card.Bottom; y += 2)
+                    for (int x = card.Left; x < card.Right; x += 2)
+                    {
+                        var c = shot.GetPixel(x, y);
+                        if (c.Red > 240 && c.Green > 235 && c.Blue > 215) cream++;
+                        total++;
+                    }
+                return cream > total * 0.6f;
             }
             bool ceremony = false, panel = false;
             for (int t = 0; t < 60 && !panel; t++)

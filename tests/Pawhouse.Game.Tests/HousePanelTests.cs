@@ -248,6 +248,11 @@ public class HousePanelTests
         // Nothing is checked while the place lies over the house.
         Assert.Equal(0, Prefs.GetInt("ratecount", 0));
         Rooms.GoToContestRoom(false);
+        // The place's exit leads back to the map; the check waits until the map has closed too.
+        Assert.True(host.RunUntil(() => MapManager.instance != null && !LoadingSplashControl.isCalled, 10));
+        host.StepSeconds(1);
+        Assert.Equal(0, Prefs.GetInt("ratecount", 0));
+        MapManager.instance!.Close();
         Assert.True(host.RunUntil(() => Prefs.GetInt("ratecount", 0) == 1, 10), "the return was not checked");
         host.StepSeconds(3);
         Assert.Equal(1, Prefs.GetInt("ratecount", 0));
@@ -328,7 +333,7 @@ public class HousePanelTests
     // ==== the news ====
 
     [Fact]
-    public void The_news_opens_once_for_its_version_and_its_play_button_leads_to_the_map_s_notice()
+    public void The_news_opens_once_for_its_version_and_its_play_button_leads_to_the_map()
     {
         var store = new MemoryKeyValueStore();
         var (host, _) = Launch(NewsDue, store);
@@ -336,9 +341,12 @@ public class HousePanelTests
         AssertOpen(Rooms.WhatsNewPanel!, "the news");
         Assert.Equal(WhatsNewNotice.Version, Prefs.GetInt("WhatsNewSeen", 0));
         host.Click(ButtonOf(Rooms.WhatsNewPanel!, "Play"));
-        Assert.True(host.RunUntil(() => !UIManager.InUI, 3));
-        // No map in the game yet: its notice shows and the house stays.
-        Assert.True(ComingSoonNotice.IsShowing);
+        // The panel gives the input to the map it opens.
+        Assert.True(host.RunUntil(() => MapManager.instance != null && !LoadingSplashControl.isCalled, 5), "the news' play did not open the map");
+        Assert.False(Rooms.WhatsNewPanel!.ActiveSelf);
+        host.StepSeconds(1);
+        MapManager.instance!.Close();
+        Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.Map) && !UIManager.InUI, 5));
         AssertHouseAnswers(host, "the news' play");
         host.Quit();
 
