@@ -239,7 +239,7 @@ public class RewardTableTests
         host.StepSeconds(0.5);
         using (var shot = RenderListPicture.Paint(Pawhouse.Engine.RenderSystem.Current))
         {
-            RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, "interstitial-offer.png"));
+            RenderListPicture.SavePng(shot, Path.Combine(ArtShots.OutDir, "interstitial-offer.png"));
             var cream = shot.GetPixel(270, 480 + 130);
             Assert.True(cream.Red > 240 && cream.Green > 235 && cream.Blue > 215, $"window {cream}");
             int gold = 0;

@@ -56,7 +56,7 @@ public class FoodArtTests
             }
 
         // A sheet for people to judge.
-        Directory.CreateDirectory(ArtGalleryTests.OutDir);
+        Directory.CreateDirectory(ArtShots.OutDir);
         using var sheet = new SKBitmap(8 * 130, 5 * 130);
         using (var c = new SKCanvas(sheet))
         {
@@ -65,7 +65,7 @@ public class FoodArtTests
                 c.DrawBitmap(pictures[i], new SKRect(i % 8 * 130 + 2, i / 8 * 130 + 2, i % 8 * 130 + 128, i / 8 * 130 + 128));
         }
         using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(ArtGalleryTests.OutDir, "foods.png"), data.ToArray());
+        File.WriteAllBytes(Path.Combine(ArtShots.OutDir, "foods.png"), data.ToArray());
         foreach (var p in pictures) p.Dispose();
     }
 }

@@ -12,40 +12,9 @@ namespace Pawhouse.Game.Tests;
 [Collection("Engine")]
 public class ArtGalleryTests
 {
-    /// <summary>Where the art tests keep pictures for review, beside the test binaries.</summary>
-    public static string OutDir => Path.Combine(AppContext.BaseDirectory, "art-out");
-
     public static TheoryData<string> Figures => new() { "dog", "main" };
 
     private static IReadOnlyList<Galleries.Picture> Gallery(string figure) => figure == "dog" ? Galleries.Dog() : Galleries.MainCharacter();
-
-    private static bool Near(SKColor a, SKColor b, int tolerance) =>
-        Math.Abs(a.Red - b.Red) <= tolerance && Math.Abs(a.Green - b.Green) <= tolerance && Math.Abs(a.Blue - b.Blue) <= tolerance;
-
-    /// <summary>The pixels that are not the background: how many, and the rectangle they span (empty when none).</summary>
-    internal static (int Count, SKRectI Bounds) Figure(SKBitmap bmp, SKColor background)
-    {
-        int n = 0, minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
-        for (int y = 0; y < bmp.Height; y++)
-            for (int x = 0; x < bmp.Width; x++)
-            {
-                var c = bmp.GetPixel(x, y);
-                if (c.Alpha < 16 || Near(c, background, 6)) continue;
-                n++;
-                minX = Math.Min(minX, x); minY = Math.Min(minY, y); maxX = Math.Max(maxX, x); maxY = Math.Max(maxY, y);
-            }
-        return (n, maxX < 0 ? SKRectI.Empty : new SKRectI(minX, minY, maxX + 1, maxY + 1));
-    }
-
-    /// <summary>The share of pixels that differ by more than a trace between two pictures of one size.</summary>
-    internal static double Differing(SKBitmap a, SKBitmap b)
-    {
-        var pa = a.GetPixelSpan(); var pb = b.GetPixelSpan();
-        int n = 0;
-        for (int i = 0; i < pa.Length; i += 4)
-            if (Math.Abs(pa[i] - pb[i]) > 8 || Math.Abs(pa[i + 1] - pb[i + 1]) > 8 || Math.Abs(pa[i + 2] - pb[i + 2]) > 8 || Math.Abs(pa[i + 3] - pb[i + 3]) > 8) n++;
-        return n / (double)(pa.Length / 4);
-    }
 
     private static bool Posed(Galleries.Picture p) => p.Pose != null;
 
@@ -57,7 +26,7 @@ public class ArtGalleryTests
         foreach (var p in Gallery(figure))
         {
             using var bmp = p.Render();
-            var (n, bounds) = Figure(bmp, Galleries.Background);
+            var (n, bounds) = ArtShots.Figure(bmp, Galleries.Background);
             // A figure fills a good part of its frame; a missing part or a lost transform leaves much less (or paints it all).
             Assert.InRange(n / (double)(bmp.Width * bmp.Height), 0.3, 0.7);
             // A pose may reach out of the frame; a look stands whole inside it.
@@ -78,14 +47,14 @@ public class ArtGalleryTests
             for (int i = 0; i < pictures.Count; i++)
                 for (int j = i + 1; j < pictures.Count; j++)
                 {
-                    double d = Differing(pictures[i].Bitmap, pictures[j].Bitmap);
+                    double d = ArtShots.Differing(pictures[i].Bitmap, pictures[j].Bitmap);
                     Assert.True(d > 0.01, $"{pictures[i].Name} and {pictures[j].Name} differ on only {d:P2} of their pixels");
                 }
             // A fur or an outfit recolours the figure; its outline stays where the first fur's is.
-            var outline = Figure(pictures[0].Bitmap, Galleries.Background).Bounds;
+            var outline = ArtShots.Figure(pictures[0].Bitmap, Galleries.Background).Bounds;
             foreach (var (name, bmp) in pictures.Where(p => p.Name.Contains("-fur-") || p.Name.Contains("-outfit-")))
             {
-                var b = Figure(bmp, Galleries.Background).Bounds;
+                var b = ArtShots.Figure(bmp, Galleries.Background).Bounds;
                 Assert.True(Math.Abs(b.Left - outline.Left) <= 2 && Math.Abs(b.Top - outline.Top) <= 2 && Math.Abs(b.Right - outline.Right) <= 2 && Math.Abs(b.Bottom - outline.Bottom) <= 2,
                     $"{name} spans {b}, the first fur {outline}");
             }
@@ -113,9 +82,9 @@ public class ArtGalleryTests
                 for (int x = 0; x < bmp.Width; x++)
                 {
                     var c = bmp.GetPixel(x, y);
-                    if (Near(c, Galleries.Background, 6)) continue;
+                    if (ArtShots.Near(c, Galleries.Background, 6)) continue;
                     figurePixels++;
-                    if (Near(c, colour, 20)) furPixels++;
+                    if (ArtShots.Near(c, colour, 20)) furPixels++;
                 }
             Assert.True(furPixels > figurePixels * 0.08, $"{rig.Furs[f].Name}: its colour on {furPixels} of {figurePixels} figure pixels");
         }

@@ -84,12 +84,12 @@ public class HouseSceneTests
         Assert.True(DrawsText("57%"));
         Assert.False(DrawsText("80%"));
 
-        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, "house-hud.png"));
+        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, "house-hud.png"));
 
         vm.Sleeping(true);
         host.Step();
         Assert.True(Draws("icons/night-sky"));
-        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, "house-night.png"));
+        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, "house-night.png"));
     }
 
     [Fact]
@@ -101,12 +101,12 @@ public class HouseSceneTests
         Assert.True(Draws("icons/spinner"));
         Assert.True(Draws("icons/paw-mark"));
         Assert.True(DrawsText("Pawhouse"));
-        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, "loading.png"));
+        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, "loading.png"));
 
         GameHost.RegisterEmptyScene("A");
         LoadingSplashControl.instance!.EDLoading(true, "A", LoadSceneMode.Additive);
         host.StepSeconds(0.4);
-        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, "loading-cover.png"));
+        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, "loading-cover.png"));
         // The cover is the last canvas drawn: everything else lies under it.
         var commands = RenderSystem.Current.Commands;
         int spinnerOfCover = -1;
@@ -149,7 +149,7 @@ public class HouseSceneTests
         Assert.Equal(0, tex.GetPixel(0, 0).a);
         Assert.Equal(0, tex.GetPixel(tex.Width - 1, tex.Height - 1).a);
         using var png = SKImage.FromPixelCopy(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Premul), tex.Pixels, tex.Width * 4);
-        Picture.SavePng(png, Path.Combine(ArtGalleryTests.OutDir, key.Replace('/', '-') + ".png"));
+        Picture.SavePng(png, Path.Combine(ArtShots.OutDir, key.Replace('/', '-') + ".png"));
     }
 
     [Fact]

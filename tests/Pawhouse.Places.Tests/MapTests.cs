@@ -89,7 +89,7 @@ public class MapTests
         float before = flag.LocalRotation;
         host.StepSeconds(0.3);
         Assert.NotEqual(before, flag.LocalRotation);
-        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, "map.png"));
+        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, "map.png"));
         // Every language names every entry in its own words.
         var englishNames = MapScene.Entries.ToDictionary(e => e.Name, e => Entry(e.Name).GetComponentInChildren<Text>()!.Value);
         foreach (var code in Localization.TextManager.OfferedCodes)
@@ -103,7 +103,7 @@ public class MapTests
                 Assert.True(name.Value == Localization.TextManager.GetText(e.Label) && name.Value != e.Label, $"{code}: {e.Name} reads '{name.Value}'");
                 if (code != "en") Assert.NotEqual(englishNames[e.Name], name.Value);
             }
-            RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtGalleryTests.OutDir, $"map-{code}.png"));
+            RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, $"map-{code}.png"));
         }
     }
 

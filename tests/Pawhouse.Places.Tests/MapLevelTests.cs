@@ -89,7 +89,7 @@ public class MapLevelTests
         // The first marker's tap opens its own panel, the laboratory's the second.
         if (levels.Length == 3)
         {
-            RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), System.IO.Path.Combine(ArtGalleryTests.OutDir, "map-level.png"));
+            RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), System.IO.Path.Combine(ArtShots.OutDir, "map-level.png"));
             Path.Case!.AnchoredPosition = new System.Numerics.Vector2(0f, MapLevelManager.ScrollYFor(4));
             host.Step();
             host.Click(Path.Markers[1]);

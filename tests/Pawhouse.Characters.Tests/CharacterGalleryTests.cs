@@ -27,15 +27,15 @@ public class CharacterGalleryTests
         {
             for (int i = 0; i < states.Count; i++)
             {
-                var (n, _) = ArtGalleryTests.Figure(pictures[i], SKColors.Transparent);
+                var (n, _) = ArtShots.Figure(pictures[i], SKColors.Transparent);
                 // Even a fall, half out of its cell, keeps a fifth of it.
                 Assert.True(n > pictures[i].Width * pictures[i].Height * 0.15, $"{states[i].Name} draws {n} pixels");
                 // A clip whose channels reach nothing leaves the rest pose.
-                Assert.True(ArtGalleryTests.Differing(pictures[i], rest) > 0.01, $"{states[i].Name} looks like the rest pose");
+                Assert.True(ArtShots.Differing(pictures[i], rest) > 0.01, $"{states[i].Name} looks like the rest pose");
                 for (int j = i + 1; j < states.Count; j++)
                 {
                     if (ReferenceEquals(states[i].Clip, states[j].Clip)) continue;
-                    double d = ArtGalleryTests.Differing(pictures[i], pictures[j]);
+                    double d = ArtShots.Differing(pictures[i], pictures[j]);
                     Assert.True(d > 0.02, $"{states[i].Name} and {states[j].Name} differ on only {d:P2} of their pixels");
                 }
             }
@@ -103,7 +103,7 @@ public class CharacterInHouseTests
         if (placement == 1) Assert.True(d.X < m.X, "in the kitchen the pet sits to the left of the main character");
         else Assert.True(m.X < d.X, "the pet stands to the right of the main character");
         using var picture = RenderListPicture.Paint(RenderSystem.Current);
-        RenderListPicture.SavePng(picture, Path.Combine(ArtGalleryTests.OutDir, $"characters-{CharacterPlacements.Names[placement]}.png"));
+        RenderListPicture.SavePng(picture, Path.Combine(ArtShots.OutDir, $"characters-{CharacterPlacements.Names[placement]}.png"));
         // Both figures cover their middles in the picture (540 x 960, y down): not the wall colour there.
         var wall = picture.GetPixel(270, 60);
         foreach (var ch in new[] { main, dog })

@@ -42,7 +42,7 @@ public class RoomPictureTests
                 host.Step();
                 for (int k = 0; k < 5; k++) Assert.Equal(k == i, Draws(RoomArt.Keys[k]));
                 shots[i] = RenderListPicture.Paint(RenderSystem.Current);
-                RenderListPicture.SavePng(shots[i], Path.Combine(ArtGalleryTests.OutDir, $"room-{Names[i]}.png"));
+                RenderListPicture.SavePng(shots[i], Path.Combine(ArtShots.OutDir, $"room-{Names[i]}.png"));
             }
             // The rooms differ where the characters do not stand: across the back wall.
             for (int a = 0; a < 5; a++)
@@ -105,7 +105,7 @@ public class RoomPictureTests
     private static void Save(string name)
     {
         using var shot = RenderListPicture.Paint(RenderSystem.Current);
-        RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, name));
+        RenderListPicture.SavePng(shot, Path.Combine(ArtShots.OutDir, name));
     }
 
     /// <summary>The share of pixels in a band of rows (y-down, in the 540×960 shot) whose colours differ clearly.</summary>

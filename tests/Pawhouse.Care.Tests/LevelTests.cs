@@ -351,7 +351,7 @@ public class LargeGiftTests
         // Drawn over the offer: the window's cream at the centre, the collect button near its bottom.
         using (var shot = RenderListPicture.Paint(Pawhouse.Engine.RenderSystem.Current))
         {
-            RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, "large-gift.png"));
+            RenderListPicture.SavePng(shot, Path.Combine(ArtShots.OutDir, "large-gift.png"));
             var cream = shot.GetPixel(270, 420);
             Assert.True(cream.Red > 240 && cream.Green > 235 && cream.Blue > 215, $"window {cream}");
         }

@@ -197,7 +197,7 @@ public class PrankTests
             Assert.True(Draws(prop), $"{prop} at moment {moment}");
             if (second != null && !(i == 2 && moment == 4)) Assert.True(Draws(second), $"{second} at moment {moment}");
             using var shot = RenderListPicture.Paint(RenderSystem.Current);
-            RenderListPicture.SavePng(shot, Path.Combine(ArtGalleryTests.OutDir, $"prank-{i}-{moment}.png"));
+            RenderListPicture.SavePng(shot, Path.Combine(ArtShots.OutDir, $"prank-{i}-{moment}.png"));
         }
     }
 
