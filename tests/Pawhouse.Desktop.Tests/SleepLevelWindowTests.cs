@@ -148,7 +148,7 @@ public sealed class SleepLevelWindowTests : WindowTest
             var collect = OnCanvas(LevelBuilder.CollectAt);
             // The panel takes the click once its reward is drawn; then it gives way to the reward flying to the top bar.
             // The panel still popping in changes the picture too: only its going counts as taken.
-            using var flying = ClickUntil(display, window, wx, wy, collect, s => !PanelShows(s) && Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f);
+            using var flying = ClickUntil(display, window, wx, wy, collect, s => !PanelShows(s) && Changed(beforeCollect, s, new SKRectI(0, 120, 540, 700), step: 2) > 0.3f, tries: 5, secondsEach: 6);
             Save(flying, "reward-flying");
             // The counters on the top bar show the new balance once the reward has landed: the
             // pieces have stopped arriving and the number stays as it is for a while.
@@ -158,6 +158,8 @@ public sealed class SleepLevelWindowTests : WindowTest
             Assert.True(Changed(beforeCollect, after, counters, step: 1) > 0.003f, "the top bar's counters did not change");
             Assert.Equal(0, run.Close(display, window));
         }
+        // What the game said, for a run that went wrong.
+        foreach (var line in File.ReadLines(Path.Combine(_store.Dir, "pawhouse.log")).TakeLast(30)) _out.WriteLine(line);
         Assert.Equal(2, _store.GetInt("Level"));
         int gotCoins = _store.GetInt("Coins") - coins, gotDiamonds = _store.GetInt("Diamonds") - diamonds;
         _out.WriteLine($"the reward: {gotCoins} coins, {gotDiamonds} diamonds");
