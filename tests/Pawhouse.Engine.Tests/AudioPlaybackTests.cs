@@ -38,8 +38,41 @@ public class AudioPlaybackTests
         before = cap.TotalFrames;
         long rendered = AudioSystem.RenderedFrames;
         host.Step();
-        Assert.Equal(735 - 300, cap.TotalFrames - before); // the backlog's excess is dropped...
-        Assert.Equal(735, AudioSystem.RenderedFrames - rendered); // ...but the mix keeps time
+        Assert.Equal(0, cap.TotalFrames - before); // a backlog first holds the mix...
+        host.StepSeconds(AudioSystem.MaxHoldFrames / (double)Rate);
+        before = cap.TotalFrames;
+        rendered = AudioSystem.RenderedFrames;
+        host.Step();
+        Assert.Equal(735 - 300, cap.TotalFrames - before); // ...then, kept up, its excess is dropped...
+        Assert.Equal(735, AudioSystem.RenderedFrames - rendered); // ...and the mix keeps time
+    }
+
+    [Fact]
+    public void Sources_wait_for_a_device_that_takes_no_sound_and_only_a_long_stall_drops_sound()
+    {
+        var host = new HeadlessHost();
+        var cap = AudioSystem.Capture!;
+        var s = Source(Sine(BinHz(40), 1f));
+        s.Loop = true;
+        s.Play();
+        host.Step();
+        int at = s.TimeSamples;
+        cap.ReportedQueuedFrames = AudioSystem.TargetLatencyFrames * 6;
+        long before = cap.TotalFrames;
+        host.StepFrames(10);
+        // A sound played while the device starts up or stalls is held, not mixed away unheard.
+        Assert.Equal(before, cap.TotalFrames);
+        Assert.Equal(at, s.TimeSamples);
+
+        cap.ReportedQueuedFrames = null;
+        host.StepFrames(2);
+        Assert.Equal(at + 2 * 735, s.TimeSamples);
+
+        // A device that stays behind for longer does not stop the mix for good.
+        cap.ReportedQueuedFrames = AudioSystem.TargetLatencyFrames * 6;
+        long rendered = AudioSystem.RenderedFrames;
+        host.StepSeconds(AudioSystem.MaxHoldFrames / (double)Rate + 1);
+        Assert.InRange(AudioSystem.RenderedFrames - rendered, Rate / 2, Rate * 2);
     }
 
     [Fact]

@@ -28,6 +28,10 @@ public static class AudioSystem
     private static readonly float[] Dry = new float[BlockFrames * 2];
     private static float[] _tick = new float[BlockFrames * 8];
     private static long _clockFrames;
+    // Frames of time the sources have waited, in a row, for a device that took no sound.
+    private static long _heldFrames;
+    /// <summary>How long the sources wait in a row for a device that takes no sound before the mix keeps time without it.</summary>
+    public const int MaxHoldFrames = SampleRate * 5;
     private static IMicrophoneBackend _microphones = new MicrophoneBackend();
 
     /// <summary>Where mixed frames go; null runs silent (no device), still mixing.</summary>
@@ -101,6 +105,7 @@ public static class AudioSystem
         TargetLatencyFrames = 2048;
         RenderedFrames = 0;
         _clockFrames = 0;
+        _heldFrames = 0;
         _epoch++;
         AllGroups.Clear();
         _groupsDirty = true;
@@ -183,13 +188,21 @@ public static class AudioSystem
         if (output != null)
         {
             long queued = Math.Max(0, output.QueuedFrames);
-            if (queued + frames < TargetLatencyFrames) frames = TargetLatencyFrames - queued;
+            if (queued + frames < TargetLatencyFrames) { frames = TargetLatencyFrames - queued; _heldFrames = 0; }
             else
             {
-                // A device whose backlog keeps growing (its clock runs slower than ours) is not
-                // fed more: the oldest part of this frame's sound is dropped instead.
                 long over = queued - (long)TargetLatencyFrames * MaxQueueFactor;
-                if (over > 0) skip = Math.Min(frames, over);
+                if (over <= 0) _heldFrames = 0;
+                else if (_heldFrames < MaxHoldFrames)
+                {
+                    // A device that is not taking sound (starting up late on a busy machine, or
+                    // stalled) is fed nothing, and the sources wait for it: heard late, not lost.
+                    _heldFrames += frames;
+                    frames = 0;
+                }
+                // One that stays behind for longer (its clock runs slower than ours) is not fed
+                // more: the oldest part of this frame's sound is dropped, so the mix keeps time.
+                else skip = Math.Min(frames, over);
             }
         }
         // After a long stall (a debugger, a suspended machine) the sound resumes rather than replaying it all.
