@@ -13,14 +13,34 @@ public sealed class RigPartFollower : Component
 {
     public string Part = "head";
 
+    // The figure and the part's index, looked up again only when the parent, rig or part changes.
+    private Transform? _parent;
+    private RigRenderer? _fig;
+    private RigDefinition? _rig;
+    private string? _partName;
+    private int _part = -1;
+
     protected override void LateUpdate() => Follow();
 
     public void Follow()
     {
-        var fig = Transform.Parent?.GameObject.GetComponent<RigRenderer>();
+        var parent = Transform.Parent;
+        if (!ReferenceEquals(parent, _parent) || _fig is { IsDestroyed: true })
+        {
+            _parent = parent;
+            _fig = parent?.GameObject.GetComponent<RigRenderer>();
+            _rig = null;
+        }
+        var fig = _fig;
         var pose = fig?.Pose;
         if (fig == null || pose == null) return;
-        int part = pose.Rig.PartIndex(Part);
+        if (!ReferenceEquals(pose.Rig, _rig) || !ReferenceEquals(Part, _partName))
+        {
+            _rig = pose.Rig;
+            _partName = Part;
+            _part = pose.Rig.PartIndex(Part);
+        }
+        int part = _part;
         if (part < 0) return;
         var toLocal = pose.PartMatrix(part) * Matrix3x2.CreateScale(1f / pose.Rig.PixelsPerUnit) * (fig.FlipX ? Matrix3x2.CreateScale(-1f, 1f) : Matrix3x2.Identity);
         var t = Transform;

@@ -24,6 +24,8 @@ public sealed class TimerWatchVideo : Component
     public const float FullHour = 3600f;
 
     public float remainingTime;
+    // The whole seconds the countdown shows; -1 until it is written after a start.
+    private int _shownSeconds = -1;
     public bool isActive;
     /// <summary>The item this panel counts for (the name shown when it opened).</summary>
     private string _name = "";
@@ -129,13 +131,19 @@ public sealed class TimerWatchVideo : Component
         remainingTime -= Time.DeltaTime;
         if (TimerText != null)
         {
-            float left = Math.Max(0f, remainingTime);
-            TimerText.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)(left / 60f), (int)(left % 60f));
+            // The text changes once a second: it is written only then.
+            int left = (int)Math.Max(0f, remainingTime);
+            if (left != _shownSeconds)
+            {
+                _shownSeconds = left;
+                TimerText.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left / 60, left % 60);
+            }
         }
     }
 
     private void ShowCountdown(bool running)
     {
+        _shownSeconds = -1;
         TimerTextHolder?.SetActive(running);
         WatchAdTextHolder?.SetActive(!running);
         AdImgsHolder?.SetActive(!running);
