@@ -69,6 +69,12 @@ public sealed class SleepLevelWindowTests : WindowTest
     /// The window once <paramref name="area"/> differs from <paramref name="before"/> and has not
     /// changed for a second and a half (or as it is after half a minute).
     /// </summary>
+    /// <summary>
+    /// The share of the top bar that a new balance changes at least: one digit of the diamonds
+    /// ("10" to "50") is about a quarter of a percent of it, and nothing else there moves.
+    /// </summary>
+    private const float CounterChange = 0.001f;
+
     private static SKBitmap Landed(Display display, int wx, int wy, SKBitmap before, SKRectI area)
     {
         var sw = System.Diagnostics.Stopwatch.StartNew();
@@ -81,7 +87,7 @@ public sealed class SleepLevelWindowTests : WindowTest
             if (Changed(last, shot, area, step: 1) > 0f) stillSince = sw.Elapsed;
             last.Dispose();
             last = shot;
-            if (Changed(before, shot, area, step: 1) > 0.003f && sw.Elapsed - stillSince > TimeSpan.FromSeconds(1.5)) break;
+            if (Changed(before, shot, area, step: 1) > CounterChange && sw.Elapsed - stillSince > TimeSpan.FromSeconds(1.5)) break;
         }
         return last;
     }
@@ -155,7 +161,7 @@ public sealed class SleepLevelWindowTests : WindowTest
             var counters = new SKRectI(0, 0, 540, 110);
             using var after = Landed(display, wx, wy, beforeCollect, counters);
             Save(after, "reward-landed");
-            Assert.True(Changed(beforeCollect, after, counters, step: 1) > 0.003f, "the top bar's counters did not change");
+            Assert.True(Changed(beforeCollect, after, counters, step: 1) > CounterChange, "the top bar's counters did not change");
             Assert.Equal(0, run.Close(display, window));
         }
         // What the game said, for a run that went wrong.
