@@ -105,44 +105,47 @@ public static class StageArt
         Draw.Outline(c, cloth, 5f);
     }, pivot: new System.Numerics.Vector2(left ? 1f : 0f, 0.5f), pixelsPerUnit: RoomArt.PixelsPerUnit);
 
-    /// <summary>A row of the audience from behind: heads, ears and hats in the dark, the front row lit by the footlights.</summary>
+    /// <summary>A row of the audience from behind: heads, ears and hats in the dark, rimmed by the stage's light, the back row darker and smaller.</summary>
     public static Sprite Audience(bool front) => ArtCache.UpSprite(front ? "stage/audience-front" : "stage/audience-back", 1080, 300, (c, w, h) =>
     {
         var rng = new Random(front ? 11 : 29);
-        int n = front ? 7 : 9;
-        float step = w / (n - 0.5f);
+        int n = front ? 9 : 12;
+        float step = w / (n - 1f);
         var tones = front
-            ? new[] { new SKColor(0x5A, 0x3A, 0x30), new SKColor(0x3E, 0x2C, 0x44), new SKColor(0x6A, 0x48, 0x26), new SKColor(0x2E, 0x30, 0x48) }
-            : new[] { new SKColor(0x2C, 0x1C, 0x2C), new SKColor(0x24, 0x1C, 0x30), new SKColor(0x34, 0x22, 0x1E) };
+            ? new[] { new SKColor(0x3A, 0x26, 0x2A), new SKColor(0x2C, 0x22, 0x36), new SKColor(0x40, 0x2C, 0x1E), new SKColor(0x24, 0x26, 0x38) }
+            : new[] { new SKColor(0x22, 0x16, 0x22), new SKColor(0x1C, 0x16, 0x26), new SKColor(0x26, 0x1A, 0x16) };
+        var rim = new SKColor(0xFF, 0xD8, 0x9A, (byte)(front ? 150 : 90));
         for (int i = 0; i < n; i++)
         {
-            float x = (front ? 0f : step * 0.5f) + i * step + rng.Next(-20, 20);
+            float x = (front ? 0f : -step * 0.5f) + i * step + rng.Next(-18, 18);
             var tone = tones[rng.Next(tones.Length)];
-            float r = front ? 92 + rng.Next(0, 24) : 70 + rng.Next(0, 18);
-            float y = front ? 40 + r : 90 + r;
-            using var shoulders = Paths.Ellipse(x, y - r * 1.1f, r * 1.6f, r * 0.9f);
-            Draw.Piece(c, shoulders, Shade(tone, 0.7f), 5);
-            using var head = Paths.Circle(x, y + r * 0.15f, r * 0.75f);
-            Draw.Piece(c, head, tone, 5);
+            float r = front ? 62 + rng.Next(0, 16) : 46 + rng.Next(0, 12);
+            float y = front ? 20 + r * 1.6f : 120 + r * 1.4f;
+            using var shoulders = Paths.Ellipse(x, y - r * 1.3f, r * 1.55f, r * 0.85f);
+            Draw.Fill(c, shoulders, Shade(tone, 0.8f));
+            using var head = Paths.Ellipse(x, y, r * 0.78f, r * 0.86f);
+            Draw.Fill(c, head, tone);
             switch (rng.Next(4))
             {
                 case 0: // pointy ears
-                    foreach (int s in new[] { -1, 1 })
+                    foreach (int sd in new[] { -1, 1 })
                     {
                         using var ear = new SKPath();
-                        ear.MoveTo(x + s * r * 0.25f, y + r * 0.7f); ear.LineTo(x + s * r * 0.7f, y + r * 1.25f); ear.LineTo(x + s * r * 0.72f, y + r * 0.4f); ear.Close();
-                        Draw.Piece(c, ear, tone, 4);
+                        ear.MoveTo(x + sd * r * 0.2f, y + r * 0.6f); ear.LineTo(x + sd * r * 0.62f, y + r * 1.2f); ear.LineTo(x + sd * r * 0.74f, y + r * 0.3f); ear.Close();
+                        Draw.Fill(c, ear, tone);
                     }
                     break;
                 case 1: // a bowler hat
-                    using (var brim = Paths.Ellipse(x, y + r * 0.72f, r * 0.95f, r * 0.16f)) Draw.Piece(c, brim, Palette.Charcoal, 4);
-                    using (var crown = Paths.Ellipse(x, y + r * 0.95f, r * 0.55f, r * 0.4f)) Draw.Piece(c, crown, Palette.Charcoal, 4);
+                    using (var brim = Paths.Ellipse(x, y + r * 0.62f, r * 0.95f, r * 0.14f)) Draw.Fill(c, brim, Palette.Soot);
+                    using (var crown = Paths.Ellipse(x, y + r * 0.85f, r * 0.55f, r * 0.38f)) Draw.Fill(c, crown, Palette.Soot);
                     break;
                 case 2: // a bun of hair
-                    using (var bun = Paths.Circle(x + r * 0.2f, y + r * 0.95f, r * 0.32f)) Draw.Piece(c, bun, Shade(tone, 0.8f), 4);
+                    using (var bun = Paths.Circle(x + r * 0.15f, y + r * 0.9f, r * 0.3f)) Draw.Fill(c, bun, Shade(tone, 0.8f));
                     break;
             }
-            if (front) Draw.Highlight(c, x - r * 0.25f, y + r * 0.45f, r * 0.25f, r * 0.12f, 0.18f);
+            // The stage's light catches the top of each head.
+            using var top = Paths.Ellipse(x, y + r * 0.55f, r * 0.6f, r * 0.3f);
+            Draw.Clipped(c, head, k => Draw.Soft(k, top, rim, 10f));
         }
     }, pivot: new System.Numerics.Vector2(0.5f, 0f));
 

@@ -36,7 +36,7 @@ public sealed class StandUpManager : Component
     public const string Speaker = "Speaker", SpeakerScare = "SpeakerScare", BananaPeel = "BananaPeel";
     public const string SpeakersReaction = "Speakers_Reaction", SpeakersEmpty = "Speakers_Empty", Ballonman = "Ballonman";
     public const string MicFreeLog = "Mic Button true", PropsLog = "ElementsForAnim", SpeakerHolderLog = "SPeakerHoder eD ";
-    public const string MicRecordLog = "Mic Record", MicPlayLog = "Mic play";
+    public const string MicRecordLog = "Mic Record", MicPlayLog = "Mic play", NoPermissionLog = "Recording waits for the microphone permission";
 
     // ---- scene data ----
     /// <summary>0 to 5 the jokes' props (4 also the banana peel), 6 the speaker holder; each with its animator on the object or its first child.</summary>
@@ -72,6 +72,8 @@ public sealed class StandUpManager : Component
     private string? _recordingFrom;
     private AudioClip? _capture, _recording;
     private Routine? _propsRoutine;
+    private bool _waitingForPermission;
+    private GameObject? _hidHud;
 
     [BootReset]
     internal static void ResetStatics()
@@ -86,6 +88,7 @@ public sealed class StandUpManager : Component
 
     protected override void OnDestroy()
     {
+        GiveHudBack();
         EndCapture();
         if (_recording != null) { _recording.Destroy(); _recording = null; }
         if (Instance == this)
@@ -97,6 +100,13 @@ public sealed class StandUpManager : Component
 
     protected override void Start()
     {
+        // The club fills the screen: the house's buttons go while the show is on.
+        var hud = RoomManager.instance?.HUD;
+        if (hud is { ActiveSelf: true })
+        {
+            hud.SetActive(false);
+            _hidHud = hud;
+        }
         Wire();
         StartRoutine(CurtainRoutine());
     }
@@ -105,6 +115,12 @@ public sealed class StandUpManager : Component
     {
         // A recording ends by itself when the buffer is full.
         if (_recordingFrom != null && Time.RealtimeSinceStartup - recordingStartTime >= RecordSeconds) MicUp();
+        // The first press asked for the microphone: the grant that arrives while the button is held starts the recording.
+        if (_waitingForPermission && Ads.hasRecPremission)
+        {
+            _waitingForPermission = false;
+            if (Record is { Held: true }) MicRecord();
+        }
     }
 
     /// <summary>The microphone's press and release (and the record button's) go to this stage, each wired once.</summary>
@@ -289,9 +305,15 @@ public sealed class StandUpManager : Component
         Log.Info(MicRecordLog);
         if (!Ads.hasRecPremission) Ads.AskForRecordingPremission();
         var devices = AudioSystem.Microphones.Devices;
-        if (!Ads.hasRecPremission || devices.Count == 0)
+        if (devices.Count == 0)
         {
-            Log.Info(devices.Count == 0 ? AudioRecorder.NoDeviceLog : "The recording permission is not given");
+            Log.Info(AudioRecorder.NoDeviceLog);
+            return;
+        }
+        if (!Ads.hasRecPremission)
+        {
+            _waitingForPermission = true;
+            Log.Info(NoPermissionLog);
             return;
         }
         Main?.StandUpClickOnMic();
@@ -313,6 +335,7 @@ public sealed class StandUpManager : Component
     /// <summary>The record button released (or the buffer full): the words come back through a voice effect, then a laugh.</summary>
     public void MicUp()
     {
+        _waitingForPermission = false;
         if (_recordingFrom == null) return;
         float lasted = (float)Math.Min(RecordSeconds, Time.RealtimeSinceStartup - recordingStartTime);
         int recorded = Math.Min(Microphone.GetPosition(_recordingFrom), _capture?.Samples ?? 0);
@@ -400,11 +423,18 @@ public sealed class StandUpManager : Component
         EndCapture();
         audioSource?.Stop();
         CanClicK = false;
+        GiveHudBack();
         var rooms = RoomManager.instance;
         rooms?.GoToStandUp(false);
         (rooms?.Main as CharacterControll)?.ResetState();
         (rooms?.Dog as CharacterControll)?.ResetState();
         if (SceneManager.IsLoaded(SceneNames.StandUp)) SceneManager.UnloadSceneAsync(SceneNames.StandUp);
+    }
+
+    private void GiveHudBack()
+    {
+        if (_hidHud != null && !_hidHud.IsDestroyed) _hidHud.SetActive(true);
+        _hidHud = null;
     }
 
     private void ShowControls()
