@@ -132,11 +132,7 @@ public sealed class StandUpWindowTests : WindowTest
         _store.Set("IsFx", "int", "0");
         _store.Set("IsMic", "int", "1");
 
-        string said = Path.Combine(_store.Dir, "said.wav"), said48 = Path.Combine(_store.Dir, "said48.wav"), raw = Path.Combine(_store.Dir, "said.raw");
-        Assert.Equal(0, Tools.Run("espeak-ng", ["-w", said, "knock knock, who is there"]).ExitCode);
-        Assert.Equal(0, Tools.Run("sox", [said, "-r", "48000", "-c", "2", "-b", "16", said48]).ExitCode);
-        Assert.Equal(0, Tools.Run("sox", [said, "-r", VoiceMeasure.Rate.ToString(CultureInfo.InvariantCulture), "-c", "1", "-b", "16", "-e", "signed-integer", "-t", "raw", raw]).ExitCode);
-        var speech = VoiceMeasure.ReadRaw(raw);
+        var (said48, speech) = VoiceMeasure.Say(_store.Dir, "knock knock, who is there");
         const float audible = 0.01f;
         var (speechOn, speechOff) = VoiceMeasure.Active(speech, audible);
 

@@ -51,11 +51,7 @@ public sealed partial class TalkBackSoundTests : IDisposable
         // The switch starts off: the settings turn it on, and the host's grant arrives a frame later.
         _store.Set("IsMic", "int", "0");
 
-        string said = Path.Combine(_store.Dir, "said.wav"), said48 = Path.Combine(_store.Dir, "said48.wav"), raw = Path.Combine(_store.Dir, "said.raw");
-        Assert.Equal(0, Tools.Run("espeak-ng", ["-w", said, "hello little dog, can you say this back to me"]).ExitCode);
-        Assert.Equal(0, Tools.Run("sox", [said, "-r", "48000", "-c", "2", "-b", "16", said48]).ExitCode);
-        Assert.Equal(0, Tools.Run("sox", [said, "-r", Rate.ToString(CultureInfo.InvariantCulture), "-c", "1", "-b", "16", "-e", "signed-integer", "-t", "raw", raw]).ExitCode);
-        var speech = VoiceMeasure.ReadRaw(raw);
+        var (said48, speech) = VoiceMeasure.Say(_store.Dir, "hello little dog, can you say this back to me");
         var (speechOn, speechOff) = VoiceMeasure.Active(speech, Audible);
         double speechSeconds = (speechOff - speechOn) / (double)Rate;
 

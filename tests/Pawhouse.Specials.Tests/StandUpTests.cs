@@ -64,6 +64,9 @@ public class StandUpTests
         Assert.True(StandUpManager.CanClicK);
         Assert.False(s.MicShown);
         Assert.False(RoomManager.instance!.Rooms[RoomManager.Living].Roomm!.ActiveSelf);
+        Assert.False(RoomManager.instance.HUD!.ActiveSelf);
+        // The microphone belongs to the record mode here: the talk-back keeps out.
+        Assert.False(Pawhouse.Game.Characters.Voice.SceneControl.TalkingAllowed);
         Assert.Contains(s.MainState, new[] { CharacterStates.StandUpEnter, CharacterStates.StandUpEnter1, CharacterStates.StandUpEnter2 });
         Assert.Equal(At(CharacterPlacements.Stage), s.Main.Transform.LocalPosition);
         // A press while the curtain is down does nothing.
@@ -293,6 +296,7 @@ public class StandUpTests
         Assert.Equal(What.None, EnumControl.CurrectState);
         Assert.False(UIManager.InUI);
         Assert.False(rooms.MaskOverideUI!.ActiveSelf);
+        Assert.True(rooms.HUD!.ActiveSelf);
         Assert.Equal(At(CharacterPlacements.Living), s.Main.Transform.LocalPosition);
         Assert.DoesNotContain("StandUp", s.MainState);
         // A room button answers.

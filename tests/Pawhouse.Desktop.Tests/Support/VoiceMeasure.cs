@@ -6,6 +6,19 @@ public static class VoiceMeasure
     public const int Rate = Pulse.Recorder.Rate;
     private const int Window = 8192;
 
+    /// <summary>
+    /// <paramref name="text"/> spoken by espeak-ng into <paramref name="dir"/>: the WAV to play into the
+    /// mic sink (48 kHz stereo, as the server takes it) and the same speech as samples at <see cref="Rate"/>.
+    /// </summary>
+    public static (string Wav, float[] Samples) Say(string dir, string text)
+    {
+        string said = Path.Combine(dir, "said.wav"), said48 = Path.Combine(dir, "said48.wav"), raw = Path.Combine(dir, "said.raw");
+        Assert.Equal(0, Tools.Run("espeak-ng", ["-w", said, text]).ExitCode);
+        Assert.Equal(0, Tools.Run("sox", [said, "-r", "48000", "-c", "2", "-b", "16", said48]).ExitCode);
+        Assert.Equal(0, Tools.Run("sox", [said, "-r", Rate.ToString(System.Globalization.CultureInfo.InvariantCulture), "-c", "1", "-b", "16", "-e", "signed-integer", "-t", "raw", raw]).ExitCode);
+        return (said48, ReadRaw(raw));
+    }
+
     /// <summary>Mono 16-bit little-endian raw samples as floats.</summary>
     public static float[] ReadRaw(string path)
     {
