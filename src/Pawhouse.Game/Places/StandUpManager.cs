@@ -423,7 +423,11 @@ public sealed class StandUpManager : Component
         EndCapture();
         audioSource?.Stop();
         CanClicK = false;
-        GiveHudBack();
+        // The living room has its HUD, whoever hid it (the stage, or a map the player came from).
+        _hidHud = null;
+        SetActive(RoomManager.instance?.HUD, true);
+        // The stage ends in the living room even when the map sent the player: nothing may take them back to a map later.
+        PrefsSave.FromMap = false;
         var rooms = RoomManager.instance;
         rooms?.GoToStandUp(false);
         (rooms?.Main as CharacterControll)?.ResetState();
