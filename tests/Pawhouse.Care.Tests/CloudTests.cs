@@ -194,7 +194,7 @@ public class CloudTests
     public void A_cloud_for_a_place_not_in_the_game_yet_shows_the_notice_and_the_room_it_leads_through(CloudPanel.States where, int room)
     {
         var (host, clouds) = OpenHouse();
-        if (where == CloudPanel.States.Map) GameHost.RemoveScene(SceneNames.Map);
+        GameHost.RemoveScene(where == CloudPanel.States.Map ? SceneNames.Map : SceneNames.StandUp);
         RoomManager.instance!.GoToRoom(RoomManager.Bedroom);
         clouds.CreateCloudOther();
         host.Step();

@@ -51,12 +51,8 @@ public sealed partial class TalkBackSoundTests : IDisposable
         // The switch starts off: the settings turn it on, and the host's grant arrives a frame later.
         _store.Set("IsMic", "int", "0");
 
-        string said = Path.Combine(_store.Dir, "said.wav"), said48 = Path.Combine(_store.Dir, "said48.wav"), raw = Path.Combine(_store.Dir, "said.raw");
-        Assert.Equal(0, Tools.Run("espeak-ng", ["-w", said, "hello little dog, can you say this back to me"]).ExitCode);
-        Assert.Equal(0, Tools.Run("sox", [said, "-r", "48000", "-c", "2", "-b", "16", said48]).ExitCode);
-        Assert.Equal(0, Tools.Run("sox", [said, "-r", Rate.ToString(CultureInfo.InvariantCulture), "-c", "1", "-b", "16", "-e", "signed-integer", "-t", "raw", raw]).ExitCode);
-        var speech = ReadRaw(raw);
-        var (speechOn, speechOff) = Active(speech);
+        var (said48, speech) = VoiceMeasure.Say(_store.Dir, "hello little dog, can you say this back to me");
+        var (speechOn, speechOff) = VoiceMeasure.Active(speech, Audible);
         double speechSeconds = (speechOff - speechOn) / (double)Rate;
 
         var pulse = Pulse.Shared;
@@ -103,7 +99,7 @@ public sealed partial class TalkBackSoundTests : IDisposable
             {
                 Thread.Sleep(250);
                 var after = recorder.Left(speechEndFrame);
-                var (on, off) = Active(after);
+                var (on, off) = VoiceMeasure.Active(after, Audible);
                 if (on >= 0 && after.Length - off > Rate) break;
             }
             heard = recorder.Left(speechEndFrame);
@@ -115,13 +111,13 @@ public sealed partial class TalkBackSoundTests : IDisposable
         Assert.True(m.Success, "no utterance was cut:\n" + log);
         double clipSeconds = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
 
-        var (answerOn, answerOff) = Active(heard);
+        var (answerOn, answerOff) = VoiceMeasure.Active(heard, Audible);
         Assert.True(answerOn >= 0, "nothing was heard after the speech");
         double startsAfter = answerOn / (double)Rate;
         double answerSeconds = (answerOff - answerOn) / (double)Rate;
         var answer = heard[answerOn..answerOff];
         var spoken = speech[speechOn..speechOff];
-        double fSpeech = Dominant(spoken), fAnswer = Dominant(answer);
+        double fSpeech = VoiceMeasure.Dominant(spoken), fAnswer = VoiceMeasure.Dominant(answer);
         // The quiet ends 2 s after the speech; the answer's voice starts after its 0.2 s lead-in, played faster.
         double latency = startsAfter - AudioRecorder.QuietSeconds - AudioRecorder.LeadInSeconds / TalkBackScene.TalkBackPitch;
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -174,79 +170,4 @@ public sealed partial class TalkBackSoundTests : IDisposable
 
     [GeneratedRegex(@"Talk-back: an utterance of ([0-9.]+) s")]
     private static partial Regex UtteranceLine();
-
-    private static float[] ReadRaw(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        var s = new float[bytes.Length / 2];
-        for (int i = 0; i < s.Length; i++) s[i] = (short)(bytes[2 * i] | bytes[2 * i + 1] << 8) / 32768f;
-        return s;
-    }
-
-    /// <summary>The first audible sample and the one after the last; (-1, -1) when none is.</summary>
-    private static (int On, int Off) Active(float[] s)
-    {
-        int on = Array.FindIndex(s, v => Math.Abs(v) > Audible);
-        if (on < 0) return (-1, -1);
-        int off = Array.FindLastIndex(s, v => Math.Abs(v) > Audible) + 1;
-        return (on, off);
-    }
-
-    private const int Window = 8192;
-
-    /// <summary>The magnitude spectrum averaged over the windows of a sound (Hann, half overlap).</summary>
-    private static double[] AverageSpectrum(float[] s)
-    {
-        var sum = new double[Window / 2];
-        var re = new double[Window];
-        var im = new double[Window];
-        for (int start = 0; start + Window <= s.Length; start += Window / 2)
-        {
-            for (int i = 0; i < Window; i++)
-            {
-                re[i] = s[start + i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (Window - 1)));
-                im[i] = 0;
-            }
-            Fft(re, im);
-            for (int k = 0; k < sum.Length; k++) sum[k] += Math.Sqrt(re[k] * re[k] + im[k] * im[k]);
-        }
-        return sum;
-    }
-
-    /// <summary>The strongest frequency of the voice's range (its low harmonics), refined between bins.</summary>
-    private static double Dominant(float[] s)
-    {
-        var power = AverageSpectrum(s);
-        int lo = (int)(70.0 * Window / Rate), hi = (int)(1500.0 * Window / Rate);
-        int best = lo;
-        for (int k = lo; k <= hi; k++) if (power[k] > power[best]) best = k;
-        double a = power[best - 1], b = power[best], c = power[best + 1];
-        double shift = (a - 2 * b + c) == 0 ? 0 : 0.5 * (a - c) / (a - 2 * b + c);
-        return (best + shift) * Rate / Window;
-    }
-
-    private static void Fft(double[] re, double[] im)
-    {
-        int n = re.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j) { (re[i], re[j]) = (re[j], re[i]); (im[i], im[j]) = (im[j], im[i]); }
-        }
-        for (int len = 2; len <= n; len <<= 1)
-        {
-            double ang = -2 * Math.PI / len;
-            for (int i = 0; i < n; i += len)
-                for (int k = 0; k < len / 2; k++)
-                {
-                    double wr = Math.Cos(ang * k), wi = Math.Sin(ang * k);
-                    int a = i + k, b = a + len / 2;
-                    double xr = re[b] * wr - im[b] * wi, xi = re[b] * wi + im[b] * wr;
-                    re[b] = re[a] - xr; im[b] = im[a] - xi;
-                    re[a] += xr; im[a] += xi;
-                }
-        }
-    }
 }

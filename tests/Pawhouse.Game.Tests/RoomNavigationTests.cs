@@ -145,11 +145,12 @@ public class RoomNavigationTests
         Assert.Equal(noSleepNeed, stage != null);
         Assert.Equal(!noSleepNeed, h.Rooms.Rooms[3].RoomButton!.GameObject.ActiveInHierarchy);
         if (!noSleepNeed) return;
-        // The stage is not in the game yet: its button only says so.
+        // Its button opens the stage over the living room.
         h.Host.Click(stage!);
-        Assert.True(ComingSoonNotice.IsShowing);
+        Assert.False(ComingSoonNotice.IsShowing);
         AssertInRoom(h.Rooms, 0);
-        Assert.Equal(What.None, EnumControl.CurrectState);
+        Assert.Equal(What.StandUp, EnumControl.CurrectState);
+        Assert.True(h.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.StandUp), 2));
     }
 
     [Fact]
@@ -389,7 +390,12 @@ public class RoomNavigationTests
     [MemberData(nameof(Entries))]
     public void A_place_not_in_the_game_shows_the_notice_and_leaves_the_house_as_it_was(string place)
     {
-        var h = Open();
+        // Whatever places the game has by now, these are taken out.
+        var h = Open(() =>
+        {
+            foreach (var scene in new[] { SceneNames.Lab, SceneNames.StandUp, SceneNames.DogContest, SceneNames.RaceGame, "TubeGame" })
+                GameHost.RemoveScene(scene);
+        });
         h.Rooms.GoToRoom(2);
         h.Host.Step();
         var before = Snapshot(h);

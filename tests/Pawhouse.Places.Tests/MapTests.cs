@@ -251,7 +251,7 @@ public class MapTests
         host.StepSeconds(1);
         Gates(1, 0, 0, 1);
         // A place's exit ends in the living room; the rest come back to the room the player left.
-        int room = entry == MapManager.House ? RoomManager.Living : RoomManager.Kitchen;
+        int room = entry == MapManager.House || entry == MapManager.StandUp ? RoomManager.Living : RoomManager.Kitchen;
         RoomManager.instance!.GoToRoom(room);
         host.StepSeconds(0.5);
         string before = HouseState();
@@ -279,6 +279,14 @@ public class MapTests
             Assert.True(Map.AudioSrc!.IsPlaying);
             Assert.False(PrefsSave.FromMap);
             host.Click(GameObject.Find(MapScene.CloseButton)!);
+        }
+        else if (entry == MapManager.StandUp)
+        {
+            Assert.True(host.RunUntil(() => StandUpManager.Instance != null, 5));
+            host.StepSeconds(1);
+            // The stage ends in the living room, not on the map.
+            StandUpManager.Instance!.BackToMainScene();
+            Assert.False(PrefsSave.FromMap);
         }
         else if (entry == MapManager.House)
         {

@@ -33,7 +33,7 @@ public sealed class CharacterStage
             return;
         }
         CounterOfShow = 0;
-        // LATER(stage): the stage manager's break (ElementsForED(-1)) is called here.
+        Places.StandUpManager.Instance?.ElementsForED(-1);
     }
 
     /// <summary>Walks onto the stage with one of three entries.</summary>
@@ -43,8 +43,9 @@ public sealed class CharacterStage
         _c.SetAnimator(7);
         int r = Rng.Range(0, 100);
         string state = r < 30 ? CharacterStates.StandUpEnter : r <= 65 ? CharacterStates.StandUpEnter1 : CharacterStates.StandUpEnter2;
-        // LATER(stage): the third entry also runs the stage's banana gag.
         _c.PlayAnim(state, 0.05f);
+        // The third entry slips on a banana peel.
+        if (state == CharacterStates.StandUpEnter2) Places.StandUpManager.Instance?.BananaForEntry();
     }
 
     /// <summary>The stage idle's call to action: numbers 1, 2, 3, 4, 0, ...</summary>
@@ -82,13 +83,13 @@ public sealed class CharacterStage
             GamePrefs.SetInt(StoredKeys.StandUpAnimNum, next);
             if (was == 7)
             {
-                // LATER(stage): the stage's speakers and balloon man stop here.
+                Places.StandUpManager.Instance?.PlayAnimSpeakersAndBallonMan(false);
                 _c.PlayAnim(CharacterStates.StandUpReactionN(8), 0f);
             }
             else _c.PlayAnim(CharacterStates.StandUpReactionN(next), 0.05f);
         }
         Prefs.Save();
-        // LATER(stage): the stage's speakers and balloon man play here.
+        Places.StandUpManager.Instance?.PlayAnimSpeakersAndBallonMan(true);
     }
 
     /// <summary>One of the short stage routines 0, 1, 3, 5 or 6.</summary>
@@ -102,9 +103,6 @@ public sealed class CharacterStage
         _c.SetAnimator(0);
     }
 
-    /// <summary>The stage's controls reset the character's stage state here.</summary>
-    public void ResetState()
-    {
-        // LATER(stage): the stage's controls say what to reset; nothing of the house needs it yet.
-    }
+    /// <summary>Off the stage: the character's animator starts over from its default state, with no stage pose held.</summary>
+    public void ResetState() => _c.Anim?.Rebind();
 }

@@ -71,6 +71,12 @@ public static class CharacterStates
         return a;
     }
 
+    /// <summary>How long joke <paramref name="n"/>'s motion plays on the stage (0 is the plain "StandUp_Reaction").</summary>
+    public static float StandUpJokeSeconds(int n) => n == 0 ? StandUpPlainSeconds : StandUpNumberSeconds(n);
+    public const float StandUpPlainSeconds = 2f;
+    /// <summary>How long "StandUp_Reaction" followed by <paramref name="k"/> lasts.</summary>
+    public static float StandUpNumberSeconds(int k) => 1.6f + 0.05f * k;
+
     /// <summary>"StandUp_Reaction" followed by the number, without building a string each time.</summary>
     public static string StandUpReactionN(int n) => (uint)n < (uint)StandUpReactions.Length ? StandUpReactions[n] : StandUpReaction + n;
 
@@ -540,13 +546,13 @@ public static class CharacterStates
             .Mouth(MouthShape.Closed), holds: true));
         t.Add(S(StandupStartReaction10, 1.2f, true, St, M, c => c.Hold(R.MouthShape, (float)MouthShape.OpenWide).Wave(R.MouthOpen, 0.6f, 0.4f, 6)
             .Hold(R.ArmRRot, 95f).Wave(R.ArmLRot, 50f, 30f, 2)));
-        t.Add(S(StandUpReaction, 2f, false, St, M, c => c.Keys(R.HeadY, (0f, 0f), (0.5f, -25f), (1f, 0f)).Hold(R.ArmLRot, 90f).Hold(R.ArmRRot, 90f)
+        t.Add(S(StandUpReaction, StandUpPlainSeconds, false, St, M, c => c.Keys(R.HeadY, (0f, 0f), (0.5f, -25f), (1f, 0f)).Hold(R.ArmLRot, 90f).Hold(R.ArmRRot, 90f)
             .Hold(R.FxStars, 1f).Mouth(MouthShape.Smile).Event(0.98f, nameof(CharacterControll.AdBreak)), next: StandUpIddle));
         for (int n = 0; n < 15; n++)
         {
             if (n == 10) continue;
             int k = n;
-            t.Add(S(StandUpReactionN(k), 1.6f + 0.05f * k, false, St, M, c =>
+            t.Add(S(StandUpReactionN(k), StandUpNumberSeconds(k), false, St, M, c =>
             {
                 c.Wave(R.ArmLRot, 20f + 10f * k, 20f + k, 1 + k % 3).Wave(R.HeadRot, 0f, 4f + k, 1 + k % 2)
                  .Mouth((MouthShape)(2 + k % 4)).Wave(R.BodyY, 6f, 4f + k, 1 + k % 4);

@@ -23,7 +23,7 @@ public sealed class BackKey : HudPart
             {
                 // LATER(deeplinks): a pending deep-link coin reward is collected here.
             }
-            else if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
+            else if (EnumControl.CurrectState == What.StandUp) LeaveStage();
             else
             {
                 // The host may answer by handing the exit back to the game's own panel.
@@ -34,9 +34,16 @@ public sealed class BackKey : HudPart
             return;
         }
         if (UIManager.InUI) return;
-        if (EnumControl.CurrectState == What.StandUp) RoomManager.instance?.GoToStandUp(false);
+        if (EnumControl.CurrectState == What.StandUp) LeaveStage();
         // A place over the house (the bath) ends as its own close button ends it.
         else if (InputOwner.BackHandler is { } placeBack) placeBack();
         else RoomManager.instance?.GoToRoom(RoomManager.Living);
+    }
+
+    // The stage goes with its own way out, which also unloads it; without the stage the house takes the living room back.
+    private static void LeaveStage()
+    {
+        if (Places.StandUpManager.Instance is { } stage) stage.BackToMainScene();
+        else RoomManager.instance?.GoToStandUp(false);
     }
 }
