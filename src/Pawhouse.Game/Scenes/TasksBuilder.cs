@@ -55,7 +55,7 @@ public static class TasksBuilder
         progress.Color = MainScene.LabelColor;
         progress.RaycastTarget = false;
         row.Progress = progress;
-        row.Label = PanelKit.Label(b.Transform, "Text", TaskCurrect.TextPrefix + "0", 40f, new Vector2(30f, 0f), new Vector2(460f, 104f), align: TextAlign.MiddleLeft);
+        row.Label = PanelKit.Label(b.Transform, "Text", TaskCurrect.TextPrefix + "0", 40f, new Vector2(60f, 0f), new Vector2(420f, 104f), align: TextAlign.MiddleLeft);
         var what = UiFactory.CreateImage(b.Transform, "What", new Vector2(-330f, 0f), new Vector2(100f, 100f), Color.White, null);
         what.RaycastTarget = false;
         row.Picture = what;
