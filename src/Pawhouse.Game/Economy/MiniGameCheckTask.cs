@@ -1,3 +1,4 @@
+using Pawhouse.Engine;
 using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
 
@@ -5,10 +6,16 @@ namespace Pawhouse.Game.Economy;
 
 /// <summary>
 /// Turns a finished mini-game's score into task progress. Every launch (a map entry, the
-/// mini-games menu, a task) records its game here, so the tasks count games through one door.
+/// mini-games menu, a task) records its game here, so the tasks count games through one door;
+/// back in the house (whenever this is enabled) the game's best score of the visit is reported
+/// to the day's list, and the record is cleared.
 /// </summary>
-public static class MiniGameCheckTask
+public sealed class MiniGameCheckTask : Component
 {
+    public const float CheckDelay = 0.3f;
+
+    public int HowMuch;
+
     /// <summary>The task id a launch of <paramref name="scene"/> records; 0 for a game no task counts, 10 for the dog race.</summary>
     public static int IdOf(string scene) => scene switch
     {
@@ -22,4 +29,24 @@ public static class MiniGameCheckTask
 
     /// <summary>Records the game a scene name plays.</summary>
     public static void SetLastGame(string scene) => SetLastGame(IdOf(scene));
+
+    protected override void OnEnable()
+    {
+        HowMuch = 1;
+        Invoke(Report, CheckDelay);
+    }
+
+    /// <summary>The last game's score to the list: each of its kinds whose points it reached gets one, the first kind before the second.</summary>
+    public static void Report()
+    {
+        int game = Ads.CurrectMiniGame;
+        if (game < 0) return;
+        if (game is >= 1 and <= 9)
+        {
+            foreach (var k in TaskKinds.Table)
+                if (k.Game == game && k.Points <= Ads.HowMuchPoints) TaskCurrect.instance?.SendMessagee(k.Name, 1);
+        }
+        Ads.CurrectMiniGame = -1;
+        Ads.HowMuchPoints = 0;
+    }
 }

@@ -401,7 +401,8 @@ public sealed partial class RoomItems
             _rm.GoToRoom(RoomManager.Living);
         }
         else _rm.GoToRoom(RoomManager.Bedroom);
-        // LATER(tasks): "wardrobeall" (1) goes to the day's tasks here when the clothes are worn with glasses or a hat, or a costume is.
+        // Leaving the wardrobe dressed up counts for the day's dressing task.
+        if (Economy.TaskKinds.Dressed()) Economy.TaskCurrect.instance?.SendMessagee("wardrobeall", 1);
     }
 
     public void GoToWardOnButtonDirect()

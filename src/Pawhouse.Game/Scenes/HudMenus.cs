@@ -145,10 +145,10 @@ public static class HudMenus
     {
         var (panel, window) = Window(canvas, "TaskToDo", TasksWindowSize, TextKeys.TasksTitle, () => UIManager.instance?.EDToDoList(false), animated: true);
         UiFactory.CreateImage(window, "Icon", new Vector2(-330f, 520f), new Vector2(120f, 120f), Color.White, MenuIcons.Tasks()).RaycastTarget = false;
-        // LATER(tasks): the rows of the day's tasks go here.
         var rows = UiFactory.CreateRect(window, "CaseForTask", new Vector2(0f, -60f), new Vector2(820f, 1000f));
         ui.TaskToDo = panel;
         ui.CaseForTask = rows;
+        TasksBuilder.Build(window, canvas);
     }
 
     // ---- the flying coins and diamonds ----

@@ -200,6 +200,7 @@ public static class MainScene
         var ui = SettingsPanel.Build(hudRoot, hud);
         HudPanels.Build(ui, hudRoot, hud);
         InterstitialPanel.Build(ui, hudRoot);
+        ui.CountTasksText = TasksBuilder.Badge(hud.Find(HudButtonsBuilder.TasksButton)!);
         HudMenus.Build(ui, hudRoot, rooms[0].CanvasRoom[0]!.Transform, caseUp.Find("Coins/Icon"), caseUp.Find("Diamonds/Icon"));
         ui.GameObject.SetActive(true);
         // The gift box's prize wheel, over the HUD.

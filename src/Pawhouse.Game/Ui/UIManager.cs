@@ -360,6 +360,8 @@ public sealed class UIManager : Component
     /// <summary>The overlay, and the container its rows go into.</summary>
     public GameObject? TaskToDo;
     public Transform? CaseForTask;
+    /// <summary>The count of open tasks on the HUD's task button (its parent is the badge).</summary>
+    public Text? CountTasksText;
     /// <summary>Seconds before the list shows; that its exit plays; and before the house takes the input again.</summary>
     public const float TaskOpenDelay = 0.1f, TaskCloseSeconds = 0.7f, TaskReleaseDelay = 0.1f;
 
