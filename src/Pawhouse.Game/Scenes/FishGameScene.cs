@@ -32,11 +32,11 @@ public static class FishGameScene
 
     public static readonly RockShape[] Rocks =
     {
-        new("Boulder", new(1.2f, 1.2f), new(0.85f, 0.85f), true),
-        new("Spire", new(0.9f, 2.8f), new(0.55f, 2.5f), false),
-        new("Slab", new(1.25f, 1.25f), new(0.95f, 1.0f), false),
-        new("Twin", new(1.15f, 2.05f), new(0.85f, 1.8f), false),
-        new("Reef", new(1.0f, 1.75f), new(0.7f, 1.5f), false),
+        new("Boulder", new(0.95f, 0.95f), new(0.6f, 0.6f), true),
+        new("Spire", new(0.7f, 2.6f), new(0.42f, 2.3f), false),
+        new("Slab", new(1.0f, 1.05f), new(0.7f, 0.85f), false),
+        new("Twin", new(0.9f, 1.95f), new(0.62f, 1.7f), false),
+        new("Reef", new(0.78f, 1.6f), new(0.52f, 1.4f), false),
     };
 
     public static void Build(Scene scene)

@@ -63,7 +63,8 @@ public sealed class FishGameSmoothD : Component, ITriggerEnter2DHandler
     /// <summary>It touched a rock.</summary>
     public event Action? Died;
 
-    public bool TurnPending => _turnIn >= 0f;
+    /// <summary>Game seconds until its own next turn, or below zero when none is due.</summary>
+    public float TurnIn => _turnIn;
     public bool PointsOut => _returnIn >= 0f;
 
     /// <summary>Called once the turning points are given: the first turn and the start of the tilt.</summary>

@@ -22,14 +22,14 @@ public static class FishTuning
     /// <summary>The fish template's own start, a little above the surface so its first dive splashes.</summary>
     public const float FishStartY = 1.2f;
     public const float TurnY = 3.5f, OutBy = 1.5f;
-    /// <summary>Seconds between the fish's own turns: a little longer than the widest rock takes to pass it.</summary>
-    public const float ResetTime = 3.4f;
+    /// <summary>Seconds between the fish's own turns: longer than the widest rock (and two close behind it) takes to pass it, so a well-timed turn dodges it.</summary>
+    public const float ResetTime = 4f;
     public const float Speed = 0.018f, ForceFactor = 8f, RestForce = 4f, SpeedResetAfter = 1.1f;
     public const float CanChangeDirTime = 0.18f;
     public const float EarlyTurnSpeed = 0.027f, EarlyTurnForce = 2.5f;
     public const float BurstFromAboveSpeed = 0.034f, BurstFromAboveForce = 4.3f;
     public const float BurstFromBelowSpeed = 0.032f, BurstFromBelowForce = 4.1f;
-    public const float FishRadius = 0.26f;
+    public const float FishRadius = 0.22f;
     public static readonly Vector2 FishSize = new(1.15f, 0.8f);
     /// <summary>Past this the drawn fish would swim backwards; the computed tilt itself is kept.</summary>
     public const float MaxDrawnTilt = 80f;
