@@ -46,7 +46,7 @@ public sealed class ClawWindowTests : WindowTest
     private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    private static bool PanelShows(SKBitmap shot)
+    internal static bool PanelShows(SKBitmap shot)
     {
         int green = 0, total = 0;
         var area = ContinueButton;

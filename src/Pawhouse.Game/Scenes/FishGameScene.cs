@@ -104,14 +104,8 @@ public static class FishGameScene
         ambient.Playing = true;
 
         var deathEff = Effect(world.Transform, "DeathEff", FishArt.Hit(), new Vector3(0f, 0f, FxZ), new Vector2(1.6f, 1.6f), 0.45f);
-        var partDead = GameObject.CreateTemplate("PartDead");
-        var puff = partDead.AddComponent<SpriteRenderer>();
-        puff.Sprite = FishArt.Bubble();
-        puff.Size = new Vector2(1.8f, 1.8f);
-        var puffFx = partDead.AddComponent<ClawEffect>();
-        puffFx.Sprite = puff;
-        puffFx.Seconds = 0.7f;
-        puffFx.Peak = 1.6f;
+        var partDead = Puff("PartDead", FishArt.Bubble(), 1.8f);
+        var scorePuff = Puff("ScorePuff", FishArt.Splash(), 1.3f);
 
         // ---- the canvas: score, the point star, the hint, the start screen ----
         var canvas = UiFactory.CreateCanvas("FishCanvas", 20).Transform;
@@ -146,7 +140,7 @@ public static class FishGameScene
         var sway = go.AddComponent<FishCameraSway>();
         sway.Camera = cameraGo.Transform;
         sway.Enabled = false;
-        m.Obstacless = new TemplateScriptable<GameObject>(Rocks.Select(RockTemplate).ToArray());
+        m.Obstacless = new TemplateScriptable<GameObject>(Rocks.Select(r => RockTemplate(r, scorePuff)).ToArray());
         m.CaseForObstacles = rocks.Transform;
         m.PrefabFish = FishTemplate(partDead, deathEff);
         m.FishCase = fishCase.Transform;
@@ -203,7 +197,7 @@ public static class FishGameScene
         return fish;
     }
 
-    private static GameObject RockTemplate(RockShape shape)
+    private static GameObject RockTemplate(RockShape shape, GameObject puff)
     {
         var rock = GameObject.CreateTemplate(shape.Name);
         rock.Tag = FishTuning.RockTag;
@@ -222,11 +216,27 @@ public static class FishGameScene
             b.Size = shape.Hit;
             b.IsTrigger = true;
         }
-        rock.AddComponent<FishGameMoveObstacle>().speed = FishTuning.RockSpeed;
+        var move = rock.AddComponent<FishGameMoveObstacle>();
+        move.speed = FishTuning.RockSpeed;
+        move.ScorePuff = puff;
         return rock;
     }
 
     // ---- pieces ----
+
+    /// <summary>A short pop left behind (a copy removes itself when it ends).</summary>
+    private static GameObject Puff(string name, Sprite sprite, float size)
+    {
+        var t = GameObject.CreateTemplate(name);
+        var r = t.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = new Vector2(size, size);
+        var fx = t.AddComponent<ClawEffect>();
+        fx.Sprite = r;
+        fx.Seconds = 0.7f;
+        fx.Peak = 1.6f;
+        return t;
+    }
 
     private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)
     {

@@ -10,6 +10,8 @@ public sealed class FishGameMoveObstacle : Component
     public float speed = FishTuning.RockSpeed;
     public Transform? target;
     public Vector3 startPos;
+    /// <summary>The puff left where it scored.</summary>
+    public GameObject? ScorePuff;
     private bool _scored;
 
     protected override void Start()
@@ -27,6 +29,13 @@ public sealed class FishGameMoveObstacle : Component
         if (!_scored && Vector3.Distance(Transform.Position, goal) < 0.001f)
         {
             _scored = true;
+            if (ScorePuff != null)
+            {
+                var puff = GameObject.Instantiate(ScorePuff);
+                puff.Transform.Position = Transform.Position with { Z = -1f };
+                if (puff.GetComponent<Claw.ClawEffect>() is { } fx) fx.DestroyAtEnd = true;
+                puff.SetActive(true);
+            }
             GameObject.Destroy(GameObject);
             FishGameManager.instance?.CollectPoint();
         }

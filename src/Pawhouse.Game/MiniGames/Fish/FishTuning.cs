@@ -37,7 +37,8 @@ public static class FishTuning
 
     // ---- the rocks ----
     public static readonly Vector3 SpawnAt = new(5f, 0f, 0f);
-    public static readonly Vector3 TargetAt = new(-4.3f, 0f, 0f);
+    /// <summary>Where a rock scores: soon after it has passed the fish, so the point follows the dodge.</summary>
+    public static readonly Vector3 TargetAt = new(-2.7f, 0f, 0f);
     public const float RockSpeed = 0.25f;
     /// <summary>The four spawners: first spawn and period, in game seconds from the first effective tap.</summary>
     public static readonly (float First, float Every)[] Spawners = { (1.22f, 5f), (6.45f, 10f), (16.67f, 15f), (30.67f, 30f) };
