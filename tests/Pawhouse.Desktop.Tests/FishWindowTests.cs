@@ -29,6 +29,9 @@ public sealed class FishWindowTests : WindowTest
     private static readonly SKRectI SeaStrip = new(20, 920, 520, 955);
     private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, new SKColor(0x4F, 0xB3, 0xE8), 60, 2) + Share(s, SeaStrip, new SKColor(0x2F, 0x8C, 0xC8), 60, 2) > 0.6f;
 
+    private static readonly SKColor LoadingCover = new(0xFF, 0xB0, 0x7A);
+    private static SKRectI LoadingStrip => CanvasArea(new Vector2(0f, -860f), new Vector2(1000f, 60f));
+
     /// <summary>The fish's column on the screen.</summary>
     private static SKRectI FishColumn => CanvasArea(new Vector2(FishTuning.FishAt.X * CanvasPerUnit, 0f), new Vector2(120f, 1600f));
     private static float SurfaceRow => OnCanvas(Vector2.Zero).Y;
@@ -63,15 +66,6 @@ public sealed class FishWindowTests : WindowTest
         return (b!.Value, b.Value - a!.Value);
     }
 
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(100);
-        Key(display, window, "keyup", key);
-    }
 
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_turns_the_fish_dodges_a_rock_loses_and_comes_home_with_the_score_paid()
@@ -93,10 +87,11 @@ public sealed class FishWindowTests : WindowTest
         var entry = OnCanvas(MapScene.Entries.First(e => e.Name == FishTuning.Scene).At);
         GameRun.Click(display, id, (int)entry.X, (int)entry.Y);
         Wait.ForLine(analytics, FishTuning.Scene, 30);
-        using var splash = Settled(display, wx, wy, null, 30);
+        // The start screen over the sea, once the loading cover has gone.
+        using var splash = Settled(display, wx, wy, s => Share(s, LoadingStrip, LoadingCover, 30, 2) < 0.5f, 30);
         Save(splash, "fish-1-start");
 
-        Tap(display, id, "Return");
+        GameRun.TapKey(display, id, "Return");
         // The fish dives in and heads for the bottom: heading away from the surface, a tap turns it.
         var seen = Watch(display, wx, wy);
         for (int i = 0; i < 60 && !(seen.Row > SurfaceRow + 40 && seen.Down > 2f); i++) seen = Watch(display, wx, wy);
@@ -104,7 +99,7 @@ public sealed class FishWindowTests : WindowTest
         using var before = Grab(display, wx, wy, 540, 960);
         Save(before, "fish-2-diving");
         var clock = Stopwatch.StartNew();
-        Tap(display, id, "space");
+        GameRun.TapKey(display, id, "space");
         var after = Watch(display, wx, wy);
         using var turned = Grab(display, wx, wy, 540, 960);
         Save(turned, "fish-3-turned");
@@ -115,7 +110,7 @@ public sealed class FishWindowTests : WindowTest
         // Left alone, the fish would cross the surface just as the first rock reaches it: a second
         // tap a little earlier takes it through first, and its own next turn comes after the rock.
         while (clock.Elapsed.TotalSeconds < 11.6) Thread.Sleep(20);
-        Tap(display, id, "space");
+        GameRun.TapKey(display, id, "space");
 
         using var over = WaitFor(display, wx, wy, ClawWindowTests.PanelShows, 45);
         Save(over, "fish-4-game-over");
@@ -139,25 +134,7 @@ public sealed class FishWindowTests : WindowTest
     [SoundFact]
     public void The_start_is_silent_and_play_brings_the_tune_and_the_splash_to_the_speaker()
     {
-        _store.ReturningPlayer();
-        _store.Set("TutorialFishGame", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", FishTuning.Scene, "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
+        var (quiet, heard) = MiniGameSound.StartThenPlay(_store, FishTuning.Scene);
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
         Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
         Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");

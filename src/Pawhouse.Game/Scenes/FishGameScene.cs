@@ -117,21 +117,9 @@ public static class FishGameScene
         pointStar.RaycastTarget = false;
         pointStar.GameObject.SetActive(false);
 
-        var hint = UiFactory.CreateImage(canvas, "Tutorial", new Vector2(0f, -520f), new Vector2(900f, 230f), Color.White.WithAlpha(0.92f), TutorialArt.Bubble());
-        hint.RaycastTarget = false;
-        PanelKit.Label(hint.Transform, "Text", TextKeys.FishHint, 50f, Vector2.Zero, new Vector2(820f, 190f));
-        hint.GameObject.SetActive(false);
-
-        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
-        var card = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, Art.MiniGames.FrameArt.Card(0));
-        PanelKit.Label(card.Transform, "Title", TextKeys.GameFish, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White,
-            MenuIcons.MiniGame(Array.IndexOf(Core.SceneNames.MiniGames, FishTuning.Scene))).RaycastTarget = false;
-        PanelKit.Label(card.Transform, "Keys", TextKeys.FishKeys, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
-        var play = UiFactory.CreateButton(card.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, Art.MiniGames.FrameArt.Play());
-        play.OnClick.AddListener(() => FishGameManager.instance?.EDSplash(0));
-        var home = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, Art.MiniGames.FrameArt.Home());
-        home.OnClick.AddListener(() => FishGameManager.instance?.Close());
+        var hint = MiniGameStartScreen.Hint(canvas, TextKeys.FishHint, new Vector2(0f, -520f));
+        var splash = MiniGameStartScreen.Build(canvas, FishTuning.Scene, TextKeys.GameFish, TextKeys.FishKeys,
+            () => FishGameManager.instance?.EDSplash(0), () => FishGameManager.instance?.Close());
 
         // ---- the manager ----
         var go = new GameObject("FishGameManager");
@@ -149,7 +137,7 @@ public static class FishGameScene
         m.Splash = splash;
         m.ScoreText = score;
         m.PointParticle = pointStar.GameObject;
-        m.Tutorial = hint.GameObject;
+        m.Tutorial = hint;
         m.CollectPoints = FishTuning.CollectPoints;
         m.MiniGamePanels = MiniGameFrameBuilder.Build();
         m.HowMuchCoins = FishTuning.ContinuePrice;

@@ -68,18 +68,7 @@ public sealed class FishGameManager : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? FishTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameStart.CreateFrame(MiniGamePanels, PanelsControl, HowMuchCoins, FishTuning.Scene);
 
     public void EDSplash(int i)
     {
@@ -115,29 +104,10 @@ public sealed class FishGameManager : Component, IMiniGameManager
     }
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close()
-    {
-        if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
-        Clicked = true;
-    }
+    public void Close() => Clicked = MiniGameStart.Leave(PanelsControl, Clicked);
 
     /// <summary>1 shows the hint until the player has once turned the fish early; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? FishTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        if (Prefs.GetInt(key, 0) == 1) return;
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameStart.Hint(Tutorial, i, FishTuning.Scene);
 
     // ---- the fish and the rocks ----
 
