@@ -289,6 +289,33 @@ public class FishTests
     }
 
     [Fact]
+    public void Leaving_from_the_pause_menu_pays_goes_home_and_a_second_visit_starts_with_a_clean_sea()
+    {
+        var run = FishRun.Open(coins: 100);
+        run.Play();
+        run.StartRocks();
+        run.Fish.GetComponent<Collider2D>()!.Enabled = false;
+        Assert.True(run.Host.RunUntil(() => run.Spawns.Count == 2, 8));
+        run.Frame.SetPrefs(5);
+        run.Host.TapKey(GameKey.Escape);
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny, 1));
+        run.Frame.Close();
+        Assert.True(run.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Main) && !SceneManager.IsLoaded(FishTuning.Scene), 15));
+        run.Host.StepSeconds(1);
+        Assert.Equal(105, PrefsSave.Coins);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(FishGameManager.instance);
+
+        SceneManager.LoadScene(SceneNames.FishGame);
+        Assert.True(run.Host.RunUntil(() => FishGameManager.instance is { SplashReady: true }, 5));
+        Assert.Null(FishGameManager.instance!.FishController);
+        Assert.Equal(0, FishGameManager.instance.CaseForObstacles!.ChildCount);
+        Assert.True(FishGameManager.instance.SpawnClock < 0f);
+        Assert.False(FishGameWaterDetector.splashEffOn);
+        Assert.Equal(0, MiniGameControl.Points);
+    }
+
+    [Fact]
     public void A_scripted_player_beats_a_random_one()
     {
         FishPlayer.Trace.Clear();
