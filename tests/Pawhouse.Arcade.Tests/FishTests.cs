@@ -202,6 +202,7 @@ public class FishTests
         // No rock comes while the panel is up.
         run.Host.StepSeconds(8);
         Assert.Empty(run.Rocks());
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public static class FishGameScene
         SoundManager.Create();
 
         var world = new GameObject("Sea");
-        Sprite(world.Transform, "Backdrop", FishArt.Backdrop(), new Vector3(0f, 0f, BackZ), ScreenSize);
+        // A little larger than the screen, so the camera's sway never shows its edge.
+        Sprite(world.Transform, "Backdrop", FishArt.Backdrop(), new Vector3(0f, 0f, BackZ), ScreenSize * 1.04f);
         var clouds = new GameObject("Clouds", parent: world.Transform);
         clouds.Transform.LocalPosition = new Vector3(0f, 4.4f, CloudZ);
         var cloudDrift = clouds.AddComponent<FishScroll>();

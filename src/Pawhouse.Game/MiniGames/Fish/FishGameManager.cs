@@ -161,6 +161,8 @@ public sealed class FishGameManager : Component, IMiniGameManager
         FishController = null;
         if (Surface != null) FishGameWaterDetector.splashEffOn = false;
         SpawnClock = -1f;
+        // The camera sways only while a fish is in the player's hands.
+        if (GetComponent<FishCameraSway>() is { Enabled: true } sway) sway.Enabled = false;
     }
 
     /// <summary>A rock got past: it scores and the score's star shows for a moment.</summary>
