@@ -33,10 +33,10 @@ public sealed class FishWindowTests : WindowTest
     private static SKRectI LoadingStrip => CanvasArea(new Vector2(0f, -860f), new Vector2(1000f, 60f));
 
     /// <summary>The fish's column on the screen.</summary>
-    private static SKRectI FishColumn => CanvasArea(new Vector2(FishTuning.FishAt.X * CanvasPerUnit, 0f), new Vector2(120f, 1600f));
+    private static SKRectI FishColumn => CanvasArea(new Vector2(FishTuning.FishAt.X * CanvasPerUnit, 0f), new Vector2(120f, 1500f));
     private static float SurfaceRow => OnCanvas(Vector2.Zero).Y;
 
-    /// <summary>The fish's height on the screen (window pixels, y down), from its orange; null when it is not seen.</summary>
+    /// <summary>The fish's height on the screen (window pixels, y down), from its orange (dimmed a little under water); null when it is not seen.</summary>
     private static float? FishRow(SKBitmap shot)
     {
         var area = FishColumn;
@@ -45,7 +45,7 @@ public sealed class FishWindowTests : WindowTest
             for (int x = area.Left; x < area.Right; x += 2)
             {
                 var p = shot.GetPixel(x, y);
-                if (p.Red > 190 && p.Red - p.Blue > 90 && p.Green > 90 && p.Green < 200) { sum += y; n++; }
+                if (p.Red > 160 && p.Red - p.Blue > 70 && p.Green > 70 && p.Green < 200) { sum += y; n++; }
             }
         return n < 15 ? null : sum / (float)n;
     }

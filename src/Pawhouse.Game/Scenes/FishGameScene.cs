@@ -22,7 +22,8 @@ public static class FishGameScene
 {
     public const float CameraSize = 6f;
     public static readonly Vector2 ScreenSize = new(CameraSize * 2f * 1080f / 1920f, CameraSize * 2f);
-    public const float BackZ = 10f, CloudZ = 9f, RockZ = 2f, FishZ = 1f, WaterFrontZ = 0.5f, SurfaceZ = 0.4f, FxZ = -1f;
+    // The fish swims at z 0 as its movement keeps it; the rocks behind it, the water's front and surface before both.
+    public const float BackZ = 10f, CloudZ = 9f, RockZ = 0.5f, FishZ = 0f, WaterFrontZ = -0.5f, SurfaceZ = -0.6f, FxZ = -1f;
     public static readonly Vector2 ScoreAt = new(0f, 860f);
     public const float TileWidth = 7f;
     public const int TrailBubbles = 10, AmbientBubbles = 14;

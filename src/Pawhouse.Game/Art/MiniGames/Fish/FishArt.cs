@@ -77,7 +77,7 @@ public static class FishArt
     /// <summary>The water's front: a faint blue over whatever is below the surface.</summary>
     public static Sprite WaterFront() => Get("water-front", 8, 64, (c, w, h) =>
     {
-        using var p = new SKPaint { Shader = Draw.Linear(0, h, 0, 0, new SKColor(0x4F, 0xC4, 0xE8, 70), new SKColor(0x10, 0x3A, 0x70, 90)) };
+        using var p = new SKPaint { Shader = Draw.Linear(0, h, 0, 0, new SKColor(0x4F, 0xC4, 0xE8, 45), new SKColor(0x10, 0x3A, 0x70, 70)) };
         c.DrawRect(0, 0, w, h, p);
     }, new Vector2(0.5f, 1f));
 
