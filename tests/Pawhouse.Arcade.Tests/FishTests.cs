@@ -81,9 +81,12 @@ public class FishTests
         run.Host.StepSeconds(run.Fish.TurnIn - 0.05);
         Assert.Equal(FishGameSmoothD.Downwards, run.Fish.currnetState);
         Assert.True(run.Y < -2.5f, $"the fish is at {run.Y}");
+        var model = run.Fish.Transform.GetChild(0);
+        Assert.True(model.LocalRotation < 0f, $"diving, the nose points down ({model.LocalRotation})");
         run.Host.StepSeconds(0.1);
         Assert.Equal(FishGameSmoothD.Upwards, run.Fish.currnetState);
         Assert.Equal(FishTuning.TurnY, run.Fish.newPosition.Y, 3);
+        Assert.True(model.LocalRotation > 0f, $"rising, the nose points up ({model.LocalRotation})");
 
         run.StartRocks();
         Assert.Equal(FishTuning.EarlyTurnSpeed, run.Fish.speed);
