@@ -26,13 +26,7 @@ public class ClawBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialClawCoins", 1);
-        SceneManager.LoadScene(SceneNames.ClawCoins);
-        _host.RunUntil(() => ClawManager.instance is { SplashReady: true }, 5);
+        _host = MiniGameBench.Open(SceneNames.ClawCoins, () => ClawManager.instance is { SplashReady: true });
         _claw = ClawManager.instance!;
         _claw.EDSplash(0);
         _host.RunUntil(() => ClawManager.CanPlay && _claw.ButtonsUsable, 10);

@@ -46,7 +46,7 @@ public sealed class ClawWindowTests : WindowTest
     private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    private static bool PanelShows(SKBitmap shot)
+    internal static bool PanelShows(SKBitmap shot)
     {
         int green = 0, total = 0;
         var area = ContinueButton;
@@ -73,15 +73,6 @@ public sealed class ClawWindowTests : WindowTest
         return warm / (float)total;
     }
 
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(120);
-        Key(display, window, "keyup", key);
-    }
 
     [WindowFact]
     public void A_real_player_opens_plays_loses_and_comes_home_with_the_score_paid_once()
@@ -110,14 +101,14 @@ public sealed class ClawWindowTests : WindowTest
             using var splash = Settled(display, wx, wy, null, 30);
             Save(splash, "claw-0-start");
 
-            Tap(display, id, "Return");
+            GameRun.TapKey(display, id, "Return");
             // The carriage drops in and the buttons come; then the picture is still.
             Thread.Sleep(5500);
             using var ready = Settled(display, wx, wy, null, 20);
             Save(ready, "claw-1-ready");
-            Key(display, id, "keydown", "Right");
+            GameRun.Key(display, id, "keydown", "Right");
             Thread.Sleep(450);
-            Key(display, id, "keyup", "Right");
+            GameRun.Key(display, id, "keyup", "Right");
             using var moved = Settled(display, wx, wy, null, 10);
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
@@ -131,12 +122,12 @@ public sealed class ClawWindowTests : WindowTest
                 if (grab < 2)
                 {
                     string side = grab == 0 ? "Left" : "Right";
-                    Key(display, id, "keydown", side);
+                    GameRun.Key(display, id, "keydown", side);
                     Thread.Sleep(1100);
-                    Key(display, id, "keyup", side);
+                    GameRun.Key(display, id, "keyup", side);
                     Thread.Sleep(300);
                 }
-                Tap(display, id, "space");
+                GameRun.TapKey(display, id, "space");
                 // The bar slides out while the claw is down and comes back once the catch is counted.
                 WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();
                 using var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f || RedShare(s, DownKey) > 0.3f, 15);
@@ -183,25 +174,7 @@ public sealed class ClawWindowTests : WindowTest
     [SoundFact]
     public void The_start_is_silent_and_play_brings_the_machines_tune_and_fanfare_to_the_speaker()
     {
-        _store.ReturningPlayer();
-        _store.Set("TutorialClawCoins", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "ClawCoins", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
+        var (quiet, heard) = MiniGameSound.StartThenPlay(_store, "ClawCoins");
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
         Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
         Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");

@@ -179,6 +179,8 @@ public class InputOwnershipTests
                 ("its home entry", r => { r.Click(GameObject.Find(MapScene.EntryPrefix + MapManager.Home)!); r.Until(() => !SceneManager.IsLoaded(SceneNames.Map), 5, "the map's home"); r.Wait(0.3); }),
                 ("a place not in the game, then its cross", r =>
                 {
+                    // The fish swim is in the game; without its scene it stands for a place that is not.
+                    GameHost.RemoveScene("FishGame");
                     r.Click(GameObject.Find(MapScene.EntryPrefix + "FishGame")!);
                     r.Wait(0.5);
                     r.Click(GameObject.Find(MapScene.CloseButton)!);

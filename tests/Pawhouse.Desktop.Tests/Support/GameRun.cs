@@ -162,6 +162,18 @@ public sealed class GameRun : IDisposable
         Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
     }
 
+    /// <summary>A real key going down or up ("keydown"/"keyup") in the window.</summary>
+    public static void Key(Display display, string window, string action, string key) =>
+        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+
+    /// <summary>A real key press held long enough for a frame to see it.</summary>
+    public static void TapKey(Display display, string window, string key, int holdMs = 120)
+    {
+        Key(display, window, "keydown", key);
+        Thread.Sleep(holdMs);
+        Key(display, window, "keyup", key);
+    }
+
     /// <summary>
     /// A real drag in small relative moves: under Xvfb a warped pointer is not seen while the
     /// button is held, a moved one is. It rests at the end for a moment before letting go.
