@@ -20,6 +20,9 @@ public sealed partial class GeneratorBalls
     public bool Busy { get; private set; }
 
     private bool _solved;
+
+    /// <summary>The puzzle is solved and the next one not yet dealt: taps and the clock wait.</summary>
+    public bool BetweenPuzzles => _solved;
     private int _pourRun;
 
     private static float InOutCirc(float t) => t < 0.5f

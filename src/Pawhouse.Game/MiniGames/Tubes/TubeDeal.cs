@@ -57,12 +57,12 @@ public static class TubeDeal
     /// A puzzle the player can finish: dealt by the rows until one has no tube sorted from the start
     /// and the solver finishes it, at most <see cref="TubeTuning.MaxDeals"/> times; then <see cref="Known"/>.
     /// </summary>
-    public static List<int>[] DealSolvable(int level, out int deals)
+    public static List<int>[] DealSolvable(int level, out int deals, int maxPositions = TubeTuning.SolverPositions)
     {
         for (deals = 1; deals <= TubeTuning.MaxDeals; deals++)
         {
             var tubes = DealByRows(level);
-            if (!tubes.Any(IsSorted) && Solve(tubes, TubeTuning.SolverPositions) != null) return tubes;
+            if (!tubes.Any(IsSorted) && Solve(tubes, maxPositions) != null) return tubes;
         }
         deals = TubeTuning.MaxDeals;
         return Known(level);
