@@ -21,7 +21,7 @@ public static class TubeGameScene
     public static readonly Vector2 ScoreAt = new(0f, 860f), ClockAt = new(0f, 760f);
     /// <summary>The rack's middle on the canvas; the tubes stand on it.</summary>
     public static readonly Vector2 RackAt = new(0f, -120f);
-    public const float CursorY = -360f;
+    public const float CursorY = -530f;
     public const int SoundSources = 4;
     public const int Tubes = TubeTuning.LastLevel;
 
