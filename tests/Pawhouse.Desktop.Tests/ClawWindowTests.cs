@@ -5,6 +5,7 @@ using Pawhouse.Game.Scenes;
 using SkiaSharp;
 using Xunit.Abstractions;
 using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using static Pawhouse.Desktop.Tests.Support.MiniGameWindow;
 
 namespace Pawhouse.Desktop.Tests;
 
@@ -58,29 +59,6 @@ public sealed class ClawWindowTests : WindowTest
                 total++;
             }
         return WarmShare(shot, CardStrip) > 0.6f && green / (float)total > 0.3f;
-    }
-
-    private static float WarmShare(SKBitmap shot, SKRectI area)
-    {
-        int warm = 0, total = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 3)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Red > 235 && p.Green > 170 && p.Blue > 120 && p.Blue < 225) warm++;
-                total++;
-            }
-        return warm / (float)total;
-    }
-
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(120);
-        Key(display, window, "keyup", key);
     }
 
     [WindowFact]

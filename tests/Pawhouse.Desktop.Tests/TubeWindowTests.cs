@@ -6,6 +6,7 @@ using Pawhouse.Game.Scenes;
 using SkiaSharp;
 using Xunit.Abstractions;
 using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using static Pawhouse.Desktop.Tests.Support.MiniGameWindow;
 
 namespace Pawhouse.Desktop.Tests;
 
@@ -29,33 +30,9 @@ public sealed class TubeWindowTests : WindowTest
     /// <summary>A strip of the game-over card below its title.</summary>
     private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
-    private static float WarmShare(SKBitmap shot, SKRectI area)
-    {
-        int warm = 0, total = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 3)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Red > 235 && p.Green > 170 && p.Blue > 120 && p.Blue < 225) warm++;
-                total++;
-            }
-        return warm / (float)total;
-    }
-
     /// <summary>The share of tube <paramref name="i"/>'s area in ball colour <paramref name="color"/>.</summary>
     private static float BallShare(SKBitmap shot, int i, int color) =>
         Share(shot, TubeArea(i), Pawhouse.Game.Art.MiniGames.Tubes.TubeArt.BallColors[color], within: 60, step: 2);
-
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(120);
-        Key(display, window, "keyup", key);
-        Thread.Sleep(80);
-    }
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
@@ -90,10 +67,11 @@ public sealed class TubeWindowTests : WindowTest
         Assert.True(BallShare(ready, 2, 1) < 0.02f, "the empty tube is not empty");
 
         // Keys: Space picks up tube 0 under the cursor, Right twice, Space pours its top ball into the empty tube.
-        Tap(display, id, "space");
-        Tap(display, id, "Right");
-        Tap(display, id, "Right");
-        Tap(display, id, "space");
+        foreach (var key in new[] { "space", "Right", "Right", "space" })
+        {
+            Tap(display, id, key);
+            Thread.Sleep(80);
+        }
         // The pour is over once tube 0 stands back in the rack.
         using var keyPour = WaitFor(display, wx, wy, s => BallShare(s, 2, 1) > 0.03f && BallShare(s, 0, 0) > 0.15f, 10);
         Save(keyPour, "tube-2-key-pour");

@@ -112,18 +112,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? ClawTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreateFrame(MiniGamePanels, PanelsControl, ClawTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -156,38 +145,18 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     public void Close()
     {
         if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
+        MiniGameKit.LeaveToHouse(PanelsControl);
         Clicked = true;
     }
 
     /// <summary>1 shows the hint until the player has once dropped the claw; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? ClawTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameKit.TutED(Tutorial, i, ClawTuning.Scene);
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int k = MiniGameKit.PlaySound(AudioSrc, Clips, i, t);
+        if (k >= 0) SourceCurrect = k;
     }
 
     private IEnumerator LetPlay()
@@ -356,12 +325,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     }
 
     // The pause menu stops the machine: physics, tweens and waits run on game time.
-    private void HoldTimeWhilePaused()
-    {
-        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (paused && !_pausedTime) { _pausedTime = true; Time.TimeScale = 0f; }
-        else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
-    }
+    private void HoldTimeWhilePaused() => MiniGameKit.HoldTimeWhilePaused(ref _pausedTime);
 
     private bool _keyLeft, _keyRight;
 
@@ -445,10 +409,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     private static float MoveTowards(float from, float to, float step)
         => MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameKit.Show(go, on);
 
     private void ShowPoints()
     {

@@ -109,18 +109,7 @@ public sealed partial class GeneratorBalls : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? TubeTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreateFrame(MiniGamePanels, PanelsControl, TubeTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -161,37 +150,18 @@ public sealed partial class GeneratorBalls : Component, IMiniGameManager
     public void Close()
     {
         if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
+        MiniGameKit.LeaveToHouse(PanelsControl);
         Clicked = true;
     }
 
     /// <summary>1 shows the hint until the player's first pour; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? TubeTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        if (Tutorial != null && !Tutorial.ActiveSelf && Prefs.GetInt(key, 0) == 1) return;
-        SetActive(Tutorial, false);
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameKit.TutED(Tutorial, i, TubeTuning.Scene);
 
-    /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
+    /// <summary>Plays clip <paramref name="i"/> after <paramref name="t"/> seconds (the clips are listed on <see cref="Clips"/>).</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null) return;
-        SourceCurrect = Math.Max(0, Audio.SourcePool.FreeOrFirstIndex(AudioSrc));
-        var s = Audio.SourcePool.FreeOrFirst(AudioSrc);
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int k = MiniGameKit.PlaySound(AudioSrc, Clips, i, t);
+        if (k >= 0) SourceCurrect = k;
     }
 
     // ---- the frame state while a tube pours ----
@@ -307,12 +277,7 @@ public sealed partial class GeneratorBalls : Component, IMiniGameManager
     }
 
     // The pause menu stops the tubes: the pour and its waits run on game time.
-    private void HoldTimeWhilePaused()
-    {
-        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (paused && !_pausedTime) { _pausedTime = true; Time.TimeScale = 0f; }
-        else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
-    }
+    private void HoldTimeWhilePaused() => MiniGameKit.HoldTimeWhilePaused(ref _pausedTime);
 
     /// <summary>The clock runs only in play, with the frame there, no shop over the game and the puzzle not yet solved.</summary>
     private void RunClock(float dt)
@@ -358,10 +323,7 @@ public sealed partial class GeneratorBalls : Component, IMiniGameManager
         Cursor.AnchoredPosition = new Vector2(StartPositionTube[CursorAt].X, Cursor.AnchoredPosition.Y);
     }
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameKit.Show(go, on);
 
     private void ShowPoints()
     {

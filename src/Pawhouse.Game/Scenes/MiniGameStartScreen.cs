@@ -1,0 +1,31 @@
+using System.Numerics;
+using Pawhouse.Engine;
+using Pawhouse.Engine.UI;
+using Pawhouse.Game.Art;
+using Pawhouse.Game.Art.MiniGames;
+using Pawhouse.Game.Core;
+
+namespace Pawhouse.Game.Scenes;
+
+/// <summary>A mini-game's start screen: a card over a dim backdrop with the game's name, picture and keys, the play button and the way home.</summary>
+public static class MiniGameStartScreen
+{
+    public static readonly Vector2 CardAt = new(0f, 60f), CardSize = new(860f, 900f);
+    public static readonly Vector2 PlayAt = new(0f, -260f), HomeAt = new(340f, 390f);
+
+    /// <summary>The start screen of <paramref name="scene"/> on <paramref name="canvas"/>, named "Splash", shown.</summary>
+    public static GameObject Build(Transform canvas, string scene, string titleKey, string keysKey, Action play, Action home)
+    {
+        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
+        var card = UiFactory.CreateImage(splash.Transform, "Card", CardAt, CardSize, Color.White, FrameArt.Card(0));
+        PanelKit.Label(card.Transform, "Title", titleKey, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
+        int k = Array.IndexOf(SceneNames.MiniGames, scene);
+        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(Math.Max(0, k))).RaycastTarget = false;
+        PanelKit.Label(card.Transform, "Keys", keysKey, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
+        var start = UiFactory.CreateButton(card.Transform, "Play", PlayAt, new Vector2(220f, 220f), null, Color.White, FrameArt.Play());
+        start.OnClick.AddListener(() => play());
+        var leave = UiFactory.CreateButton(card.Transform, "Home", HomeAt, new Vector2(110f, 110f), null, Color.White, FrameArt.Home());
+        leave.OnClick.AddListener(() => home());
+        return splash;
+    }
+}
