@@ -26,7 +26,11 @@ public sealed class TubeWindowTests : WindowTest
     private static Vector2 TubeMiddle(int i) => OnCanvas(TubeGameScene.TubeAt(i, Level));
     /// <summary>Tube <paramref name="i"/> at rest, glass and balls.</summary>
     private static SKRectI TubeArea(int i) => CanvasArea(TubeGameScene.TubeAt(i, Level), TubeTuning.TubeSize - new Vector2(30f, 60f));
-    private static SKRectI ScoreArea => CanvasArea(TubeGameScene.ScoreAt + new Vector2(40f, 0f), new Vector2(200f, 110f));
+    private static SKRectI CardSide => CanvasArea(MiniGameStartScreen.CardAt + new Vector2(-MiniGameStartScreen.CardSize.X / 2f + 35f, 40f), new Vector2(30f, 200f));
+    /// <summary>The start card, not the loading cover (warm too, but one flat orange).</summary>
+    private static bool StartScreenShows(SKBitmap s) => WarmShare(s, CardSide) > 0.6f && Share(s, CardSide, LoadingCover, within: 30) < 0.2f;
+    private static readonly SKColor LoadingCover = new(0xFF, 0xB0, 0x7A);
+    private static SKRectI ScoreArea => CanvasArea(TubeGameScene.ScoreAt + new Vector2(40f, 0f), new Vector2(90f, 100f));
     /// <summary>A strip of the game-over card below its title.</summary>
     private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
@@ -57,8 +61,8 @@ public sealed class TubeWindowTests : WindowTest
         using (Settled(display, wx, wy, MapWindowTests.MapShows)) { }
         Click(display, id, MapWindowTests.EntryAt(TubeTuning.Scene));
         Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), TubeTuning.Scene, 30);
-        // The start screen over the dealt rack: tube 0 holds four balls of colour 0.
-        using var splash = Settled(display, wx, wy, null, 30);
+        // The start screen's card (its left margin, clear of its words) over the dealt rack.
+        using var splash = Settled(display, wx, wy, StartScreenShows, 30);
         Save(splash, "tube-0-start");
 
         Tap(display, id, "Return");
