@@ -264,6 +264,31 @@ public class TubeTests
     }
 
     [Fact]
+    public void Time_running_out_while_the_last_pour_flies_still_scores_it_and_the_continue_deals_a_fresh_puzzle()
+    {
+        var run = TubeRun.Open(deal: Deal("00001|11110|"));
+        run.Play();
+        Assert.Equal(1, run.Pour(0, 2));
+        Assert.Equal(1, run.Pour(1, 0));
+        var g = run.Game;
+        g.Click(2);
+        run.Host.Step();
+        GeneratorBalls.CounterInt = 0.05f;
+        g.Click(1);
+        run.WaitGameOver(5);
+        Assert.True(run.Host.RunUntil(() => !g.Busy, 3));
+        run.Host.StepSeconds(2.5);
+        Assert.Equal(MiniGmEnums.GameOver, MiniGameControl.CurrectMini);
+        Assert.Equal(TubeTuning.CollectPoints, MiniGameControl.Points);
+        run.Frame.PayToContinue(1);
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 2));
+        Assert.Equal(0, GeneratorBalls.IsFinished);
+        Assert.Equal(new[] { 0, 0, 0, 0, 1 }, run.Tube(0).Balls);
+        Assert.Equal(21f, GeneratorBalls.CounterInt, 0);
+        Assert.Equal(1, run.Pour(0, 2));
+    }
+
+    [Fact]
     public void A_run_that_scored_and_ran_out_of_time_pays_its_score_once()
     {
         var run = TubeRun.Open(coins: 40, deal: Deal("00001|11110|"), before: () => Prefs.SetInt("SubMiniGameResume" + TubeTuning.Scene, 2));

@@ -142,6 +142,9 @@ public sealed partial class GeneratorBalls : Component, IMiniGameManager
     public void ContinueGame()
     {
         _timeUp = false;
+        // A pour that was under way when time ran out may have solved the puzzle under the panel:
+        // go on with a new one rather than a finished rack.
+        if (!_solved && Level - IsFinished == 1) SetBalls(forSplash: false);
         CounterInt = Level * TubeTuning.ContinueSecondsPerTube;
         ShowClock();
     }
