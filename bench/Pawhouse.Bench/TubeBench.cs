@@ -51,6 +51,15 @@ public class TubeBench
         _host.StepSeconds(0.8);
     }
 
+    [IterationSetup(Target = nameof(Play))]
+    public void Waiting() => Fresh();
+
+    [Benchmark(Description = "tube frame: play with the clock running, nothing picked up", OperationsPerInvoke = Frames)]
+    public void Play()
+    {
+        for (int i = 0; i < Frames; i++) _host.Step();
+    }
+
     [IterationSetup(Target = nameof(Pour))]
     public void StartPour()
     {

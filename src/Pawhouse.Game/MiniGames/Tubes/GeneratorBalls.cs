@@ -298,9 +298,15 @@ public sealed partial class GeneratorBalls : Component, IMiniGameManager
         PanelsControl.GameOverED(1, TubeTuning.GameOverDelay);
     }
 
+    // The text changes once a second, so a running clock writes (and allocates) only then.
+    private int _clockShown = -1;
+
     private void ShowClock()
     {
-        if (Counter != null) Counter.Value = "00:" + MathF.Round(CounterInt, MidpointRounding.AwayFromZero).ToString("F0", CultureInfo.InvariantCulture);
+        int seconds = (int)MathF.Round(CounterInt, MidpointRounding.AwayFromZero);
+        if (Counter == null || (seconds == _clockShown && Counter.Value.StartsWith("00:", StringComparison.Ordinal))) return;
+        _clockShown = seconds;
+        Counter.Value = "00:" + seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ReadKeys()
