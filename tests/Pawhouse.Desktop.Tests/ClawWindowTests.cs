@@ -5,6 +5,7 @@ using Pawhouse.Game.Scenes;
 using SkiaSharp;
 using Xunit.Abstractions;
 using static Pawhouse.Desktop.Tests.Support.HouseShots;
+using static Pawhouse.Desktop.Tests.Support.MiniGameWindow;
 
 namespace Pawhouse.Desktop.Tests;
 
@@ -60,20 +61,6 @@ public sealed class ClawWindowTests : WindowTest
         return WarmShare(shot, CardStrip) > 0.6f && green / (float)total > 0.3f;
     }
 
-    private static float WarmShare(SKBitmap shot, SKRectI area)
-    {
-        int warm = 0, total = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 3)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Red > 235 && p.Green > 170 && p.Blue > 120 && p.Blue < 225) warm++;
-                total++;
-            }
-        return warm / (float)total;
-    }
-
-
     [WindowFact]
     public void A_real_player_opens_plays_loses_and_comes_home_with_the_score_paid_once()
     {
@@ -101,14 +88,14 @@ public sealed class ClawWindowTests : WindowTest
             using var splash = Settled(display, wx, wy, null, 30);
             Save(splash, "claw-0-start");
 
-            GameRun.TapKey(display, id, "Return");
+            Tap(display, id, "Return");
             // The carriage drops in and the buttons come; then the picture is still.
             Thread.Sleep(5500);
             using var ready = Settled(display, wx, wy, null, 20);
             Save(ready, "claw-1-ready");
-            GameRun.Key(display, id, "keydown", "Right");
+            Key(display, id, "keydown", "Right");
             Thread.Sleep(450);
-            GameRun.Key(display, id, "keyup", "Right");
+            Key(display, id, "keyup", "Right");
             using var moved = Settled(display, wx, wy, null, 10);
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
@@ -122,12 +109,12 @@ public sealed class ClawWindowTests : WindowTest
                 if (grab < 2)
                 {
                     string side = grab == 0 ? "Left" : "Right";
-                    GameRun.Key(display, id, "keydown", side);
+                    Key(display, id, "keydown", side);
                     Thread.Sleep(1100);
-                    GameRun.Key(display, id, "keyup", side);
+                    Key(display, id, "keyup", side);
                     Thread.Sleep(300);
                 }
-                GameRun.TapKey(display, id, "space");
+                Tap(display, id, "space");
                 // The bar slides out while the claw is down and comes back once the catch is counted.
                 WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();
                 using var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f || RedShare(s, DownKey) > 0.3f, 15);
@@ -174,7 +161,25 @@ public sealed class ClawWindowTests : WindowTest
     [SoundFact]
     public void The_start_is_silent_and_play_brings_the_machines_tune_and_fanfare_to_the_speaker()
     {
-        var (quiet, heard) = MiniGameSound.StartThenPlay(_store, "ClawCoins");
+        _store.ReturningPlayer();
+        _store.Set("TutorialClawCoins", "int", "1");
+        var pulse = Pulse.Shared;
+        var display = Display.Shared;
+        string log = Path.Combine(_store.Dir, "pawhouse.log");
+        using var recorder = pulse.RecordSpeaker();
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "ClawCoins", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
+        string id = run.WaitForWindow(display);
+        Wait.ForLine(log, "Sound device open");
+        var (wx, wy, _, _) = GameRun.Geometry(display, id);
+        using (Settled(display, wx, wy, null, 20)) { }
+        int quietFrom = recorder.Frames;
+        recorder.WaitFor(quietFrom, 0.5);
+        double quiet = recorder.Rms(quietFrom);
+
+        int playFrom = recorder.Frames;
+        Tap(display, id, "Return");
+        double heard = recorder.RmsAfter(playFrom, 0.003);
+        Assert.Equal(0, run.Close(display, id));
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
         Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
         Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");

@@ -382,7 +382,7 @@ public class RoomNavigationTests
             case "race": rm.GoToRaceGame(true); break;
             case "birthday": rm.EnterBirthday(); break;
             case "scene": rm.GoToScene("NoSuchPlace"); break;
-            default: rm.GoToMiniGame("TubeGame"); break;
+            default: rm.GoToMiniGame("NoSuchGame"); break;
         }
     }
 

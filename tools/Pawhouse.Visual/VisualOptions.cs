@@ -18,6 +18,7 @@ public static class VisualOptions
           --mic-probe FILE             with --scene Sandbox: record from the default microphone and write the captured clip's peak and RMS to FILE
           --mic-probe-seconds S        seconds that --mic-probe records (default 3)
           --claw-risky-pile            the claw machine's pile is coins and many bombs (a quick game over)
+          --tube-quick                 the tube game deals a puzzle three pours from solved, with a short clock
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

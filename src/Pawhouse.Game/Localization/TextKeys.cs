@@ -195,6 +195,7 @@ public static class TextKeys
         Room0_0_1, Room0_0_2, Room0_0_3, Room0_0_4, Room0_0_5, Room0_1_1, Room0_1_2, Room0_1_3, Room0_1_4, Room0_1_5, Room0_2_1, Room0_2_2, Room0_2_3, Room0_2_4, Room0_2_5, Room0_3_1, Room0_3_2, Room0_3_3, Room0_3_4, Room0_3_5, Room1_0_1, Room1_0_2, Room1_0_3, Room1_0_4, Room1_0_5, Room1_1_1, Room1_1_2, Room1_1_3, Room1_1_4, Room1_1_5, Room1_2_1, Room1_2_2, Room1_2_3, Room1_2_4, Room1_2_5, Room2_0_1, Room2_0_2, Room2_0_3, Room2_0_4, Room2_0_5, Room2_1_1, Room2_1_2, Room2_1_3, Room2_1_4, Room2_1_5, Room2_2_1, Room2_2_2, Room2_2_3, Room2_2_4, Room2_2_5, Room2_3_1, Room2_3_2, Room2_3_3, Room2_3_4, Room2_3_5, Room2_4_1, Room2_4_2, Room2_4_3, Room2_4_4, Room2_4_5, Room2_5_1, Room2_5_2, Room2_5_3, Room2_5_4, Room2_5_5, Room3_0_1, Room3_0_2, Room3_0_3, Room3_0_4, Room3_0_5, Room3_1_1, Room3_1_2, Room3_1_3, Room3_1_4, Room3_1_5, Room3_2_1, Room3_2_2, Room3_2_3, Room3_2_4, Room3_2_5, Room3_3_1, Room3_3_2, Room3_3_3, Room3_3_4, Room3_3_5, Room3_4_1, Room3_4_2, Room3_4_3, Room3_4_4, Room3_4_5, Room3_5_1, Room3_5_2, Room3_5_3, Room3_5_4, Room3_5_5,
         Task0, Task1, Task2, Task3, Task4, Task5, Task6, Task7, Task8, Task9, Task10, Task11, Task12, Task13, Task14, Task15, Task16, Task17, Task18, Task19,
         FishHint, FishKeys,
+        TubeHint, TubeKeys,
     };
 
     // ---- the level-up panel ----
@@ -477,4 +478,7 @@ public static class TextKeys
     // ---- the fish swim ----
     public const string FishHint = "FISH_HINT";
     public const string FishKeys = "FISH_KEYS";
+    // ---- tube balls ----
+    public const string TubeHint = "TUBE_HINT";
+    public const string TubeKeys = "TUBE_KEYS";
 }

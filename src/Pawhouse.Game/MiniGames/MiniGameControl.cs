@@ -322,7 +322,7 @@ public sealed class MiniGameControl : Component
 
     // While the shop is open over the game the countdown holds, so a player buying coins for the
     // continue finds the panel as it was.
-    private static bool ShopOpen => PrefsSave.LoadedShop || SceneManager.IsLoaded(SceneNames.Shop) || SceneManager.IsLoaded(SceneNames.NewShop);
+    public static bool ShopOpen => PrefsSave.LoadedShop || SceneManager.IsLoaded(SceneNames.Shop) || SceneManager.IsLoaded(SceneNames.NewShop);
 
     private IEnumerator Countdown()
     {

@@ -126,7 +126,11 @@ public static class ClawCoinsScene
         Text(capsule, "Value", "+1", 110f, new Vector2(0f, 40f), new Vector2(260f, 140f));
         capsule.GameObject.SetActive(false);
 
-        var hint = MiniGameStartScreen.Hint(canvas, TextKeys.ClawHint, new Vector2(0f, 120f));
+        var hint = UiFactory.CreateImage(canvas, "Tutorial", new Vector2(0f, 120f), new Vector2(900f, 230f), Color.White.WithAlpha(0.92f), TutorialArt.Bubble());
+        hint.RaycastTarget = false;
+        PanelKit.Label(hint.Transform, "Text", TextKeys.ClawHint, 50f, Vector2.Zero, new Vector2(820f, 190f));
+        hint.GameObject.SetActive(false);
+
         var splash = MiniGameStartScreen.Build(canvas, ClawTuning.Scene, TextKeys.GameClaw, TextKeys.ClawKeys,
             () => ClawManager.instance?.EDSplash(0), () => ClawManager.instance?.Close());
 
@@ -156,7 +160,7 @@ public static class ClawCoinsScene
         m.DogImg = dog.GetComponent<SpriteRenderer>();
         m.DogSprite = new Sprite?[] { ClawArt.Dog(0), ClawArt.Dog(1) };
         m.Splash = splash;
-        m.Tutorial = hint;
+        m.Tutorial = hint.GameObject;
         m.MiniGamePanels = MiniGameFrameBuilder.Build();
         m.HowMuchCoins = ClawTuning.ContinuePrice;
         m.CollectParticle = new GameObject?[] { collect };

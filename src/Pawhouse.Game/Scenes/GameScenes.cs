@@ -21,5 +21,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
         SceneManager.Register(SceneNames.StandUp, StandUpScene.Build);
         SceneManager.Register(SceneNames.FishGame, FishGameScene.Build);
+        SceneManager.Register(MiniGames.Tubes.TubeTuning.Scene, TubeGameScene.Build);
     }
 }

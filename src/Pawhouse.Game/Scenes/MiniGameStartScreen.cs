@@ -7,24 +7,29 @@ using Pawhouse.Game.Core;
 
 namespace Pawhouse.Game.Scenes;
 
-/// <summary>The pieces every mini-game's canvas has the same: the start screen's card and the first-time hint bubble.</summary>
+/// <summary>
+/// The pieces every mini-game's canvas has the same: the start screen (a card over a dim backdrop
+/// with the game's name, picture and keys, the play button and the way home) and the first-time hint bubble.
+/// </summary>
 public static class MiniGameStartScreen
 {
+    public static readonly Vector2 CardAt = new(0f, 60f), CardSize = new(860f, 900f);
+    public static readonly Vector2 PlayAt = new(0f, -260f), HomeAt = new(340f, 390f);
     public static readonly Vector2 HintSize = new(900f, 230f);
 
-    /// <summary>The start screen: the game's title, its menu picture, its keys, the play and home buttons. Returns the screen.</summary>
+    /// <summary>The start screen of <paramref name="scene"/> on <paramref name="canvas"/>, named "Splash", shown.</summary>
     public static GameObject Build(Transform canvas, string scene, string titleKey, string keysKey, Action play, Action home)
     {
         var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
-        var card = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, FrameArt.Card(0));
+        var card = UiFactory.CreateImage(splash.Transform, "Card", CardAt, CardSize, Color.White, FrameArt.Card(0));
         PanelKit.Label(card.Transform, "Title", titleKey, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        int icon = Math.Max(0, Array.IndexOf(SceneNames.MiniGames, scene));
-        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(icon)).RaycastTarget = false;
+        int k = Array.IndexOf(SceneNames.MiniGames, scene);
+        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(Math.Max(0, k))).RaycastTarget = false;
         PanelKit.Label(card.Transform, "Keys", keysKey, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
-        var playButton = UiFactory.CreateButton(card.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, FrameArt.Play());
-        playButton.OnClick.AddListener(play);
-        var homeButton = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, FrameArt.Home());
-        homeButton.OnClick.AddListener(home);
+        var start = UiFactory.CreateButton(card.Transform, "Play", PlayAt, new Vector2(220f, 220f), null, Color.White, FrameArt.Play());
+        start.OnClick.AddListener(() => play());
+        var leave = UiFactory.CreateButton(card.Transform, "Home", HomeAt, new Vector2(110f, 110f), null, Color.White, FrameArt.Home());
+        leave.OnClick.AddListener(() => home());
         return splash;
     }
 

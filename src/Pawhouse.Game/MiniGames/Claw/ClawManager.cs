@@ -112,7 +112,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels() => PanelsControl = MiniGameStart.CreateFrame(MiniGamePanels, PanelsControl, HowMuchCoins, ClawTuning.Scene);
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreateFrame(MiniGamePanels, PanelsControl, ClawTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -142,23 +142,21 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     public void ContinueGame() => RestartGame(fromstart: false);
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close() => Clicked = MiniGameStart.Leave(PanelsControl, Clicked);
+    public void Close()
+    {
+        if (Clicked) return;
+        MiniGameKit.LeaveToHouse(PanelsControl);
+        Clicked = true;
+    }
 
     /// <summary>1 shows the hint until the player has once dropped the claw; 0 hides it for good.</summary>
-    public void TutED(int i) => MiniGameStart.Hint(Tutorial, i, ClawTuning.Scene);
+    public void TutED(int i) => MiniGameKit.TutED(Tutorial, i, ClawTuning.Scene);
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int k = MiniGameKit.PlaySound(AudioSrc, Clips, i, t);
+        if (k >= 0) SourceCurrect = k;
     }
 
     private IEnumerator LetPlay()
@@ -327,12 +325,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     }
 
     // The pause menu stops the machine: physics, tweens and waits run on game time.
-    private void HoldTimeWhilePaused()
-    {
-        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (paused && !_pausedTime) { _pausedTime = true; Time.TimeScale = 0f; }
-        else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
-    }
+    private void HoldTimeWhilePaused() => MiniGameKit.HoldTimeWhilePaused(ref _pausedTime);
 
     private bool _keyLeft, _keyRight;
 
@@ -416,10 +409,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     private static float MoveTowards(float from, float to, float step)
         => MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameKit.Show(go, on);
 
     private void ShowPoints()
     {

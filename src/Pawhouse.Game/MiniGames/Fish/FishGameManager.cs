@@ -68,7 +68,7 @@ public sealed class FishGameManager : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels() => PanelsControl = MiniGameStart.CreateFrame(MiniGamePanels, PanelsControl, HowMuchCoins, FishTuning.Scene);
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreateFrame(MiniGamePanels, PanelsControl, FishTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -104,10 +104,15 @@ public sealed class FishGameManager : Component, IMiniGameManager
     }
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close() => Clicked = MiniGameStart.Leave(PanelsControl, Clicked);
+    public void Close()
+    {
+        if (Clicked) return;
+        Clicked = true;
+        MiniGameKit.LeaveToHouse(PanelsControl);
+    }
 
     /// <summary>1 shows the hint until the player has once turned the fish early; 0 hides it for good.</summary>
-    public void TutED(int i) => MiniGameStart.Hint(Tutorial, i, FishTuning.Scene);
+    public void TutED(int i) => MiniGameKit.TutED(Tutorial, i, FishTuning.Scene);
 
     // ---- the fish and the rocks ----
 
