@@ -436,7 +436,8 @@ public class HudMenuTests
         AssertHeld();
         Assert.True(UIManager.InTaskPanel);
         Assert.Equal("Daily tasks", Ui.TaskToDo.Transform.Find("Window/Title")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.Equal(0, Ui.CaseForTask!.ChildCount);
+        // The day's tasks, a row each.
+        Assert.Equal(Pawhouse.Game.Economy.TaskCurrect.instance!.ListOfTasks.Length, Ui.CaseForTask!.ChildCount);
         // While it is open the shop waits.
         PrefsSave.instance!.GoToShop(0);
         Assert.False(PrefsSave.LoadedShop);

@@ -39,7 +39,8 @@ public sealed class ShortcutWindowTests : WindowTest
         {
             // The map and the level bar's star (the level path) close with their own cross.
             (HudButtonsBuilder.MapButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.UpperRowFromTop), OnCanvas(MapScene.CloseAt)),
-            (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop), null),
+            (HudButtonsBuilder.TasksButton, Shortcut(HudButtonsBuilder.LeftX, HudButtonsBuilder.LowerRowFromTop),
+                OnCanvas(HudMenus.TasksWindowSize / 2f - new Vector2(80f, 80f))),
             // The top bar's coin plus opens the shop, left by its close button; the map and the level
             // bar's star (the level path) close with their own cross.
             ("CoinPlus", OnCanvas(new Vector2(-265f + 170f, 960f - 105f)), OnCanvas(new Vector2(450f, ShopKit.HeaderY))),
