@@ -50,6 +50,8 @@ public static class RaceGameScene
         camera.OrthographicSize = T.CameraSize;
         camera.BackgroundColor = Color.FromHex("#7CC45A");
         SoundManager.Create();
+        // The prizes are wardrobe items: a race opened without the house first still needs their catalogue.
+        if (ChangeItemsScriptable.Of(RoomManager.Wardrobe) == null) ChangeItemsScriptable.Register(RoomManager.Wardrobe, WardrobeCatalogue.Build());
 
         var world = new GameObject("Race");
         var bg = new GameObject("Background", parent: world.Transform);

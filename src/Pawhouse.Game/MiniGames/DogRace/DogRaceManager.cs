@@ -228,6 +228,13 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
             // A crashed race counts no obstacles while its panel is up: after a continue the finish
             // comes after the obstacles still to be met.
             while (isOver) yield return null;
+            // A new player's first race brings only the tutorial's three obstacles until it is done.
+            if (Tutorial)
+            {
+                PlaceScenery();
+                yield return new WaitForSeconds(T.SpawnEvery);
+                continue;
+            }
             CountToFinish++;
             int finishAfter = CountFinishRR.Length > 0 ? CountFinishRR[Math.Clamp(RandomRRFinish, 0, CountFinishRR.Length - 1)] : 0;
             if (CountToFinish > finishAfter)

@@ -67,8 +67,11 @@ public static class DogRaceTuning
     public const float CueAhead = 4f, CueDepth = 0.6f;
     /// <summary>The tutorial's stop lies this far ahead of its obstacle: a press there clears it.</summary>
     public const float TutorialAhead = 5f;
-    /// <summary>The obstacles placed before the first race (kinds and distances), the tutorial's three stops.</summary>
-    public static readonly (ObstacleKind Kind, float Z)[] StartPieces = { (ObstacleKind.Hurdle, 16f), (ObstacleKind.Bar, 30f), (ObstacleKind.Hurdle, 44f) };
+    /// <summary>
+    /// The obstacles placed before the first race (kinds and distances), the tutorial's three stops.
+    /// They sit halfway between the spawner's pieces, so no two obstacles come closer than a duck lasts.
+    /// </summary>
+    public static readonly (ObstacleKind Kind, float Z)[] StartPieces = { (ObstacleKind.Hurdle, 24f), (ObstacleKind.Bar, 72f), (ObstacleKind.Hurdle, 120f) };
     /// <summary>Track positions of the scenery anchors refreshed on every new race.</summary>
     public static readonly float[] SceneryAnchors = { 6f, 16f, 26f, 36f, 46f };
     public const float SceneryX = 3.4f;
