@@ -149,6 +149,7 @@ public static class RaceGameScene
         item.RaycastTarget = false;
         var bar = UiFactory.CreateSlider(card, "SliderValue", new Vector2(120f, 40f), new Vector2(380f, 56f), 0f, 3f, 0f, wholeNumbers: true);
         bar.Interactable = false;
+        var progress = LevelBuilder.Label(card, "ProgressText", "", 44f, new Vector2(120f, 100f), new Vector2(300f, 60f));
         var claim = UiFactory.CreateButton(card, "BtnCollectAsset", new Vector2(120f, -50f), new Vector2(300f, 100f), null, MiniGameFrameBuilder.Palette(0x8FD16A), Icons.Pill());
         PanelKit.Label(claim.Transform, "Text", TextKeys.RaceClaim, 54f, Vector2.Zero, new Vector2(260f, 90f), Color.White);
         claim.OnClick.AddListener(() => DogRaceManager.instance?.Claim());
@@ -228,6 +229,7 @@ public static class RaceGameScene
         }
         m.ImgToSet = item;
         m.SliderValue = bar;
+        m.ProgressText = progress;
         m.BtnCollectAsset = claim;
         m.PanelAsset = ready.GameObject;
         m.SiblingGameButton = sibling.GameObject;

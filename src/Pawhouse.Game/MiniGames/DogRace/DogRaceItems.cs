@@ -51,8 +51,10 @@ public sealed partial class DogRaceManager
     {
         var t = Target;
         if (SliderValue == null || t == null) return;
+        int wins = Math.Min(WinsOf(WhatAssetFromList), t.HowmuchNeed);
         SliderValue.MaxValue = Math.Max(1, t.HowmuchNeed);
-        SliderValue.SetValueWithoutNotify(Math.Min(WinsOf(WhatAssetFromList), t.HowmuchNeed));
+        SliderValue.SetValueWithoutNotify(wins);
+        if (ProgressText != null) ProgressText.Value = wins.ToString(CultureInfo.InvariantCulture) + " / " + t.HowmuchNeed.ToString(CultureInfo.InvariantCulture);
     }
 
     // Every item owned: the bar stays full, under the last item won.
@@ -61,6 +63,7 @@ public sealed partial class DogRaceManager
         Show(BtnCollectAsset?.GameObject, false);
         Show(PanelAsset, false);
         if (ItemsToCollect.Count > 0 && ImgToSet != null) ImgToSet.Sprite = ItemsToCollect[^1].AssetsSprite;
+        if (ProgressText != null) ProgressText.Value = "";
         if (SliderValue == null) return;
         SliderValue.MaxValue = 1f;
         SliderValue.SetValueWithoutNotify(1f);
@@ -97,6 +100,7 @@ public sealed partial class DogRaceManager
         if (t == null || !CanClaim) return;
         if (ImgToSet != null) ImgToSet.Sprite = t.AssetsSprite;
         if (SliderValue != null) SliderValue.SetValueWithoutNotify(0f);
+        if (ProgressText != null) ProgressText.Value = "";
         Show(BtnCollectAsset?.GameObject, false);
         BttnToSet?.OnClick.RemoveAllListeners();
         ChangeItemsScriptable.BuyRaceAsset(t.Room_, t.NameOfClass, t.Which);

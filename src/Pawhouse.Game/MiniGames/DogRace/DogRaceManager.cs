@@ -47,6 +47,8 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
     public List<ItemAssetDog> ItemsToCollect = new();
     public Image? ImgToSet;
     public Slider? SliderValue;
+    /// <summary>The wins of the target over its need, beside the bar.</summary>
+    public Text? ProgressText;
     public Button? BtnCollectAsset, BttnToSet;
     public GameObject? PanelAsset;
     /// <summary>The start screen's button to a sibling game; hidden until its address comes with the cross-promotion settings.</summary>
