@@ -153,7 +153,7 @@ public static class RaceGameScene
         var claim = UiFactory.CreateButton(card, "BtnCollectAsset", new Vector2(120f, -50f), new Vector2(300f, 100f), null, MiniGameFrameBuilder.Palette(0x8FD16A), Icons.Pill());
         PanelKit.Label(claim.Transform, "Text", TextKeys.RaceClaim, 54f, Vector2.Zero, new Vector2(260f, 90f), Color.White);
         claim.OnClick.AddListener(() => DogRaceManager.instance?.Claim());
-        var ready = UiFactory.CreateImage(card, "PanelAsset", new Vector2(0f, 110f), new Vector2(620f, 80f), MiniGameFrameBuilder.Palette(0xFFC83A), Icons.Pill());
+        var ready = UiFactory.CreateImage(card, "PanelAsset", new Vector2(0f, 160f), new Vector2(620f, 80f), MiniGameFrameBuilder.Palette(0xFFC83A), Icons.Pill());
         ready.RaycastTarget = false;
         PanelKit.Label(ready.Transform, "Text", TextKeys.RaceItemReady, 46f, Vector2.Zero, new Vector2(580f, 70f), Color.White);
         ready.GameObject.SetActive(false);

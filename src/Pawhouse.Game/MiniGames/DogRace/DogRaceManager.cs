@@ -111,6 +111,7 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
         CreateMiniPanels();
         Ads.CurrectMiniGame = T.TaskGame;
         ReadItems(logNone: true);
+        Time.TimeScale = 1f;
     }
 
     // ---- the frame's contract ----
@@ -140,6 +141,8 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
         }
         Show(Splash, false);
         SplashReady = false;
+        // Whatever held time before (the house's map, a tutorial stop of an earlier visit), the race runs.
+        if (!Tutorial) Time.TimeScale = 1f;
         PanelsControl?.EnterGameED(1);
     }
 
