@@ -389,7 +389,8 @@ public class RoomNavigationTests
     [MemberData(nameof(Entries))]
     public void A_place_not_in_the_game_shows_the_notice_and_leaves_the_house_as_it_was(string place)
     {
-        var h = Open();
+        // The race is in the game: taken out again, it shows the path of a place still to come.
+        var h = Open(place == "race" ? () => GameHost.RemoveScene(SceneNames.RaceGame) : null);
         h.Rooms.GoToRoom(2);
         h.Host.Step();
         var before = Snapshot(h);
