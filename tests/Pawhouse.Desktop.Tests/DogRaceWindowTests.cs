@@ -36,16 +36,6 @@ public sealed class DogRaceWindowTests : WindowTest
     /// <summary>The crash panel's green "race again" (no video is ready in this run).</summary>
     private static SKRectI CrashAgain => CanvasArea(new Vector2(-60f, -40f), new Vector2(200f, 50f));
 
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(120);
-        Key(display, window, "keyup", key);
-    }
-
     /// <summary>The start screen's card with its green play button (not the loading cover).</summary>
     private static bool StartScreen(SKBitmap s) => Share(s, CanvasArea(new Vector2(0f, -310f), new Vector2(120f, 120f)), Go, 60, 2) > 0.3f;
 
@@ -80,7 +70,7 @@ public sealed class DogRaceWindowTests : WindowTest
             Assert.True(StartScreen(splash), "the race's start screen never came");
         }
 
-        Tap(display, id, "Return");
+        GameRun.TapKey(display, id, "Return");
         using (var running = WaitFor(display, wx, wy, Racing, 15))
         {
             Save(running, "race-2-running");
@@ -91,9 +81,9 @@ public sealed class DogRaceWindowTests : WindowTest
         for (int hurdle = 0; hurdle < 2; hurdle++)
         {
             using var before = WaitFor(display, wx, wy, s => Share(s, JumpBand, Hurdle, 40, 2) > 0.12f, 15);
-            Key(display, id, "keydown", "Up");
+            GameRun.Key(display, id, "keydown", "Up");
             Thread.Sleep(100);
-            Key(display, id, "keyup", "Up");
+            GameRun.Key(display, id, "keyup", "Up");
             Thread.Sleep(250);
             using var at = Grab(display, wx, wy, ww, wh);
             Thread.Sleep(1200);
@@ -114,7 +104,7 @@ public sealed class DogRaceWindowTests : WindowTest
         var again = OnCanvas(new Vector2(0f, -120f));
         GameRun.Click(display, id, (int)again.X, (int)again.Y);
         using (var start = Settled(display, wx, wy, null, 10)) Save(start, "race-5-start-again");
-        Tap(display, id, "Return");
+        GameRun.TapKey(display, id, "Return");
         using (var crash = WaitFor(display, wx, wy, s => !Racing(s) && Share(s, CrashAgain, Again, 40, 2) > 0.5f, 20))
             Save(crash, "race-6-crash");
 

@@ -162,6 +162,18 @@ public sealed class GameRun : IDisposable
         Check(Tools.Run("xdotool", new[] { "mouseup", "1" }, env, 10));
     }
 
+    /// <summary>A real key event ("keydown" or "keyup") of <paramref name="key"/> (an X key name) to the window.</summary>
+    public static void Key(Display display, string window, string action, string key) =>
+        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+
+    /// <summary>A real key press held long enough for a frame to see it.</summary>
+    public static void TapKey(Display display, string window, string key)
+    {
+        Key(display, window, "keydown", key);
+        Thread.Sleep(120);
+        Key(display, window, "keyup", key);
+    }
+
     /// <summary>
     /// A real drag in small relative moves: under Xvfb a warped pointer is not seen while the
     /// button is held, a moved one is. It rests at the end for a moment before letting go.
