@@ -327,7 +327,7 @@ public static class RaceGameScene
             ObstacleKind.Banner => RaceTrackArt.BannerSize,
             _ => RaceTrackArt.FinishSize,
         };
-        Depth(new GameObject("Picture", parent: t.Transform), RaceTrackArt.Obstacle(kind), size, Vector3.Zero, 0f);
+        Depth(new GameObject("Picture", parent: t.Transform), RaceTrackArt.Obstacle(kind), size, Vector3.Zero, 0f).FadesNear = true;
         if (kind == ObstacleKind.Finish)
         {
             Part(t.Transform, T.Finish, -1f, 5f, 0f, 0.4f);
@@ -342,8 +342,8 @@ public static class RaceGameScene
     private static GameObject SceneryTemplate(Scenery left, Scenery right)
     {
         var t = Piece("Scenery" + left + right);
-        Depth(new GameObject("Left", parent: t.Transform), RaceTrackArt.SceneryPicture(left), RaceTrackArt.ScenerySize(left), new Vector3(-T.SceneryX, 0f, 0f), 0f);
-        Depth(new GameObject("Right", parent: t.Transform), RaceTrackArt.SceneryPicture(right), RaceTrackArt.ScenerySize(right), new Vector3(T.SceneryX + 0.3f, 0f, 1.5f), 0f);
+        Depth(new GameObject("Left", parent: t.Transform), RaceTrackArt.SceneryPicture(left), RaceTrackArt.ScenerySize(left), new Vector3(-T.SceneryX, 0f, 0f), 0f).FadesNear = true;
+        Depth(new GameObject("Right", parent: t.Transform), RaceTrackArt.SceneryPicture(right), RaceTrackArt.ScenerySize(right), new Vector3(T.SceneryX + 0.3f, 0f, 1.5f), 0f).FadesNear = true;
         return t;
     }
 

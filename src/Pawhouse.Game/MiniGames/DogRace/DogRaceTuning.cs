@@ -97,6 +97,8 @@ public static class DogRaceTuning
 
     // ---- the projection (see RaceProjection) ----
     public const float Focal = 11f, HorizonY = 2.5f, Near = 0.6f;
+    /// <summary>Depths over which a passed piece fades out (the player's dog runs at the camera offset's depth).</summary>
+    public const float FadeFrom = 5f, FadeTo = 3f;
     public const float CameraSize = 5f;
 }
 

@@ -47,6 +47,8 @@ public sealed class DepthSprite : Component
     public float DepthBias;
     public TrackPoint? Owner;
     public SpriteRenderer? Renderer;
+    /// <summary>Fades out as it comes within <see cref="DogRaceTuning.FadeFrom"/> of the camera: a piece the dogs have passed would hide them.</summary>
+    public bool FadesNear;
 
     protected override void Start()
     {
@@ -66,5 +68,6 @@ public sealed class DepthSprite : Component
         if (!seen) return;
         Transform.Position = flat with { Z = flat.Z - DepthBias };
         Renderer.Size = Size * scale;
+        if (FadesNear) Renderer.Color = Renderer.Color.WithAlpha(Math.Clamp((flat.Z - DogRaceTuning.FadeTo) / (DogRaceTuning.FadeFrom - DogRaceTuning.FadeTo), 0f, 1f));
     }
 }
