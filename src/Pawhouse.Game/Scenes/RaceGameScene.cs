@@ -339,11 +339,18 @@ public static class RaceGameScene
         return t;
     }
 
+    // A stretch of scenery: the two kinds on both sides, staggered along a spawn's length of track.
     private static GameObject SceneryTemplate(Scenery left, Scenery right)
     {
         var t = Piece("Scenery" + left + right);
-        Depth(new GameObject("Left", parent: t.Transform), RaceTrackArt.SceneryPicture(left), RaceTrackArt.ScenerySize(left), new Vector3(-T.SceneryX, 0f, 0f), 0f).FadesNear = true;
-        Depth(new GameObject("Right", parent: t.Transform), RaceTrackArt.SceneryPicture(right), RaceTrackArt.ScenerySize(right), new Vector3(T.SceneryX + 0.3f, 0f, 1.5f), 0f).FadesNear = true;
+        float step = T.MoveSpeed * T.SpawnEvery / 4f;
+        for (int k = 0; k < 4; k++)
+        {
+            var kind = k % 2 == 0 ? left : right;
+            float side = k % 2 == 0 ? -1f : 1f, x = T.SceneryX + (k >= 2 ? 1.4f : 0f);
+            Depth(new GameObject("Side" + k, parent: t.Transform), RaceTrackArt.SceneryPicture(kind), RaceTrackArt.ScenerySize(kind),
+                new Vector3(side * x, 0f, k * step), 0f).FadesNear = true;
+        }
         return t;
     }
 
