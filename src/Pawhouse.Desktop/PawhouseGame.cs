@@ -140,6 +140,8 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Keys.Enter => GameKey.Enter,
         Keys.Escape => GameKey.Escape,
         Keys.P => GameKey.P,
+        Keys.W => GameKey.W,
+        Keys.S => GameKey.S,
         _ => null,
     };
 

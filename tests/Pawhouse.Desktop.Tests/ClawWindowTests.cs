@@ -88,14 +88,14 @@ public sealed class ClawWindowTests : WindowTest
             using var splash = Settled(display, wx, wy, null, 30);
             Save(splash, "claw-0-start");
 
-            Tap(display, id, "Return");
+            GameRun.TapKey(display, id, "Return");
             // The carriage drops in and the buttons come; then the picture is still.
             Thread.Sleep(5500);
             using var ready = Settled(display, wx, wy, null, 20);
             Save(ready, "claw-1-ready");
-            Key(display, id, "keydown", "Right");
+            GameRun.Key(display, id, "keydown", "Right");
             Thread.Sleep(450);
-            Key(display, id, "keyup", "Right");
+            GameRun.Key(display, id, "keyup", "Right");
             using var moved = Settled(display, wx, wy, null, 10);
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
@@ -109,12 +109,12 @@ public sealed class ClawWindowTests : WindowTest
                 if (grab < 2)
                 {
                     string side = grab == 0 ? "Left" : "Right";
-                    Key(display, id, "keydown", side);
+                    GameRun.Key(display, id, "keydown", side);
                     Thread.Sleep(1100);
-                    Key(display, id, "keyup", side);
+                    GameRun.Key(display, id, "keyup", side);
                     Thread.Sleep(300);
                 }
-                Tap(display, id, "space");
+                GameRun.TapKey(display, id, "space");
                 // The bar slides out while the claw is down and comes back once the catch is counted.
                 WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();
                 using var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f || RedShare(s, DownKey) > 0.3f, 15);
@@ -163,23 +163,7 @@ public sealed class ClawWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         _store.Set("TutorialClawCoins", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "ClawCoins", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
+        var (quiet, heard) = GameStartSound.Measure(_store, "ClawCoins");
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
         Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
         Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");

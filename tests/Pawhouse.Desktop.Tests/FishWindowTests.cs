@@ -134,7 +134,9 @@ public sealed class FishWindowTests : WindowTest
     [SoundFact]
     public void The_start_is_silent_and_play_brings_the_tune_and_the_splash_to_the_speaker()
     {
-        var (quiet, heard) = MiniGameSound.StartThenPlay(_store, FishTuning.Scene);
+        _store.ReturningPlayer();
+        _store.Set("Tutorial" + FishTuning.Scene, "int", "1");
+        var (quiet, heard) = GameStartSound.Measure(_store, FishTuning.Scene);
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
         Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
         Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");

@@ -12,12 +12,14 @@ if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
 }
 bool riskyPile = rest.Contains(ClawRiskyPile.Option);
 bool quickTubes = rest.Contains(TubeQuickPuzzle.Option);
-rest = rest.Where(a => a != ClawRiskyPile.Option && a != TubeQuickPuzzle.Option).ToArray();
+bool shortRace = rest.Contains(RaceShortRun.Option);
+rest = rest.Where(a => a != ClawRiskyPile.Option && a != TubeQuickPuzzle.Option && a != RaceShortRun.Option).ToArray();
 DesktopHost.AddScenes = options =>
 {
     VisualScenes.Register(options, probe);
     if (riskyPile) ClawRiskyPile.Register();
     if (quickTubes) TubeQuickPuzzle.Register();
+    if (shortRace) RaceShortRun.Register();
 };
 // The desktop program's own entry point, so a run here is the player's program plus these scenes.
 int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;

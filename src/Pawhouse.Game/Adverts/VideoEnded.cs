@@ -29,14 +29,15 @@ public sealed class VideoEnded : Component
         FoodWV = "FoodWV", ShopCoins = "ShopCoins", ShopDiamond = "ShopDiamond", WwFood = "WwFood",
         NativeInterstitialRewarded = "NativeInterstitialRewarded", TimerWatchVideo = "TimerWatchVideo",
         PrankLiving = "PrankLiving", WVMultiplyCoinsStartPanel = "WVMultiplyCoinsStartPanel",
-        WVMultiplyLevelUp = "WVMultiplyLevelUp", PrankLab = "PrankLab", HousePranks = "HousePranks";
+        WVMultiplyLevelUp = "WVMultiplyLevelUp", PrankLab = "PrankLab", HousePranks = "HousePranks",
+        MiniGame = "MiniGame";
 
     /// <summary>Every place of the table.</summary>
     public static readonly string[] Places =
     {
         PayToContinueMiniGame, MutiplyCoinsMiniGame, Gift, SkipSleep, SkipSleepPanel, SleepPotionAd, FoodWV,
         ShopCoins, ShopDiamond, WwFood, NativeInterstitialRewarded, TimerWatchVideo, PrankLiving,
-        WVMultiplyCoinsStartPanel, WVMultiplyLevelUp, PrankLab, HousePranks,
+        WVMultiplyCoinsStartPanel, WVMultiplyLevelUp, PrankLab, HousePranks, MiniGame,
     };
 
     public const int ShopCoinsReward = 10, ShopDiamondReward = 2;
@@ -144,6 +145,12 @@ public sealed class VideoEnded : Component
             case WVMultiplyCoinsStartPanel:
             case WVMultiplyLevelUp:
                 RunCallIt(place);
+                break;
+            case MiniGame:
+                // The race's crash panel asks under this place; its continue goes through the frame.
+                var raceFrame = MiniGames.MiniGameControl.instance;
+                if (raceFrame == null || raceFrame.IsDestroyed) NotYet(place);
+                else raceFrame.CollectContinue();
                 break;
             case HousePranks:
                 // The event names the item being bought.

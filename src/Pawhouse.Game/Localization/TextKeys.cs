@@ -196,6 +196,7 @@ public static class TextKeys
         Task0, Task1, Task2, Task3, Task4, Task5, Task6, Task7, Task8, Task9, Task10, Task11, Task12, Task13, Task14, Task15, Task16, Task17, Task18, Task19,
         FishHint, FishKeys,
         TubeHint, TubeKeys,
+        RaceKeys, RacePrize, RaceClaim, RaceItemReady, RaceHintUp, RaceHintDown, RaceCrash, RaceWin, RaceLose, RaceAgain, RaceAllWon,
     };
 
     // ---- the level-up panel ----
@@ -481,4 +482,16 @@ public static class TextKeys
     // ---- tube balls ----
     public const string TubeHint = "TUBE_HINT";
     public const string TubeKeys = "TUBE_KEYS";
+    // ---- the dog race ----
+    public const string RaceKeys = "RACE_KEYS";
+    public const string RacePrize = "RACE_PRIZE";
+    public const string RaceClaim = "RACE_CLAIM";
+    public const string RaceItemReady = "RACE_ITEM_READY";
+    public const string RaceHintUp = "RACE_HINT_UP";
+    public const string RaceHintDown = "RACE_HINT_DOWN";
+    public const string RaceCrash = "RACE_CRASH";
+    public const string RaceWin = "RACE_WIN";
+    public const string RaceLose = "RACE_LOSE";
+    public const string RaceAgain = "RACE_AGAIN";
+    public const string RaceAllWon = "RACE_ALL_WON";
 }

@@ -22,6 +22,7 @@ public static class MiniGameManagers
         ("ClawCoins", () => Claw.ClawManager.instance),
         ("FishGame", () => Fish.FishGameManager.instance),
         (Tubes.TubeTuning.Scene, () => Tubes.GeneratorBalls.instance),
+        (DogRace.DogRaceTuning.Scene, () => DogRace.DogRaceManager.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";

@@ -22,5 +22,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.StandUp, StandUpScene.Build);
         SceneManager.Register(SceneNames.FishGame, FishGameScene.Build);
         SceneManager.Register(MiniGames.Tubes.TubeTuning.Scene, TubeGameScene.Build);
+        SceneManager.Register(SceneNames.RaceGame, RaceGameScene.Build);
     }
 }

@@ -144,7 +144,7 @@ public static class MiniGameFrameBuilder
         return root;
     }
 
-    private static Color Palette(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
+    internal static Color Palette(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
 
     private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size)
     {
@@ -154,7 +154,7 @@ public static class MiniGameFrameBuilder
         return (panel, window);
     }
 
-    private static Button Wide(Transform parent, string name, Vector2 at, Color color, string key, Sprite icon)
+    internal static Button Wide(Transform parent, string name, Vector2 at, Color color, string key, Sprite icon)
     {
         var b = UiFactory.CreateButton(parent, name, at, ButtonSize, null, color, Icons.Pill());
         UiFactory.CreateImage(b.Transform, "Icon", new Vector2(-200f, 0f), new Vector2(100f, 100f), Color.White, icon).RaycastTarget = false;

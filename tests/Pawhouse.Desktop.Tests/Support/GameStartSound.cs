@@ -1,12 +1,16 @@
+using SkiaSharp;
+
 namespace Pawhouse.Desktop.Tests.Support;
 
-/// <summary>A mini-game started on its own scene with sound: how loud its start screen is, and how loud the speaker gets once Enter starts play.</summary>
-public static class MiniGameSound
+/// <summary>
+/// A mini-game opened on its own with sound: how loud its start screen is once settled, and how
+/// loud the speaker gets once play is pressed with a real key.
+/// </summary>
+public static class GameStartSound
 {
-    public static (double Quiet, double Heard) StartThenPlay(PlayerStore store, string scene)
+    /// <summary>The RMS of the settled start screen and of what follows <paramref name="playKey"/>.</summary>
+    public static (double Quiet, double Heard) Measure(PlayerStore store, string scene, string playKey = "Return", Func<SKBitmap, bool>? startShows = null)
     {
-        store.ReturningPlayer();
-        store.Set("Tutorial" + scene, "int", "1");
         var pulse = Pulse.Shared;
         var display = Display.Shared;
         string log = Path.Combine(store.Dir, "pawhouse.log");
@@ -15,13 +19,13 @@ public static class MiniGameSound
         string id = run.WaitForWindow(display);
         Wait.ForLine(log, "Sound device open");
         var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (HouseShots.Settled(display, wx, wy, null, 20)) { }
+        using (HouseShots.Settled(display, wx, wy, startShows, 20)) { }
         int quietFrom = recorder.Frames;
         recorder.WaitFor(quietFrom, 0.5);
         double quiet = recorder.Rms(quietFrom);
 
         int playFrom = recorder.Frames;
-        GameRun.TapKey(display, id, "Return");
+        GameRun.TapKey(display, id, playKey);
         double heard = recorder.RmsAfter(playFrom, 0.003);
         Assert.Equal(0, run.Close(display, id));
         return (quiet, heard);
