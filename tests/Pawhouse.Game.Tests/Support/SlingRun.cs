@@ -104,6 +104,18 @@ public sealed class SlingRun
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), tag, into);
     }
 
+    /// <summary>Drops off the hook until the character falls out at the bottom (a lower hook may catch it on the way), then waits for the game over.</summary>
+    public void FallOff()
+    {
+        for (int i = 0; i < 40 && !Character.Dead; i++)
+        {
+            WaitReady();
+            Throw(Vector2.Zero);
+            Land();
+        }
+        WaitGameOver();
+    }
+
     /// <summary>Waits until the game-over panel is up.</summary>
     public void WaitGameOver()
     {
