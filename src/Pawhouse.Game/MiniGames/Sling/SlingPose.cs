@@ -21,6 +21,8 @@ public sealed class SlingPose : Component
     public Sprite?[] Looks = new Sprite?[3];
     public SpriteRenderer? Line;
     public float LineWidth = 0.09f;
+    /// <summary>The picture hangs this far below the body's centre, so the hook shows above its paws.</summary>
+    public float HangBelow = 0.3f;
 
     /// <summary>How far the picture is drawn out along a pull (world units), at most the longest keyboard pull.</summary>
     public float PullShown { get; private set; }
@@ -57,7 +59,7 @@ public sealed class SlingPose : Component
         float sx = channels?.Get(ScaleXId, 1f) ?? 1f, sy = channels?.Get(ScaleYId, 1f) ?? 1f, spin = channels?.Get(SpinId, 0f) ?? 0f;
         // Held: the picture is drawn out towards the pointer (the character's down faces it).
         PullShown = ch.isPressed ? MathF.Min(ch.mDrag.Length(), SlingTuning.KeyMaxPull) : 0f;
-        Picture.LocalPosition = new Vector3(0f, -PullShown, Picture.LocalPosition.Z);
+        Picture.LocalPosition = new Vector3(0f, -PullShown - HangBelow, Picture.LocalPosition.Z);
         Picture.LocalScale = new Vector3(sx, sy, 1f);
         Picture.LocalEulerAngles = new Vector3(0f, 0f, ch.isPressed ? 0f : spin);
         if (Look != null && Looks.Length > 2)

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Pawhouse.Desktop.Tests.Support;
+using Pawhouse.Game.MiniGames.Sling;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The sling swing in the real window, one run from the house: the HUD's map button and the
+/// sling's entry on the map open it, Enter starts it, a real drag down from the puppy flings it
+/// onto the hook above (the score changes), short keyed pulls drop it until it falls out at the
+/// bottom, and the game-over panel's home button pays the score into the wallet once.
+/// </summary>
+public sealed class SlingWindowTests : WindowTest
+{
+    public SlingWindowTests(ITestOutputHelper output) : base(output, "pawhouse-sling", "sling-shots") { }
+
+    private const int StartCoins = 10;
+    /// <summary>Canvas units per world unit in the sling, whose camera starts at the origin.</summary>
+    private const float Unit = SlingRumoScene.CanvasPerUnit;
+
+    private static SKRectI ScoreArea => CanvasArea(SlingRumoScene.ScoreAt + new Vector2(40f, 0f), new Vector2(160f, 110f));
+    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
+    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
+
+    /// <summary>The game-over card (warm cream) with its green continue.</summary>
+    private static bool PanelShows(SKBitmap shot)
+    {
+        int warm = 0, all = 0, green = 0, total = 0;
+        var card = CardStrip;
+        for (int y = card.Top; y < card.Bottom; y += 2)
+            for (int x = card.Left; x < card.Right; x += 3)
+            {
+                var p = shot.GetPixel(x, y);
+                if (p.Red > 235 && p.Green > 170 && p.Blue > 120 && p.Blue < 225) warm++;
+                all++;
+            }
+        var area = ContinueButton;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+            for (int x = area.Left; x < area.Right; x += 2)
+            {
+                var p = shot.GetPixel(x, y);
+                if (p.Green > 170 && p.Red < 180 && p.Blue < 150) green++;
+                total++;
+            }
+        return warm / (float)all > 0.6f && green / (float)total > 0.3f;
+    }
+
+    private static void Key(Display display, string window, string action, string key) =>
+        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+
+    private static void Tap(Display display, string window, string key, int holdMs = 120)
+    {
+        Key(display, window, "keydown", key);
+        Thread.Sleep(holdMs);
+        Key(display, window, "keyup", key);
+    }
+
+    [WindowFact]
+    public void A_real_player_opens_it_from_the_map_flings_onto_a_hook_falls_and_comes_home_with_the_coins()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("Coins", "int", StartCoins.ToString(CultureInfo.InvariantCulture));
+        _store.Set("Tutorial" + SlingTuning.Scene, "int", "1");
+        string log = Path.Combine(_store.Dir, "pawhouse.log");
+        var display = Display.Shared;
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--seed", "7", "--quit-after", GameRun.Guard], display.Name);
+        string id = run.WaitForWindow(display);
+        var (wx, wy, ww, wh) = GameRun.Geometry(display, id);
+        WaitForHouse(display, wx, wy);
+
+        using (var map = ClickUntil(display, id, wx, wy, MapWindowTests.MapButton, MapWindowTests.MapShows))
+            Assert.True(MapWindowTests.MapShows(map), "the map button showed no map");
+        var entry = OnCanvas(MapScene.Entries.First(e => e.Name == SlingTuning.Scene).At);
+        GameRun.Click(display, id, (int)entry.X, (int)entry.Y);
+        Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), SlingTuning.Scene, 30);
+        using var splash = Settled(display, wx, wy, null, 30);
+        Save(splash, "sling-0-start");
+
+        Tap(display, id, "Return");
+        // The puppy is let go a moment after play; then the picture is still but for the drifting pieces.
+        Thread.Sleep(1500);
+        using var zero = Grab(display, wx, wy, ww, wh);
+        Save(zero, "sling-1-ready");
+
+        // Drag the puppy straight down from its start hook and let go: it flies to the hook above.
+        float hookY = -SlingTuning.StartHookDrop * SlingRumoScene.CameraSize;
+        var puppy = OnCanvas(new Vector2(0f, (hookY - SlingTuning.LineLength) * Unit));
+        var pulled = OnCanvas(new Vector2(0f, (hookY - 1.95f) * Unit));
+        bool scored = false;
+        for (int attempt = 0; attempt < 3 && !scored; attempt++)
+        {
+            GameRun.Drag(display, id, puppy, pulled, steps: 20);
+            using var after = WaitFor(display, wx, wy, s => Changed(zero, s, ScoreArea) > 0.03f || PanelShows(s), 8);
+            scored = Changed(zero, after, ScoreArea) > 0.03f && !PanelShows(after);
+            Save(after, $"sling-2-throw-{attempt}");
+            _out.WriteLine($"throw {attempt}: scored {scored}");
+            if (scored || !PanelShows(after)) continue;
+            // Hit on the way: the free continue rebuilds the level, then try again.
+            var cont = OnCanvas(MiniGameFrameBuilder.ContinueAt);
+            GameRun.Click(display, id, (int)cont.X, (int)cont.Y);
+            WaitFor(display, wx, wy, s => !PanelShows(s), 5).Dispose();
+            Thread.Sleep(2000);
+        }
+        Assert.True(scored, "no drag changed the score");
+
+        // Short keyed pulls only drop the puppy: it falls (past any lower hook in the end) out at the bottom.
+        bool over = false;
+        for (int drop = 0; drop < 5 && !over; drop++)
+        {
+            Thread.Sleep(1200);
+            Tap(display, id, "Down", 150);
+            Tap(display, id, "space");
+            using var shot = WaitFor(display, wx, wy, PanelShows, 6);
+            over = PanelShows(shot);
+            if (over) Save(shot, "sling-3-game-over");
+        }
+        Assert.True(over, "the fall never ended the run");
+
+        // Home pays the score through the flying coins and brings the house back.
+        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
+        GameRun.Click(display, id, (int)home.X, (int)home.Y);
+        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
+        WaitForHouse(display, wx, wy);
+        using var house = Settled(display, wx, wy, null, 20);
+        Save(house, "sling-4-home");
+        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+        Assert.Equal(0, run.Close(display, id));
+        Assert.True(amount > 0, "the run paid nothing");
+        Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
+        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+    }
+}
