@@ -15,7 +15,7 @@ namespace Pawhouse.Desktop.Tests;
 /// leaves the coins and the game-over panel as they were, and the home button pays the score
 /// into the wallet. The pile is the tool's half-bomb one, so the run ends in a few grabs.
 /// </summary>
-public sealed class ClawWindowTests : WindowTest
+public sealed class ClawWindowTests : MiniGameWindowTest
 {
     public ClawWindowTests(ITestOutputHelper output) : base(output, "pawhouse-claw", "claw-shots") { }
 
@@ -24,8 +24,6 @@ public sealed class ClawWindowTests : WindowTest
     private static readonly Vector2 ClawEntry = new(-(float)HudMenus.MiniGameColumn, HudMenus.MiniGameTopRow);
     private static SKRectI CarriageRow => CanvasArea(new Vector2(0f, 634f), new Vector2(900f, 140f));
     private static SKRectI ScoreArea => CanvasArea(new Vector2(40f, 860f), new Vector2(200f, 110f));
-    /// <summary>A strip of the game-over card below its title (warm cream, where the case is purple).</summary>
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
     private static SKRectI DownKey => CanvasArea(new Vector2(380f, -840f), new Vector2(110f, 110f));
 
@@ -41,46 +39,6 @@ public sealed class ClawWindowTests : WindowTest
                 total++;
             }
         return red / (float)total;
-    }
-
-    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
-
-    /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    private static bool PanelShows(SKBitmap shot)
-    {
-        int green = 0, total = 0;
-        var area = ContinueButton;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Green > 170 && p.Red < 180 && p.Blue < 150) green++;
-                total++;
-            }
-        return WarmShare(shot, CardStrip) > 0.6f && green / (float)total > 0.3f;
-    }
-
-    private static float WarmShare(SKBitmap shot, SKRectI area)
-    {
-        int warm = 0, total = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 3)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Red > 235 && p.Green > 170 && p.Blue > 120 && p.Blue < 225) warm++;
-                total++;
-            }
-        return warm / (float)total;
-    }
-
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(120);
-        Key(display, window, "keyup", key);
     }
 
     [WindowFact]

@@ -15,7 +15,7 @@ namespace Pawhouse.Desktop.Tests;
 /// onto the hook above (the score changes), short keyed pulls drop it until it falls out at the
 /// bottom, and the game-over panel's home button pays the score into the wallet once.
 /// </summary>
-public sealed class SlingWindowTests : WindowTest
+public sealed class SlingWindowTests : MiniGameWindowTest
 {
     public SlingWindowTests(ITestOutputHelper output) : base(output, "pawhouse-sling", "sling-shots") { }
 
@@ -24,41 +24,6 @@ public sealed class SlingWindowTests : WindowTest
     private const float Unit = SlingRumoScene.CanvasPerUnit;
 
     private static SKRectI ScoreArea => CanvasArea(SlingRumoScene.ScoreAt + new Vector2(40f, 0f), new Vector2(160f, 110f));
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
-    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
-
-    /// <summary>The game-over card (warm cream) with its green continue.</summary>
-    private static bool PanelShows(SKBitmap shot)
-    {
-        int warm = 0, all = 0, green = 0, total = 0;
-        var card = CardStrip;
-        for (int y = card.Top; y < card.Bottom; y += 2)
-            for (int x = card.Left; x < card.Right; x += 3)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Red > 235 && p.Green > 170 && p.Blue > 120 && p.Blue < 225) warm++;
-                all++;
-            }
-        var area = ContinueButton;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Green > 170 && p.Red < 180 && p.Blue < 150) green++;
-                total++;
-            }
-        return warm / (float)all > 0.6f && green / (float)total > 0.3f;
-    }
-
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key, int holdMs = 120)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(holdMs);
-        Key(display, window, "keyup", key);
-    }
 
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_flings_onto_a_hook_falls_and_comes_home_with_the_coins()

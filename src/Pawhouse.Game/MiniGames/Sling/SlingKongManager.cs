@@ -120,17 +120,7 @@ public sealed class SlingKongManager : Component, IMiniGameManager
     // ---- the frame's contract ----
 
     public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? SlingTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+        => PanelsControl = MiniGameFrameLink.CopyFrame(MiniGamePanels, PanelsControl, SlingTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -168,26 +158,12 @@ public sealed class SlingKongManager : Component, IMiniGameManager
     public void Close()
     {
         if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
+        MiniGameFrameLink.LeaveFromStart(PanelsControl);
         Clicked = true;
     }
 
     /// <summary>1 shows the hint until the player has once pulled; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? SlingTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        if (Prefs.GetInt(key, 0) != 0) return;
-        SetActive(Tutorial, false);
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameFrameLink.Hint(Tutorial, SlingTuning.Scene, i);
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source, a little higher each time at random.</summary>
     public void PlaySound(int i)
@@ -421,12 +397,7 @@ public sealed class SlingKongManager : Component, IMiniGameManager
     }
 
     // The pause menu stops the climb: physics, tweens and waits run on game time.
-    private void HoldTimeWhilePaused()
-    {
-        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (paused && !_pausedTime) { _pausedTime = true; Time.TimeScale = 0f; }
-        else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
-    }
+    private void HoldTimeWhilePaused() => MiniGameFrameLink.HoldTimeWhilePaused(ref _pausedTime);
 
     protected override void LateUpdate()
     {
