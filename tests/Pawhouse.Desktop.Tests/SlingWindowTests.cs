@@ -100,4 +100,41 @@ public sealed class SlingWindowTests : MiniGameWindowTest
         Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
         Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
     }
+
+    [SoundFact]
+    public void The_start_is_silent_and_a_throw_rings_out_over_the_climbing_tune()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Tutorial" + SlingTuning.Scene, "int", "1");
+        var pulse = Pulse.Shared;
+        var display = Display.Shared;
+        string log = Path.Combine(_store.Dir, "pawhouse.log");
+        using var recorder = pulse.RecordSpeaker();
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", SlingTuning.Scene, "--quit-after", GameRun.Guard], display.Name, pulse.Environment);
+        string id = run.WaitForWindow(display);
+        Wait.ForLine(log, "Sound device open");
+        var (wx, wy, _, _) = GameRun.Geometry(display, id);
+        using (Settled(display, wx, wy, null, 20)) { }
+        int quietFrom = recorder.Frames;
+        recorder.WaitFor(quietFrom, 0.5);
+        double quiet = recorder.Rms(quietFrom);
+
+        Tap(display, id, "Return");
+        Thread.Sleep(1500);
+        int tuneFrom = recorder.Frames;
+        recorder.WaitFor(tuneFrom, 0.6);
+        double tune = recorder.Rms(tuneFrom);
+
+        // The stretch as the puppy is pulled, the twang as it goes, the catch or the fall after.
+        float hookY = -SlingTuning.StartHookDrop * SlingRumoScene.CameraSize;
+        int throwFrom = recorder.Frames;
+        GameRun.Drag(display, id, OnCanvas(new Vector2(0f, (hookY - SlingTuning.LineLength) * Unit)), OnCanvas(new Vector2(0f, (hookY - 1.95f) * Unit)), steps: 20);
+        recorder.WaitFor(throwFrom, 2.0);
+        double thrown = recorder.Rms(throwFrom);
+        Assert.Equal(0, run.Close(display, id));
+        _out.WriteLine($"start screen RMS {quiet}, tune {tune}, with the throw {thrown}");
+        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
+        Assert.True(tune > 0.003, $"play brought no tune (RMS {tune})");
+        Assert.True(thrown > tune * 1.15, $"the throw's sounds did not rise over the tune (RMS {thrown} against {tune})");
+    }
 }
