@@ -12,18 +12,18 @@ using Pawhouse.Game.MiniGames.Sling;
 namespace Pawhouse.Bench;
 
 /// <summary>
-/// The sling swing's busiest frames, physics step included: a long climb (every piece built so
-/// far still under the holder, their hazards turning and drifting) while the puppy flies up and
-/// is caught on its line. The goal: well under a frame (16 ms) and nothing allocated per frame
-/// by the play loop.
+/// The sling swing's busiest frames, physics step included: more pieces than a climb ever holds
+/// at once (it lets go of what falls out of reach below), their hazards turning and drifting,
+/// while the puppy flies up and is caught on its line, or swings on it. The goal: well under a
+/// frame (16 ms) and nothing allocated per frame by the play loop.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10)]
 public class SlingBench
 {
     public const int Frames = 60;
-    /// <summary>Pieces built above the start before the measure: a climb of some sixty hooks.</summary>
-    public const int Pieces = 120;
+    /// <summary>Pieces built above the start before the measure: twice what a climb holds at once.</summary>
+    public const int Pieces = 24;
     private HeadlessHost _host = null!;
     private SlingKongManager _sling = null!;
     private DragSprite _puppy = null!;

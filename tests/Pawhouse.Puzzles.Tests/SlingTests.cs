@@ -318,16 +318,19 @@ public class SlingTests
     public void A_scripted_player_climbs_higher_and_scores_more_than_a_random_one()
     {
         SlingPlayer.Trace.Clear();
-        int bot = 0, random = 0, band = 0;
+        int bot = 0, random = 0, band = 0, pieces = 0;
         foreach (int seed in new[] { 11, 22, 33 })
         {
             var aimed = SlingPlayer.PlayToGameOver(seed, aim: true);
             bot += aimed.Points;
             band = Math.Max(band, aimed.Bands);
+            pieces = Math.Max(pieces, aimed.MostPieces);
             random += SlingPlayer.PlayToGameOver(seed, aim: false).Points;
         }
         foreach (var line in SlingPlayer.Trace) _out.WriteLine(line);
         Assert.True(bot > random, $"scripted {bot}, random {random}: " + string.Join("; ", SlingPlayer.Trace));
         Assert.True(band >= 2, "the climb never reached the open sky: " + string.Join("; ", SlingPlayer.Trace));
+        // What has scrolled out of reach below goes: a long climb holds a few screens of pieces, not all it built.
+        Assert.InRange(pieces, 4, 14);
     }
 }

@@ -103,20 +103,11 @@ public static class SlingRumoScene
         line.Transform.SetParent(null);
         pose.Line = line.GetComponent<SpriteRenderer>();
 
-        var dead = GameObject.CreateTemplate("DeadPart");
-        var deadSprite = dead.AddComponent<SpriteRenderer>();
-        deadSprite.Sprite = SlingArt.Puff(1);
-        deadSprite.Size = new Vector2(1.6f, 1.6f);
-        dead.Transform.LocalPosition = new Vector3(0f, 0f, EffectZ);
-        var deadFx = dead.AddComponent<ClawEffect>();
-        deadFx.Sprite = deadSprite;
-        deadFx.DestroyAtEnd = true;
-        deadFx.Seconds = 0.8f;
-
         var drag = character.GetComponent<DragSprite>()!;
         drag.Anim = anim;
         drag.targetPos = follow.Transform;
-        drag.DeadPart = dead;
+        drag.DeadPart = PuffTemplate("DeadPart", SlingArt.Puff(1), 1.6f, 0.8f);
+        drag.CatchPart = PuffTemplate("CatchPart", SlingArt.Puff(0), 1.2f, 0.5f);
 
         // ---- the canvas: score, hint, start screen ----
         var canvas = UiFactory.CreateCanvas("SlingCanvas", 20).Transform;
@@ -170,6 +161,21 @@ public static class SlingRumoScene
         music.Volume = 0.5f;
         m.Music = music;
         camGo.SetActive(true);
+    }
+
+    // A pop that grows, fades and removes itself.
+    private static GameObject PuffTemplate(string name, Sprite sprite, float size, float seconds)
+    {
+        var t = GameObject.CreateTemplate(name);
+        var r = t.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = new Vector2(size, size);
+        t.Transform.LocalPosition = new Vector3(0f, 0f, EffectZ);
+        var fx = t.AddComponent<ClawEffect>();
+        fx.Sprite = r;
+        fx.DestroyAtEnd = true;
+        fx.Seconds = seconds;
+        return t;
     }
 
     // ---- the character ----

@@ -16,7 +16,7 @@ public static class SlingPlayer
     public const int MaxThrows = 30;
     public static readonly List<string> Trace = new();
 
-    public readonly record struct Result(int Points, float Height, int Bands);
+    public readonly record struct Result(int Points, float Height, int Bands, int MostPieces);
 
     /// <summary>Plays one run to its game over; returns its score, the height reached and the highest sky band seen.</summary>
     public static Result PlayToGameOver(int seed, bool aim)
@@ -25,7 +25,7 @@ public static class SlingPlayer
         run.Play();
         var pick = new Random(seed);
         float top = 0f;
-        int band = 0, throws = 0;
+        int band = 0, throws = 0, most = 0;
         var backdrop = run.Sling.Transform.Find("Backdrop")!.GameObject.GetComponent<SlingBackdrop>()!;
         for (; throws < MaxThrows && !run.Character.Dead; throws++)
         {
@@ -44,13 +44,14 @@ public static class SlingPlayer
             if (caught && MiniGameControl.Points > before) Assert.Equal(before + SlingTuning.CollectPoints, MiniGameControl.Points);
             top = MathF.Max(top, run.Character.Transform.Position.Y);
             band = Math.Max(band, backdrop.Band);
+            most = Math.Max(most, run.Pieces().Count);
             if (!caught) break;
             run.WaitReady();
         }
         // A climb that never fell ends with a drop off the hook.
         run.FallOff();
-        Trace.Add($"seed {seed} aim {aim} throws {throws} points {MiniGameControl.Points} height {top:F1} band {band}");
-        return new Result(MiniGameControl.Points, top, band);
+        Trace.Add($"seed {seed} aim {aim} throws {throws} points {MiniGameControl.Points} height {top:F1} band {band} pieces {most}");
+        return new Result(MiniGameControl.Points, top, band, most);
     }
 
     /// <summary>The pull whose throw rises a little above a hook <paramref name="d"/> away and passes its centre on the way up.</summary>

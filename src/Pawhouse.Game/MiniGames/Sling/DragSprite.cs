@@ -23,6 +23,8 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
     /// <summary>The camera's follow point.</summary>
     public Transform? targetPos;
     public GameObject? DeadPart;
+    /// <summary>The sparkle at a caught hook.</summary>
+    public GameObject? CatchPart;
     public SpringJoint2D? Joint;
 
     // ---- runtime ----
@@ -271,6 +273,7 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
         }
         Manager?.WallsOut();
         Manager?.PlaySound(SlingTuning.CatchClip);
+        Puff(CatchPart, h.Position);
         Caught?.Invoke(h);
     }
 
@@ -280,6 +283,16 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
         if (run == _run) startDecrease = false;
     }
 
+    private void Puff(GameObject? template, Vector3 at)
+    {
+        if (template == null) return;
+        // Outside the climb's holder: a puff is no piece of the climb.
+        var puff = GameObject.Instantiate(template);
+        puff.Name = template.Name;
+        puff.Transform.Position = at with { Z = template.Transform.LocalPosition.Z };
+        puff.SetActive(true);
+    }
+
     private void Die()
     {
         Dead = true;
@@ -287,13 +300,7 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
         SlingKongManager.PanelsControl?.GameOverED(1, SlingTuning.GameOverDelay);
         m?.CallFreezeCharacher(SlingTuning.FreezeDelay);
         m?.PlaySound(SlingTuning.DeathClip);
-        if (DeadPart != null)
-        {
-            var puff = GameObject.Instantiate(DeadPart, m?.ObstaclesHolder);
-            puff.Name = DeadPart.Name;
-            puff.Transform.Position = Transform.Position with { Z = puff.Transform.Position.Z };
-            puff.SetActive(true);
-        }
+        Puff(DeadPart, Transform.Position);
         // Held where it fell until the restart, so nothing after the end is caught or scored.
         if (rb != null) { rb.Velocity = Vector2.Zero; rb.IsSimulated = false; }
         restartOnce = true;

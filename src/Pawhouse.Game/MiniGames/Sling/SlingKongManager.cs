@@ -263,6 +263,7 @@ public sealed class SlingKongManager : Component, IMiniGameManager
     public void InstObstacle()
     {
         if (Obstacles == null || Obstacles.Count == 0) return;
+        DropPiecesBelow();
         LastRedraws = 0;
         while (true)
         {
@@ -345,6 +346,24 @@ public sealed class SlingKongManager : Component, IMiniGameManager
         piece.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
         piece.SetActive(true);
         return piece;
+    }
+
+    // The climb keeps only what can still be seen or reached, so a long climb costs no more a frame
+    // than a short one and "on screen" is what the holder holds.
+    private void DropPiecesBelow()
+    {
+        var holder = ObstaclesHolder;
+        if (holder == null || target == null) return;
+        float below = target.Position.Y - SlingTuning.DropBelow;
+        var hanging = Character?.pivot;
+        for (int i = holder.ChildCount - 1; i >= 0; i--)
+        {
+            var piece = holder.GetChild(i);
+            if (piece.Position.Y >= below || piece.GameObject.Name == SlingTuning.CharacterName) continue;
+            if (hanging != null && (hanging == piece || hanging.IsChildOf(piece))) continue;
+            piece.SetParent(null);
+            GameObject.Destroy(piece.GameObject);
+        }
     }
 
     /// <summary>Takes every piece off the climb, leaving the character.</summary>

@@ -49,6 +49,9 @@ public static class SlingTuning
     /// <summary>Points per hook caught; coins a continue costs.</summary>
     public const int CollectPoints = 1, ContinuePrice = 50;
 
+    /// <summary>Pieces this far below the camera's follow point are out of reach (the bottom wall is nearer) and out of sight: they go.</summary>
+    public const float DropBelow = 12f;
+
     /// <summary>An obstacle draw that keeps finding its kind on screen stops after this many tries.</summary>
     public const int MaxRedraws = 12;
     /// <summary>Obstacle kinds that are never drawn while one is on screen (the long crossings).</summary>
