@@ -25,6 +25,22 @@ public sealed class SlingWindowTests : MiniGameWindowTest
 
     private static SKRectI ScoreArea => CanvasArea(SlingRumoScene.ScoreAt + new Vector2(40f, 0f), new Vector2(160f, 110f));
 
+    /// <summary>The way up from the start hook and the right side it is crossed from (world x -0.8 to 2.8, y 0.6 to 2.8).</summary>
+    private static SKRectI Way => CanvasArea(new Vector2(1f * Unit, 1.7f * Unit), new Vector2(3.6f * Unit, 2.2f * Unit));
+
+    /// <summary>Nothing but the garden's sky on the way: a drifting hazard has crossed it or is still off screen.</summary>
+    private static bool WayClear(SKBitmap shot)
+    {
+        var area = Way;
+        for (int y = area.Top; y < area.Bottom; y += 3)
+            for (int x = area.Left; x < area.Right; x += 3)
+            {
+                var p = shot.GetPixel(x, y);
+                if (p.Blue < 200 || p.Blue < p.Red + 20) return false;
+            }
+        return true;
+    }
+
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_flings_onto_a_hook_falls_and_comes_home_with_the_coins()
     {
@@ -60,6 +76,7 @@ public sealed class SlingWindowTests : MiniGameWindowTest
         bool scored = false;
         for (int attempt = 0; attempt < 3 && !scored; attempt++)
         {
+            WaitFor(display, wx, wy, WayClear, 12).Dispose();
             GameRun.Drag(display, id, puppy, pulled, steps: 20);
             using var after = WaitFor(display, wx, wy, s => Changed(zero, s, ScoreArea) > 0.03f || PanelShows(s), 8);
             scored = Changed(zero, after, ScoreArea) > 0.03f && !PanelShows(after);
