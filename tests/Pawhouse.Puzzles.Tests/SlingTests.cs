@@ -251,18 +251,23 @@ public class SlingTests
     }
 
     [Fact]
-    public void A_death_while_the_level_restarts_is_ignored_and_the_continue_keeps_the_score_and_lets_go_soon_after()
+    public void A_death_while_the_level_restarts_is_ignored_and_the_continue_rebuilds_the_start_keeping_the_score()
     {
         var run = SlingRun.Open();
         run.Play();
-        run.Throw(PullToNextHook(run));
-        Assert.True(run.Land());
-        run.WaitReady();
-        // A drop falls to the bottom of the screen: the run ends.
-        run.Throw(Vector2.Zero);
-        run.WaitGameOver();
-        Assert.True(run.Character.Dead);
+        // High enough that the start has long been let go of below.
+        for (int i = 0; i < 6; i++)
+        {
+            Assert.True(SlingPlayer.ThrowAtNextHook(run), $"catch {i} missed");
+            run.WaitReady();
+        }
+        run.FallOff();
+        int points = MiniGameControl.Points;
+        Assert.True(points >= 6);
         Assert.True(run.Frame.FreeOffer);
+        // Nothing is caught or scored after the end.
+        run.Character.Touch(run.HooksAbove().Concat(run.Pieces().Select(p => p.Transform)).First(t => t.GameObject.Tag == SlingTuning.HookTag).GameObject);
+        Assert.Equal(points, MiniGameControl.Points);
 
         run.Frame.PayToContinue(1);
         run.Host.StepSeconds(0.4);
@@ -273,10 +278,13 @@ public class SlingTests
         Assert.NotEqual(MiniGmEnums.GameOver, MiniGameControl.CurrectMini);
 
         run.WaitReady(3);
-        Assert.Equal(1, MiniGameControl.Points);
+        Assert.Equal(points, MiniGameControl.Points);
+        Assert.False(run.Sling.StartHook!.GameObject.IsDestroyed);
         Assert.Same(run.Sling.StartHook, run.Character.pivot);
         Assert.Equal(0f, run.Sling.Transform.Position.Y, 1);
-        Assert.Equal(-SlingTuning.StartHookDrop * SlingKongManager.ScreenToWorldPoint.Y, run.Pieces()[0].Transform.Position.Y, 3);
+        var pieces = run.Pieces();
+        Assert.Equal(3, pieces.Count(p => p.Transform.Position.Y == -SlingTuning.StartHookDrop * SlingKongManager.ScreenToWorldPoint.Y));
+        Assert.All(pieces, p => Assert.InRange(p.Transform.Position.Y, -2f, 12f));
         Assert.False(run.Character.Dead);
 
         // Once the restart is over the same touch ends the run.

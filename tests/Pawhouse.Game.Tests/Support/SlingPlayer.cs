@@ -64,6 +64,17 @@ public static class SlingPlayer
         return new Vector2(vx, vy) / -SlingTuning.ThrowFactor;
     }
 
+    /// <summary>Aims at the next hook above, waits for a clear way and throws; true when it caught on.</summary>
+    public static bool ThrowAtNextHook(SlingRun run)
+    {
+        var next = run.HooksAbove().FirstOrDefault();
+        if (next == null) return false;
+        var pull = PullFor(SlingRun.Flat(next.Position) - run.HookAt);
+        WaitForClearWay(run, pull);
+        run.Throw(pull);
+        return run.Land();
+    }
+
     // Waits (up to a while) until no obstacle, moving as it moves now, comes near the flight the pull would make.
     private static void WaitForClearWay(SlingRun run, Vector2 pull)
     {

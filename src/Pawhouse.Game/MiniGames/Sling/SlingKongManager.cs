@@ -236,6 +236,8 @@ public sealed class SlingKongManager : Component, IMiniGameManager
         HeightAmount = 0f;
         ObstHeight_ = 0f;
         Transform.Position = new Vector3(0f, 0f, SlingTuning.CameraZ);
+        // The follow point comes home first, so what is dropped below it is judged from the new start.
+        if (target != null) target.Position = new Vector3(0f, 0f, SlingTuning.CameraZ);
         float l = ScreenToWorldPoint.X, t = ScreenToWorldPoint.Y;
         Place(Walls[0], new Vector3(0f, t + SlingTuning.TopWallAbove, 0f));
         Place(Walls[1], new Vector3(0f, -SlingTuning.BottomWallBelow - t, 0f));
