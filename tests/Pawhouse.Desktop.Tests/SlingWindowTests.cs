@@ -25,6 +25,9 @@ public sealed class SlingWindowTests : MiniGameWindowTest
 
     private static SKRectI ScoreArea => CanvasArea(SlingRumoScene.ScoreAt + new Vector2(40f, 0f), new Vector2(160f, 110f));
 
+    /// <summary>The frame's teal pause key in its corner: play is on.</summary>
+    private static bool PauseShows(SKBitmap shot) => Share(shot, Around(OnCanvas(MiniGameFrameBuilder.PauseAt), 28), new SKColor(0x2F, 0xA8, 0x9C), within: 70) > 0.3f;
+
     /// <summary>The way up from the start hook and the right side it is crossed from (world x -0.8 to 2.8, y 0.6 to 2.8).</summary>
     private static SKRectI Way => CanvasArea(new Vector2(1f * Unit, 1.7f * Unit), new Vector2(3.6f * Unit, 2.2f * Unit));
 
@@ -60,12 +63,20 @@ public sealed class SlingWindowTests : MiniGameWindowTest
         var entry = OnCanvas(MapScene.Entries.First(e => e.Name == SlingTuning.Scene).At);
         GameRun.Click(display, id, (int)entry.X, (int)entry.Y);
         Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), SlingTuning.Scene, 30);
-        using var splash = Settled(display, wx, wy, null, 30);
-        Save(splash, "sling-0-start");
-
-        Tap(display, id, "Return");
-        // The puppy is let go a moment after play; then the picture is still but for the drifting pieces.
         Thread.Sleep(1500);
+        using (var splash = Grab(display, wx, wy, ww, wh)) Save(splash, "sling-0-start");
+
+        // Enter plays once the start screen is up (not while the loading cover still is): the pause key shows.
+        bool playing = false;
+        for (int i = 0; i < 6 && !playing; i++)
+        {
+            Tap(display, id, "Return");
+            using var shot = WaitFor(display, wx, wy, PauseShows, 3);
+            playing = PauseShows(shot);
+        }
+        Assert.True(playing, "Enter never started play");
+        // The puppy is let go a moment after play; then the picture is still but for the drifting pieces.
+        Thread.Sleep(1000);
         using var zero = Grab(display, wx, wy, ww, wh);
         Save(zero, "sling-1-ready");
 

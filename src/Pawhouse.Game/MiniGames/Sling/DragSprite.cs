@@ -37,9 +37,6 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
     /// <summary>The run ended on an obstacle or the bottom: the body is held until the restart.</summary>
     public bool Dead { get; private set; }
 
-    /// <summary>A hook was caught (for the score's effects and the tests).</summary>
-    public event Action<Transform>? Caught;
-
     // Bumped by a restart, so the waits of a let-go or a relax from before it do nothing.
     private int _run, _restart;
     private bool _keyPull;
@@ -274,7 +271,6 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
         Manager?.WallsOut();
         Manager?.PlaySound(SlingTuning.CatchClip);
         Puff(CatchPart, h.Position);
-        Caught?.Invoke(h);
     }
 
     private IEnumerator StopRelax(int run)
