@@ -135,6 +135,23 @@ public class SlingTests
     }
 
     [Fact]
+    public void A_press_refused_while_the_character_is_held_does_not_drop_it_when_let_go_later()
+    {
+        var run = SlingRun.Open();
+        run.Sling.EDSplash(0);
+        // Play is on but the character is let go only 0.3 s later: this press is refused.
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 3));
+        Assert.False(SlingKongManager.CanDragSecond);
+        run.Character.Press();
+        Assert.False(run.Character.isPressed);
+        run.WaitReady();
+        run.Character.Release();
+        run.Host.StepSeconds(0.5);
+        Assert.NotNull(run.Character.hook);
+        Assert.False(run.Character.Dead);
+    }
+
+    [Fact]
     public void Held_arrows_lengthen_the_pull_the_pause_holds_it_and_space_throws_it()
     {
         var run = SlingRun.Open();

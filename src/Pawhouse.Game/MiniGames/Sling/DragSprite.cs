@@ -114,7 +114,7 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
     /// <summary>The pull to a world point: the lean of the camera, the hanging point facing it, the stretch.</summary>
     public void PullTo(Vector2 world)
     {
-        if (!SlingKongManager.CanDragSecond || !canDrag || !isPressed) return;
+        if (!SlingKongManager.CanDragSecond || !canDrag || !isPressed || MiniGameControl.CurrectMini != MiniGmEnums.EnterPanel) return;
         Manager?.TutED(0);
         currPos = world;
         mDrag = currPos - startPos;
@@ -134,6 +134,9 @@ public sealed class DragSprite : Component, IPointerDownHandler, IDragHandler, I
     /// <summary>The let-go: a real pull throws the character at the reversed pull times seven; a short one only drops it.</summary>
     public void Release()
     {
+        // Only a press that was taken lets go: a press refused while the character was held (or a
+        // let-go in the pause) must not drop it from its hook.
+        if (!isPressed || MiniGameControl.CurrectMini != MiniGmEnums.EnterPanel) return;
         _keyPull = false;
         if (!SlingKongManager.CanDragSecond || !canDrag || rb == null) return;
         rb.Velocity = Vector2.Zero;
