@@ -125,16 +125,16 @@ public sealed class ClawWindowTests : MiniGameWindowTest
             // Home: the score is paid through the flying coins and the house comes back.
             var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
             GameRun.Click(display, id, (int)home.X, (int)home.Y);
-            string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
+            string paid = Wait.ForLine(log, PayLog, 10);
             Thread.Sleep(3500);
             using var house = Settled(display, wx, wy, null, 20);
             Save(house, "claw-5-home");
-            int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+            int amount = PaidIn(paid);
             _out.WriteLine($"carriage row {carriage:P1} changed; paid {amount}");
             Assert.Equal(0, run.Close(display, id));
             Assert.True(amount > 0, "the run paid nothing");
             Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-            Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+            Assert.Single(File.ReadAllLines(log), l => l.Contains(PayLog, StringComparison.Ordinal));
         }
     }
 

@@ -118,15 +118,15 @@ public sealed class SlingWindowTests : MiniGameWindowTest
         // Home pays the score through the flying coins and brings the house back.
         var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
         GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
+        string paid = Wait.ForLine(log, PayLog, 10);
         WaitForHouse(display, wx, wy);
         using var house = Settled(display, wx, wy, null, 20);
         Save(house, "sling-4-home");
-        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+        int amount = PaidIn(paid);
         Assert.Equal(0, run.Close(display, id));
         Assert.True(amount > 0, "the run paid nothing");
         Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+        Assert.Single(File.ReadAllLines(log), l => l.Contains(PayLog, StringComparison.Ordinal));
     }
 
     [SoundFact]

@@ -144,6 +144,25 @@ public static class MiniGameFrameBuilder
         return root;
     }
 
+    /// <summary>
+    /// A game's start screen on its canvas: the card with the game's name, its menu picture and its
+    /// keys, the play button and the leave button. Returns the screen, hidden until the frame shows it.
+    /// </summary>
+    public static GameObject StartScreen(Transform canvas, string scene, string keysKey, Action play, Action leave)
+    {
+        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
+        var card = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, FrameArt.Card(0));
+        int k = Array.IndexOf(SceneNames.MiniGames, scene);
+        PanelKit.Label(card.Transform, "Title", TextKeys.MiniGameNames[k], 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
+        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(k)).RaycastTarget = false;
+        PanelKit.Label(card.Transform, "Keys", keysKey, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
+        var go = UiFactory.CreateButton(card.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, FrameArt.Play());
+        go.OnClick.AddListener(play);
+        var home = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, FrameArt.Home());
+        home.OnClick.AddListener(leave);
+        return splash;
+    }
+
     private static Color Palette(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
 
     private static (GameObject Panel, Transform Window) Window(Transform canvas, string name, Vector2 size)

@@ -120,16 +120,8 @@ public static class SlingRumoScene
         PanelKit.Label(hint.Transform, "Text", TextKeys.SlingHint, 50f, Vector2.Zero, new Vector2(820f, 190f));
         hint.GameObject.SetActive(false);
 
-        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
-        var card = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, Art.MiniGames.FrameArt.Card(0));
-        PanelKit.Label(card.Transform, "Title", TextKeys.GameSling, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        int k = Array.IndexOf(SceneNames.MiniGames, SceneNames.SlingRumo);
-        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(k)).RaycastTarget = false;
-        PanelKit.Label(card.Transform, "Keys", TextKeys.SlingKeys, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
-        var play = UiFactory.CreateButton(card.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, Art.MiniGames.FrameArt.Play());
-        play.OnClick.AddListener(() => SlingKongManager.instance?.EDSplash(0));
-        var home = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, Art.MiniGames.FrameArt.Home());
-        home.OnClick.AddListener(() => SlingKongManager.instance?.Close());
+        var splash = MiniGameFrameBuilder.StartScreen(canvas, SlingTuning.Scene, TextKeys.SlingKeys,
+            () => SlingKongManager.instance?.EDSplash(0), () => SlingKongManager.instance?.Close());
 
         // ---- the manager ----
         var m = camGo.AddComponent<SlingKongManager>();

@@ -44,6 +44,13 @@ public abstract class MiniGameWindowTest : WindowTest
         return warm / (float)total;
     }
 
+    /// <summary>The frame's log line of a pay-out, followed by the amount.</summary>
+    protected const string PayLog = "Collect FlyCoins: ";
+
+    /// <summary>The amount a pay-out log line names.</summary>
+    protected static int PaidIn(string line) =>
+        int.Parse(line[(line.IndexOf(PayLog, StringComparison.Ordinal) + PayLog.Length)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+
     protected static void Key(Display display, string window, string action, string key) =>
         Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
 
