@@ -5,7 +5,6 @@ using Pawhouse.Game.Scenes;
 using SkiaSharp;
 using Xunit.Abstractions;
 using static Pawhouse.Desktop.Tests.Support.HouseShots;
-using static Pawhouse.Desktop.Tests.Support.MiniGameWindow;
 
 namespace Pawhouse.Desktop.Tests;
 
@@ -16,7 +15,7 @@ namespace Pawhouse.Desktop.Tests;
 /// leaves the coins and the game-over panel as they were, and the home button pays the score
 /// into the wallet. The pile is the tool's half-bomb one, so the run ends in a few grabs.
 /// </summary>
-public sealed class ClawWindowTests : WindowTest
+public sealed class ClawWindowTests : MiniGameWindowTest
 {
     public ClawWindowTests(ITestOutputHelper output) : base(output, "pawhouse-claw", "claw-shots") { }
 
@@ -25,8 +24,6 @@ public sealed class ClawWindowTests : WindowTest
     private static readonly Vector2 ClawEntry = new(-(float)HudMenus.MiniGameColumn, HudMenus.MiniGameTopRow);
     private static SKRectI CarriageRow => CanvasArea(new Vector2(0f, 634f), new Vector2(900f, 140f));
     private static SKRectI ScoreArea => CanvasArea(new Vector2(40f, 860f), new Vector2(200f, 110f));
-    /// <summary>A strip of the game-over card below its title (warm cream, where the case is purple).</summary>
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
     private static SKRectI DownKey => CanvasArea(new Vector2(380f, -840f), new Vector2(110f, 110f));
 
@@ -42,23 +39,6 @@ public sealed class ClawWindowTests : WindowTest
                 total++;
             }
         return red / (float)total;
-    }
-
-    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
-
-    /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    internal static bool PanelShows(SKBitmap shot)
-    {
-        int green = 0, total = 0;
-        var area = ContinueButton;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.Green > 170 && p.Red < 180 && p.Blue < 150) green++;
-                total++;
-            }
-        return WarmShare(shot, CardStrip) > 0.6f && green / (float)total > 0.3f;
     }
 
     [WindowFact]
@@ -88,14 +68,14 @@ public sealed class ClawWindowTests : WindowTest
             using var splash = Settled(display, wx, wy, null, 30);
             Save(splash, "claw-0-start");
 
-            GameRun.TapKey(display, id, "Return");
+            Tap(display, id, "Return");
             // The carriage drops in and the buttons come; then the picture is still.
             Thread.Sleep(5500);
             using var ready = Settled(display, wx, wy, null, 20);
             Save(ready, "claw-1-ready");
-            GameRun.Key(display, id, "keydown", "Right");
+            Key(display, id, "keydown", "Right");
             Thread.Sleep(450);
-            GameRun.Key(display, id, "keyup", "Right");
+            Key(display, id, "keyup", "Right");
             using var moved = Settled(display, wx, wy, null, 10);
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
@@ -109,12 +89,12 @@ public sealed class ClawWindowTests : WindowTest
                 if (grab < 2)
                 {
                     string side = grab == 0 ? "Left" : "Right";
-                    GameRun.Key(display, id, "keydown", side);
+                    Key(display, id, "keydown", side);
                     Thread.Sleep(1100);
-                    GameRun.Key(display, id, "keyup", side);
+                    Key(display, id, "keyup", side);
                     Thread.Sleep(300);
                 }
-                GameRun.TapKey(display, id, "space");
+                Tap(display, id, "space");
                 // The bar slides out while the claw is down and comes back once the catch is counted.
                 WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();
                 using var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f || RedShare(s, DownKey) > 0.3f, 15);
@@ -145,16 +125,16 @@ public sealed class ClawWindowTests : WindowTest
             // Home: the score is paid through the flying coins and the house comes back.
             var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
             GameRun.Click(display, id, (int)home.X, (int)home.Y);
-            string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
+            string paid = Wait.ForLine(log, PayLog, 10);
             Thread.Sleep(3500);
             using var house = Settled(display, wx, wy, null, 20);
             Save(house, "claw-5-home");
-            int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+            int amount = PaidIn(paid);
             _out.WriteLine($"carriage row {carriage:P1} changed; paid {amount}");
             Assert.Equal(0, run.Close(display, id));
             Assert.True(amount > 0, "the run paid nothing");
             Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-            Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+            Assert.Single(File.ReadAllLines(log), l => l.Contains(PayLog, StringComparison.Ordinal));
         }
     }
 
@@ -163,7 +143,23 @@ public sealed class ClawWindowTests : WindowTest
     {
         _store.ReturningPlayer();
         _store.Set("TutorialClawCoins", "int", "1");
-        var (quiet, heard) = GameStartSound.Measure(_store, "ClawCoins");
+        var pulse = Pulse.Shared;
+        var display = Display.Shared;
+        string log = Path.Combine(_store.Dir, "pawhouse.log");
+        using var recorder = pulse.RecordSpeaker();
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "ClawCoins", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
+        string id = run.WaitForWindow(display);
+        Wait.ForLine(log, "Sound device open");
+        var (wx, wy, _, _) = GameRun.Geometry(display, id);
+        using (Settled(display, wx, wy, null, 20)) { }
+        int quietFrom = recorder.Frames;
+        recorder.WaitFor(quietFrom, 0.5);
+        double quiet = recorder.Rms(quietFrom);
+
+        int playFrom = recorder.Frames;
+        Tap(display, id, "Return");
+        double heard = recorder.RmsAfter(playFrom, 0.003);
+        Assert.Equal(0, run.Close(display, id));
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
         Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
         Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");

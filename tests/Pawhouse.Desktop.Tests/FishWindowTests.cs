@@ -18,7 +18,7 @@ namespace Pawhouse.Desktop.Tests;
 /// into the wallet. The run's times follow the game's own: rocks come a fixed time after the first
 /// turn and slide at a fixed speed.
 /// </summary>
-public sealed class FishWindowTests : WindowTest
+public sealed class FishWindowTests : MiniGameWindowTest
 {
     public FishWindowTests(ITestOutputHelper output) : base(output, "pawhouse-fish", "fish-shots") { }
 
@@ -112,9 +112,9 @@ public sealed class FishWindowTests : WindowTest
         while (clock.Elapsed.TotalSeconds < 11.6) Thread.Sleep(20);
         GameRun.TapKey(display, id, "space");
 
-        using var over = WaitFor(display, wx, wy, ClawWindowTests.PanelShows, 45);
+        using var over = WaitFor(display, wx, wy, PanelShows, 45);
         Save(over, "fish-4-game-over");
-        Assert.True(ClawWindowTests.PanelShows(over), "the game-over panel never came");
+        Assert.True(PanelShows(over), "the game-over panel never came");
         string ended = Wait.ForLine(analytics, FishTuning.GameOverEvent, 5);
         _out.WriteLine(ended);
 

@@ -16,7 +16,7 @@ namespace Pawhouse.Desktop.Tests;
 /// pours that solve the puzzle and score, the clock runs out, and the home button pays the score
 /// into the wallet. The puzzle is the tool's quick one (three pours from solved, a short clock).
 /// </summary>
-public sealed class TubeWindowTests : WindowTest
+public sealed class TubeWindowTests : MiniGameWindowTest
 {
     public TubeWindowTests(ITestOutputHelper output) : base(output, "pawhouse-tubes", "tube-shots") { }
 
@@ -31,9 +31,6 @@ public sealed class TubeWindowTests : WindowTest
     private static bool StartScreenShows(SKBitmap s) => WarmShare(s, CardSide) > 0.6f && Share(s, CardSide, LoadingCover, within: 30) < 0.2f;
     private static readonly SKColor LoadingCover = new(0xFF, 0xB0, 0x7A);
     private static SKRectI ScoreArea => CanvasArea(TubeGameScene.ScoreAt + new Vector2(40f, 0f), new Vector2(90f, 100f));
-    /// <summary>A strip of the game-over card below its title.</summary>
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
-
     /// <summary>The share of tube <paramref name="i"/>'s area in ball colour <paramref name="color"/>.</summary>
     private static float BallShare(SKBitmap shot, int i, int color) =>
         Share(shot, TubeArea(i), Pawhouse.Game.Art.MiniGames.Tubes.TubeArt.BallColors[color], within: 60, step: 2);

@@ -28,6 +28,8 @@ public static class SceneNames
     public const string ClawCoins = "ClawCoins";
     /// <summary>The fish swim, a mini-game.</summary>
     public const string FishGame = "FishGame";
+    /// <summary>The sling swing, a mini-game.</summary>
+    public const string SlingRumo = "SlingRumo";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

@@ -197,6 +197,7 @@ public static class TextKeys
         FishHint, FishKeys,
         TubeHint, TubeKeys,
         RaceKeys, RacePrize, RaceClaim, RaceItemReady, RaceHintUp, RaceHintDown, RaceCrash, RaceWin, RaceLose, RaceAgain, RaceAllWon,
+        SlingHint, SlingKeys,
     };
 
     // ---- the level-up panel ----
@@ -237,6 +238,9 @@ public static class TextKeys
     public const string MgTakeCoins = "MG_TAKE_COINS";
     public const string ClawHint = "CLAW_HINT";
     public const string ClawKeys = "CLAW_KEYS";
+    // ---- the sling swing ----
+    public const string SlingHint = "SLING_HINT";
+    public const string SlingKeys = "SLING_KEYS";
     // ---- the shop, the gift wheel and the desktop's offer walls ----
     public const string ShopTitle = "SHOP_TITLE";
     public const string ShopCoins = "SHOP_COINS";

@@ -23,6 +23,7 @@ public static class MiniGameManagers
         ("FishGame", () => Fish.FishGameManager.instance),
         (Tubes.TubeTuning.Scene, () => Tubes.GeneratorBalls.instance),
         (DogRace.DogRaceTuning.Scene, () => DogRace.DogRaceManager.instance),
+        ("SlingRumo", () => Sling.SlingKongManager.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";

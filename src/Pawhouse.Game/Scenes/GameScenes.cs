@@ -23,5 +23,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.FishGame, FishGameScene.Build);
         SceneManager.Register(MiniGames.Tubes.TubeTuning.Scene, TubeGameScene.Build);
         SceneManager.Register(SceneNames.RaceGame, RaceGameScene.Build);
+        SceneManager.Register(SceneNames.SlingRumo, SlingRumoScene.Build);
     }
 }
