@@ -140,6 +140,8 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Keys.Enter => GameKey.Enter,
         Keys.Escape => GameKey.Escape,
         Keys.P => GameKey.P,
+        >= Keys.D1 and <= Keys.D9 => GameKey.Digit1 + (key - Keys.D1),
+        >= Keys.NumPad1 and <= Keys.NumPad9 => GameKey.Digit1 + (key - Keys.NumPad1),
         _ => null,
     };
 

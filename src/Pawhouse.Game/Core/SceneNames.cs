@@ -26,6 +26,10 @@ public static class SceneNames
     public const string Birthday = "Birthday";
     /// <summary>The claw machine, a mini-game.</summary>
     public const string ClawCoins = "ClawCoins";
+    /// <summary>The pizza game, a mini-game.</summary>
+    public const string SliceGame = "SliceGame";
+    /// <summary>The stepping-stone jump, a mini-game.</summary>
+    public const string TapTheDog = "TapTheDog";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

@@ -20,6 +20,8 @@ public static class MiniGameManagers
     private static readonly (string Scene, Func<IMiniGameManager?> Find)[] Table =
     {
         ("ClawCoins", () => Claw.ClawManager.instance),
+        ("SliceGame", () => Slice.SliceManager.instance),
+        ("TapTheDog", () => Stones.FrogControll.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";
