@@ -134,7 +134,7 @@ public class SliceTests
         Assert.Equal(SliceTuning.CollectPoints, MiniGameControl.Points);
         // The new piece appeared at the landing; block its slot everywhere now.
         int rr = SpawnScript.RR, mask = SpawnScript.PieceMask;
-        for (int p = 0; p < 4; p++) run.Fill(p, mask);
+        for (int p = 0; p < run.Game.Slices.Length; p++) run.Fill(p, mask);
         run.Host.StepSeconds(SliceTuning.OutOfMoveCheck - 0.2 - 0.12);
         Assert.Equal(MiniGmEnums.EnterPanel, MiniGameControl.CurrectMini);
         Assert.False(run.Game.OutOfMove);
@@ -153,20 +153,20 @@ public class SliceTests
         run.Tap(0);
         run.Host.StepSeconds(0.3);
         int mask = SpawnScript.PieceMask, rr = SpawnScript.RR;
-        for (int p = 0; p < 4; p++) run.Fill(p, mask);
+        for (int p = 0; p < run.Game.Slices.Length; p++) run.Fill(p, mask);
         run.WaitGameOver();
         Assert.True(run.Frame.FreeOffer);
         run.Frame.PayToContinue(1);
         run.Host.StepSeconds(0.5);
         Assert.Equal(MiniGmEnums.EnterPanel, MiniGameControl.CurrectMini);
-        for (int p = 0; p < 4; p++) Assert.Equal(0, run.Plate(p).FilledMask);
+        for (int p = 0; p < run.Game.Slices.Length; p++) Assert.Equal(0, run.Plate(p).FilledMask);
         Assert.Equal(rr, SpawnScript.RR);
         Assert.Equal(SliceTuning.CollectPoints, MiniGameControl.Points);
         run.Tap(1);
         Assert.Equal(mask, run.Plate(1).FilledMask);
 
         // Blocked again: this time the run is taken home, paid once.
-        for (int p = 0; p < 4; p++) run.Fill(p, run.Plate(p).FilledMask | SpawnScript.PieceMask);
+        for (int p = 0; p < run.Game.Slices.Length; p++) run.Fill(p, run.Plate(p).FilledMask | SpawnScript.PieceMask);
         run.WaitGameOver();
         run.Frame.Close();
         Assert.False(run.Frame.PayOut());
@@ -187,7 +187,7 @@ public class SliceTests
 
         run.SetPiece(0);
         run.Host.TapKey(GameKey.Right);   // 2 -> 3
-        run.Host.TapKey(GameKey.Up);      // 3 -> 1
+        run.Host.TapKey(GameKey.Up);      // 3 -> 1, the row above
         Assert.Equal(1, run.Game.Chosen);
         Assert.Equal(((RectTransform)run.Plate(1).Transform).AnchoredPosition, run.Game.Cursor!.AnchoredPosition);
         run.Host.TapKey(GameKey.Enter);

@@ -20,5 +20,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.NewShop, ShopScenes.BuildNew);
         SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
         SceneManager.Register(SceneNames.SliceGame, SliceGameScene.Build);
+        SceneManager.Register(SceneNames.TapTheDog, TapTheDogScene.Build);
     }
 }

@@ -78,9 +78,9 @@ public static class SliceGameScene
         pop.Color = Color.FromHex("#E84A3C");
         pop.GameObject.SetActive(false);
 
-        var hint = UiFactory.CreateImage(canvas, "Tutorial", new Vector2(0f, -300f), new Vector2(900f, 200f), Color.White.WithAlpha(0.92f), TutorialArt.Bubble());
+        var hint = UiFactory.CreateImage(canvas, "Tutorial", new Vector2(0f, -470f), new Vector2(940f, 130f), Color.White.WithAlpha(0.92f), TutorialArt.Bubble());
         hint.RaycastTarget = false;
-        PanelKit.Label(hint.Transform, "Text", TextKeys.SliceHint, 48f, Vector2.Zero, new Vector2(820f, 170f));
+        PanelKit.Label(hint.Transform, "Text", TextKeys.SliceHint, 44f, Vector2.Zero, new Vector2(860f, 110f));
         hint.GameObject.SetActive(false);
 
         var splash = MiniGameKit.StartScreen(canvas, TextKeys.GameSlice, 5, TextKeys.SliceKeys, () => SliceManager.instance?.EDSplash(0), () => SliceManager.instance?.Close());

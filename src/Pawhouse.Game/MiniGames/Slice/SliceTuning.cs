@@ -19,10 +19,13 @@ public static class SliceTuning
     public const float FlySeconds = 0.5f, RefusePunch = 0.3f, RefuseSeconds = 0.5f, PlatePunch = 0.1f, PlatePunchSeconds = 0.9f;
     public const float ClearShrinkSeconds = 0.1f, PopSeconds = 0.1f, PopHold = 0.4f;
 
-    /// <summary>The plates, two by two; the digit keys 1 to 4 name them in reading order.</summary>
-    public static readonly Vector2[] PlateAt = { new(-250f, 470f), new(250f, 470f), new(-250f, -30f), new(250f, -30f) };
-    public static readonly Vector2 PlateSize = new(440f, 440f), PizzaSize = new(380f, 380f);
+    /// <summary>
+    /// The plates, three rows of two; the digit keys 1 to 6 name them in reading order. Six, as
+    /// with fewer a careful player rarely finishes a pizza before the board blocks.
+    /// </summary>
+    public static readonly Vector2[] PlateAt = { new(-240f, 610f), new(240f, 610f), new(-240f, 185f), new(240f, 185f), new(-240f, -240f), new(240f, -240f) };
+    public static readonly Vector2 PlateSize = new(410f, 410f), PizzaSize = new(355f, 355f);
     /// <summary>Where the next piece waits, below the plates.</summary>
-    public static readonly Vector2 PieceRest = new(0f, -560f);
+    public static readonly Vector2 PieceRest = new(0f, -690f);
     public const int Columns = 2;
 }
