@@ -25,7 +25,7 @@ public sealed class ClawWindowTests : WindowTest
     private static SKRectI CarriageRow => CanvasArea(new Vector2(0f, 634f), new Vector2(900f, 140f));
     private static SKRectI ScoreArea => CanvasArea(new Vector2(40f, 860f), new Vector2(200f, 110f));
     /// <summary>A strip of the game-over card below its title (warm cream, where the case is purple).</summary>
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
+    internal static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
     private static SKRectI DownKey => CanvasArea(new Vector2(380f, -840f), new Vector2(110f, 110f));
 
@@ -46,7 +46,7 @@ public sealed class ClawWindowTests : WindowTest
     private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    private static bool PanelShows(SKBitmap shot)
+    internal static bool PanelShows(SKBitmap shot)
     {
         int green = 0, total = 0;
         var area = ContinueButton;
@@ -60,7 +60,7 @@ public sealed class ClawWindowTests : WindowTest
         return WarmShare(shot, CardStrip) > 0.6f && green / (float)total > 0.3f;
     }
 
-    private static float WarmShare(SKBitmap shot, SKRectI area)
+    internal static float WarmShare(SKBitmap shot, SKRectI area)
     {
         int warm = 0, total = 0;
         for (int y = area.Top; y < area.Bottom; y += 2)
@@ -76,7 +76,7 @@ public sealed class ClawWindowTests : WindowTest
     private static void Key(Display display, string window, string action, string key) =>
         Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
 
-    private static void Tap(Display display, string window, string key)
+    internal static void Tap(Display display, string window, string key)
     {
         Key(display, window, "keydown", key);
         Thread.Sleep(120);

@@ -103,6 +103,8 @@ public sealed class SliceManager : Component, IMiniGameManager
         // Only once the frame has shown the start screen: an early press would be undone by it.
         if (!SplashReady || Splash == null || !Splash.ActiveSelf || MiniGameControl.CurrectMini != MiniGmEnums.None) return;
         SplashReady = false;
+        // Whatever held the clock before (a card over the launch), play runs on it.
+        Time.TimeScale = 1f;
         SetCurrectImage();
         if (CollectText != null)
         {

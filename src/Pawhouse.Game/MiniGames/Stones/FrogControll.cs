@@ -128,6 +128,8 @@ public sealed class FrogControll : Component, IMiniGameManager
         }
         if (!SplashReady || Splash == null || !Splash.ActiveSelf || MiniGameControl.CurrectMini != MiniGmEnums.None) return;
         SplashReady = false;
+        // Whatever held the clock before (a card over the launch), play runs on it.
+        Time.TimeScale = 1f;
         ShowPoints();
         SetActive(Splash, false);
         PanelsControl?.EnterGameED(1);
