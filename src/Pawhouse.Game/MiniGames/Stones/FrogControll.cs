@@ -60,6 +60,7 @@ public sealed class FrogControll : Component, IMiniGameManager
     public bool SplashReady { get; private set; }
 
     private bool _started, _pausedTime;
+    private bool[]? _usableBeforeJump;
     private Vector3 _planeHome;
     private bool _planeSet;
 
@@ -169,6 +170,7 @@ public sealed class FrogControll : Component, IMiniGameManager
     public void ResetAll()
     {
         StopAllRoutines();
+        UnlockButtons();
         if (ParentForPrefabs != null)
         {
             Tween.Kill(ParentForPrefabs);
@@ -271,6 +273,7 @@ public sealed class FrogControll : Component, IMiniGameManager
             safe = TwoMoves;
         }
         Land(safe, steps);
+        LockButtons();
         if (ParentForPrefabs != null)
         {
             var at = ParentForPrefabs.LocalPosition;
@@ -285,8 +288,33 @@ public sealed class FrogControll : Component, IMiniGameManager
         yield return new WaitForSeconds(StonesTuning.WaterStopAfter);
         MoveWater = false;
         yield return new WaitForSeconds(StonesTuning.UnlockAfter);
-        if (!Fallen) CanClick = true;
+        if (Fallen) yield break;
+        CanClick = true;
+        UnlockButtons();
     }
+
+    // The buttons look unusable while a jump locks them, so the player sees when to press again;
+    // each gets back the state it had (the tutorial's one-at-a-time included).
+    private void LockButtons()
+    {
+        _usableBeforeJump ??= new bool[BtnsForInteractable.Length];
+        for (int b = 0; b < BtnsForInteractable.Length; b++)
+        {
+            _usableBeforeJump[b] = BtnsForInteractable[b]?.Interactable ?? false;
+            if (BtnsForInteractable[b] != null) BtnsForInteractable[b]!.Interactable = false;
+        }
+        _locked = true;
+    }
+
+    private void UnlockButtons()
+    {
+        if (!_locked || _usableBeforeJump == null) return;
+        _locked = false;
+        for (int b = 0; b < BtnsForInteractable.Length; b++)
+            if (BtnsForInteractable[b] != null) BtnsForInteractable[b]!.Interactable = _usableBeforeJump[b];
+    }
+
+    private bool _locked;
 
     private void Land(bool safe, int steps)
     {
