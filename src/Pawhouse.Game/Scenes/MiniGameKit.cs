@@ -7,7 +7,7 @@ using Pawhouse.Game.Art.MiniGames;
 
 namespace Pawhouse.Game.Scenes;
 
-/// <summary>Pieces every mini-game's scene builds the same way: the start screen card, the sound pool, the tune.</summary>
+/// <summary>Pieces every mini-game's scene builds the same way: the start screen card and the tune.</summary>
 public static class MiniGameKit
 {
     /// <summary>A game's start screen: its title, icon and keys on a card with play and home.</summary>
@@ -23,19 +23,6 @@ public static class MiniGameKit
         var homeButton = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, FrameArt.Home());
         homeButton.OnClick.AddListener(home);
         return splash;
-    }
-
-    /// <summary>The sound pool on the effects group.</summary>
-    public static AudioSource?[] Sources(GameObject go, int count)
-    {
-        var sources = new AudioSource?[count];
-        for (int i = 0; i < count; i++)
-        {
-            var s = go.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Fx;
-            sources[i] = s;
-        }
-        return sources;
     }
 
     /// <summary>The game's tune, looping on the sound group, started with play.</summary>

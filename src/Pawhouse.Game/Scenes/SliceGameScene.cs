@@ -100,7 +100,7 @@ public static class SliceGameScene
         m.Cursor = ring.GameObject.RectTransform;
         m.MiniGamePanels = MiniGameFrameBuilder.Build();
         m.HowMuchCoins = SliceTuning.ContinuePrice;
-        m.AudioSrc = MiniGameKit.Sources(go, SoundSources);
+        m.AudioSrc = SourcePool.Add(go, SoundSources, AudioSystem.Fx);
         m.Clips = SliceSounds.Clips;
         m.Music = MiniGameKit.MusicSource(go, SliceSounds.Music);
         go.SetActive(true);

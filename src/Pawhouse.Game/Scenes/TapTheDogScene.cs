@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Audio;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Art;
 using Pawhouse.Game.Art.MiniGames.Stones;
@@ -116,7 +117,7 @@ public static class TapTheDogScene
         m.BtnsForInteractable = new Button?[] { one, two };
         m.MiniGamePanels = MiniGameFrameBuilder.Build();
         m.HowMuchCoins = StonesTuning.ContinuePrice;
-        m.AudioSrc = MiniGameKit.Sources(go, SoundSources);
+        m.AudioSrc = SourcePool.Add(go, SoundSources, AudioSystem.Fx);
         m.Clips = StonesSounds.Clips;
         m.Music = MiniGameKit.MusicSource(go, StonesSounds.Music);
         go.SetActive(true);

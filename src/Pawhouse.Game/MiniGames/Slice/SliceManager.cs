@@ -211,11 +211,9 @@ public sealed class SliceManager : Component, IMiniGameManager
     public void PlaySound(int i)
     {
         if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
+        SourceCurrect = Audio.SourcePool.FreeOrFirstIndex(AudioSrc);
+        if (SourceCurrect < 0) return;
+        var s = AudioSrc[SourceCurrect]!;
         s.Clip = Clips[i];
         s.Pitch = Rng.Range(0.95f, 1.08f);
         s.Play();

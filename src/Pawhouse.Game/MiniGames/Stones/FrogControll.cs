@@ -390,11 +390,9 @@ public sealed class FrogControll : Component, IMiniGameManager
     public void PlaySound(int i, float delay)
     {
         if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
+        SourceCurrect = Audio.SourcePool.FreeOrFirstIndex(AudioSrc);
+        if (SourceCurrect < 0) return;
+        var s = AudioSrc[SourceCurrect]!;
         s.Clip = Clips[i];
         s.Pitch = Rng.Range(0.96f, 1.06f);
         s.PlayDelayed(delay);
