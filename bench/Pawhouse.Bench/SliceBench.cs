@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Slice;
@@ -26,17 +24,8 @@ public class SliceBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialSliceGame", 1);
-        SceneManager.LoadScene(SceneNames.SliceGame);
-        _host.RunUntil(() => SliceManager.instance is { SplashReady: true }, 5);
+        _host = MiniGameStart.Play(SceneNames.SliceGame, () => SliceManager.instance is { SplashReady: true }, () => SliceManager.instance!.EDSplash(0));
         _game = SliceManager.instance!;
-        _game.EDSplash(0);
-        _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 5);
-        _host.StepFrames(30);
     }
 
     [IterationSetup]

@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Stones;
@@ -26,18 +24,8 @@ public class StonesBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialTapTheDog", 1);
-        Prefs.SetInt(StonesTuning.TutorialKey, 1);
-        SceneManager.LoadScene(SceneNames.TapTheDog);
-        _host.RunUntil(() => FrogControll.instance is { SplashReady: true }, 5);
+        _host = MiniGameStart.Play(SceneNames.TapTheDog, () => FrogControll.instance is { SplashReady: true }, () => FrogControll.instance!.EDSplash(0), StonesTuning.TutorialKey);
         _game = FrogControll.instance!;
-        _game.EDSplash(0);
-        _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 5);
-        _host.StepFrames(30);
     }
 
     [IterationSetup]

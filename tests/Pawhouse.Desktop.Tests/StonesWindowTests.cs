@@ -14,19 +14,13 @@ namespace Pawhouse.Desktop.Tests;
 /// map's stones entry open it, Enter starts it, and the test plays it by what it sees, reading from
 /// the pixels whether a stone lies one and two steps ahead: Right over a gap (a point), Left
 /// otherwise, one jump by a real click on its button; every jump slides the row. Then it steps
-/// into the water on purpose, and the game-over panel's home button pays the score into the wallet once.
+/// into the water on purpose, and the game-over panel's home button pays the score into the wallet
+/// once. Its start is silent and play is heard.
 /// </summary>
-public sealed class StonesWindowTests : WindowTest
+public sealed class StonesWindowTests : MiniGameWindowTest
 {
     public StonesWindowTests(ITestOutputHelper output) : base(output, "pawhouse-stones", "stones-shots") { }
 
-    private const int StartCoins = 10;
-
-    private static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));
-    private static Vector2 EntryAt(string name) => OnCanvas(MapScene.Entries.First(e => e.Name == name).At);
-    private static readonly SKColor Sea = new(0x4F, 0xB3, 0xE8);
-    private static SKRectI SeaStrip => new(20, 920, 520, 955);
-    private static SKRectI CardMiddle => CanvasArea(new Vector2(0f, 200f), new Vector2(600f, 60f));
     private static SKRectI RowArea => CanvasArea(new Vector2(0f, StonesTuning.StoneY * 100f), new Vector2(1080f, 120f));
     private static SKRectI ButtonArea(Vector2 at) => CanvasArea(at, TapTheDogScene.ButtonSize * 0.6f);
     private static SKRectI ScoreArea => CanvasArea(TapTheDogScene.ScoreAt + new Vector2(40f, 0f), new Vector2(200f, 110f));
@@ -49,31 +43,13 @@ public sealed class StonesWindowTests : WindowTest
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_jumps_by_key_and_click_falls_in_and_is_paid_once()
     {
-        _store.ReturningPlayer();
-        _store.Set("Language", "string", "en");
-        _store.Set("Coins", "int", StartCoins.ToString(CultureInfo.InvariantCulture));
-        _store.Set("SubMiniGameResumeTapTheDog", "int", "2");
-        _store.Set("TutorialTapTheDog", "int", "1");
-        _store.Set(StonesTuning.TutorialKey, "int", "1");
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
+        Player(StonesTuning.Scene, (StonesTuning.TutorialKey, 1));
         var display = Display.Shared;
         using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--seed", "5", "--quit-after", GameRun.Guard],
             display.Name, program: GameRun.VisualExePath);
         string id = run.WaitForWindow(display);
         var (wx, wy, ww, wh) = GameRun.Geometry(display, id);
-        WaitForHouse(display, wx, wy);
-
-        using (var map = ClickUntil(display, id, wx, wy, MapButton, s => Share(s, SeaStrip, Sea, 60) > 0.5f))
-            Save(map, "stones-0-map");
-        var entry = EntryAt("TapTheDog");
-        GameRun.Click(display, id, (int)entry.X, (int)entry.Y);
-        Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), "TapTheDog", 30);
-        using (var splash = Settled(display, wx, wy, s => ClawWindowTests.WarmShare(s, CardMiddle) > 0.6f, 30)) Save(splash, "stones-1-start");
-        Thread.Sleep(500);
-        ClawWindowTests.Tap(display, id, "Return");
-        WaitFor(display, wx, wy, s => ClawWindowTests.WarmShare(s, CardMiddle) < 0.2f, 10).Dispose();
-        var shot = Settled(display, wx, wy, null, 10);
-        Save(shot, "stones-2-ready");
+        var shot = OpenFromMapAndPlay(display, id, wx, wy, StonesTuning.Scene, "stones");
         using var ready = Grab(display, wx, wy, ww, wh);
         // The buttons dim while a jump locks them; as they were at the start, the next press is taken.
         bool ButtonsBack(SKBitmap s) => Changed(ready, s, ButtonArea(TapTheDogScene.OneAt)) < 0.02f && Changed(ready, s, ButtonArea(TapTheDogScene.TwoAt)) < 0.02f;
@@ -120,16 +96,10 @@ public sealed class StonesWindowTests : WindowTest
         Assert.True(ClawWindowTests.PanelShows(overShot), "the game-over panel never came after the fall");
         Assert.True(scored, "no jump over a gap changed the score");
 
-        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
-        GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
-        WaitForHouse(display, wx, wy);
-        using (var house = Settled(display, wx, wy, null, 20)) Save(house, "stones-5-home");
-        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+        int amount = GoHomePaid(display, run, id, wx, wy, "stones-5");
         _out.WriteLine($"{jumps} jumps slid the row; paid {amount}");
-        Assert.Equal(0, run.Close(display, id));
-        Assert.True(amount > 0, "the run paid nothing");
-        Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
     }
+
+    [SoundFact]
+    public void The_start_is_silent_and_play_brings_the_games_tune_to_the_speaker() => PlayIsHeard(StonesTuning.Scene);
 }

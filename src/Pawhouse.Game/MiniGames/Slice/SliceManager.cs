@@ -49,7 +49,8 @@ public sealed class SliceManager : Component, IMiniGameManager
     /// <summary>Out-of-moves checks started (one after each new piece).</summary>
     public int ChecksStarted { get; private set; }
 
-    private bool _started, _pausedTime;
+    private bool _started;
+    private PauseClock _clock;
 
     [BootReset]
     internal static void ResetStatics() => instance = null;
@@ -59,7 +60,7 @@ public sealed class SliceManager : Component, IMiniGameManager
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (_pausedTime) Time.TimeScale = 1f;
+        _clock.Release();
     }
 
     protected override void OnEnable() => CreateMiniPanels();
@@ -76,18 +77,7 @@ public sealed class SliceManager : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? SliceTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameFrame.CopyPanels(MiniGamePanels, PanelsControl, SliceTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -128,27 +118,12 @@ public sealed class SliceManager : Component, IMiniGameManager
     public void Close()
     {
         if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
+        MiniGameFrame.LeaveFromStart(PanelsControl);
         Clicked = true;
     }
 
     /// <summary>1 shows the hint until the first piece is placed; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? SliceTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        // Stored once, not on every piece placed.
-        if (Prefs.GetInt(key, 0) == 1) return;
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameFrame.Hint(Tutorial, SliceTuning.Scene, i);
 
     // ---- scoring ----
 
@@ -224,19 +199,13 @@ public sealed class SliceManager : Component, IMiniGameManager
     protected override void Update()
     {
         // The pause menu stops the plates: the tweens and the check run on game time.
-        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (paused && !_pausedTime) { _pausedTime = true; Time.TimeScale = 0f; }
-        else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
+        _clock.Follow();
         ReadKeys();
     }
 
     private void ReadKeys()
     {
-        if (MiniGameControl.CurrectMini == MiniGmEnums.None && Splash != null && Splash.ActiveSelf)
-        {
-            if (Input.GetKeyDown(GameKey.Enter) || Input.GetKeyDown(GameKey.Space)) EDSplash(0);
-            return;
-        }
+        if (MiniGameFrame.PlayKey(Splash)) { EDSplash(0); return; }
         if (MiniGameControl.CurrectMini != MiniGmEnums.EnterPanel || Slices.Length == 0) return;
         for (int k = 0; k < Slices.Length && k < 9; k++)
             if (Input.GetKeyDown(GameKey.Digit1 + k)) { Choose(k); Slices[k]?.LeanMove(); return; }
@@ -265,8 +234,5 @@ public sealed class SliceManager : Component, IMiniGameManager
         if (PointsText != null) PointsText.Value = MiniGameControl.Points.ToString(CultureInfo.InvariantCulture);
     }
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameFrame.SetActive(go, on);
 }

@@ -59,7 +59,8 @@ public sealed class FrogControll : Component, IMiniGameManager
     public bool Fallen { get; private set; }
     public bool SplashReady { get; private set; }
 
-    private bool _started, _pausedTime;
+    private bool _started;
+    private PauseClock _clock;
     private bool[]? _usableBeforeJump;
     private Vector3 _planeHome;
     private bool _planeSet;
@@ -87,7 +88,7 @@ public sealed class FrogControll : Component, IMiniGameManager
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (_pausedTime) Time.TimeScale = 1f;
+        _clock.Release();
     }
 
     protected override void OnEnable() => CreateMiniPanels();
@@ -103,18 +104,7 @@ public sealed class FrogControll : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? StonesTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameFrame.CopyPanels(MiniGamePanels, PanelsControl, StonesTuning.Scene, HowMuchCoins);
 
     public void EDSplash(int i)
     {
@@ -143,26 +133,12 @@ public sealed class FrogControll : Component, IMiniGameManager
     public void Close()
     {
         if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
+        MiniGameFrame.LeaveFromStart(PanelsControl);
         Clicked = true;
     }
 
     /// <summary>1 shows the hint until the first good landing; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? StonesTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        if (Prefs.GetInt(key, 0) == 1) return;
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameFrame.Hint(Tutorial, StonesTuning.Scene, i);
 
     // ---- the row ----
 
@@ -402,9 +378,8 @@ public sealed class FrogControll : Component, IMiniGameManager
 
     protected override void Update()
     {
-        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (paused && !_pausedTime) { _pausedTime = true; Time.TimeScale = 0f; }
-        else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
+        // The pause menu stops the jump: the slide, the waits and the dog run on game time.
+        _clock.Follow();
         if (MoveWater) ScrollWater(Time.DeltaTime);
         ReadKeys();
     }
@@ -419,11 +394,7 @@ public sealed class FrogControll : Component, IMiniGameManager
 
     private void ReadKeys()
     {
-        if (MiniGameControl.CurrectMini == MiniGmEnums.None && Splash != null && Splash.ActiveSelf)
-        {
-            if (Input.GetKeyDown(GameKey.Enter) || Input.GetKeyDown(GameKey.Space)) EDSplash(0);
-            return;
-        }
+        if (MiniGameFrame.PlayKey(Splash)) { EDSplash(0); return; }
         if (MiniGameControl.CurrectMini != MiniGmEnums.EnterPanel) return;
         // The keys obey the buttons, so the tutorial's one-at-a-time holds for them too.
         if ((Input.GetKeyDown(GameKey.Left) || Input.GetKeyDown(GameKey.Digit1)) && Usable(0)) Jump(1);
@@ -437,8 +408,5 @@ public sealed class FrogControll : Component, IMiniGameManager
         if (CollectText != null) CollectText.Value = MiniGameControl.Points.ToString(CultureInfo.InvariantCulture);
     }
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameFrame.SetActive(go, on);
 }
