@@ -221,6 +221,32 @@ public class SliceTests
     }
 
     [Fact]
+    public void Pause_holds_a_flying_piece_and_the_out_of_moves_check_until_play_resumes()
+    {
+        var run = SliceRun.Open().Play();
+        run.Host.StepSeconds(SliceTuning.OutOfMoveCheck);
+        var holder = run.Plate(0).MainPizza!;
+        run.SetPiece(0);
+        run.Host.Click(run.Plate(4).GameObject);
+        run.Host.StepSeconds(0.2);
+        run.Host.TapKey(GameKey.Escape);
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny, 2));
+        // The game holds its clock from its next frame on.
+        run.Host.Step();
+        var at = holder.AnchoredPosition;
+        // Blocked while paused: no game over comes however long the pause lasts.
+        for (int p = 0; p < run.Game.Slices.Length; p++) run.Fill(p, 0b111111 & ~(1 << 3));
+        run.Host.StepSeconds(3);
+        Assert.Equal(at, holder.AnchoredPosition);
+        Assert.Equal(MiniGmEnums.PauseMeny, MiniGameControl.CurrectMini);
+        run.Host.TapKey(GameKey.P);
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 2));
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(SliceTuning.PieceRest, holder.AnchoredPosition);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_scripted_player_scores_more_than_a_random_one()
     {
         int smart = 0, random = 0;

@@ -211,6 +211,29 @@ public class StonesTests
     }
 
     [Fact]
+    public void Pause_holds_the_sliding_row_and_the_jump_lock_until_play_resumes()
+    {
+        var run = StonesRun.Open().Play();
+        run.Ahead(true, true);
+        float x = run.Row.LocalPosition.X;
+        run.Game.Jump(0);
+        run.Host.StepSeconds(0.25);
+        run.Host.TapKey(GameKey.Escape);
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny, 2));
+        // The game holds its clock from its next frame on.
+        run.Host.Step();
+        float held = run.Row.LocalPosition.X;
+        run.Host.StepSeconds(3);
+        Assert.Equal(held, run.Row.LocalPosition.X);
+        Assert.False(run.Game.CanClick);
+        run.Host.TapKey(GameKey.Escape);
+        Assert.True(run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 2));
+        run.Host.StepSeconds(0.9);
+        Assert.Equal(x - 2 * StonesTuning.Step, run.Row.LocalPosition.X, 3);
+        Assert.True(run.Game.CanClick);
+    }
+
+    [Fact]
     public void A_scripted_player_scores_more_than_a_random_one()
     {
         int smart = 0, random = 0;
