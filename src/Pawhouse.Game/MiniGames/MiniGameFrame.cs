@@ -58,6 +58,23 @@ public static class MiniGameFrame
         MiniGameControl.CurrectMini == MiniGmEnums.None && splash != null && splash.ActiveSelf
         && (Input.GetKeyDown(GameKey.Enter) || Input.GetKeyDown(GameKey.Space));
 
+    /// <summary>
+    /// Plays clip <paramref name="i"/> of <paramref name="clips"/> on the pool's first free source
+    /// after <paramref name="delay"/> seconds, a little off pitch at random so repeats do not drone;
+    /// the source's index, or -1 when there is no such clip or source.
+    /// </summary>
+    public static int PlayClip(Pawhouse.Engine.Audio.AudioSource?[] pool, Pawhouse.Engine.Audio.AudioClip?[] clips, int i, float delay = 0f)
+    {
+        if ((uint)i >= (uint)clips.Length || clips[i] == null) return -1;
+        int k = Audio.SourcePool.FreeOrFirstIndex(pool);
+        if (k < 0) return -1;
+        var s = pool[k]!;
+        s.Clip = clips[i];
+        s.Pitch = Rng.Range(0.95f, 1.07f);
+        s.PlayDelayed(delay);
+        return k;
+    }
+
     public static void SetActive(GameObject? go, bool on)
     {
         if (go != null && go.ActiveSelf != on) go.SetActive(on);

@@ -185,13 +185,8 @@ public sealed class SliceManager : Component, IMiniGameManager
     /// <summary>Plays clip <paramref name="i"/> on the first free source.</summary>
     public void PlaySound(int i)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = Audio.SourcePool.FreeOrFirstIndex(AudioSrc);
-        if (SourceCurrect < 0) return;
-        var s = AudioSrc[SourceCurrect]!;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(0.95f, 1.08f);
-        s.Play();
+        int k = MiniGameFrame.PlayClip(AudioSrc, Clips, i);
+        if (k >= 0) SourceCurrect = k;
     }
 
     // ---- every frame: the pause and the keys ----

@@ -365,13 +365,8 @@ public sealed class FrogControll : Component, IMiniGameManager
 
     public void PlaySound(int i, float delay)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = Audio.SourcePool.FreeOrFirstIndex(AudioSrc);
-        if (SourceCurrect < 0) return;
-        var s = AudioSrc[SourceCurrect]!;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(0.96f, 1.06f);
-        s.PlayDelayed(delay);
+        int k = MiniGameFrame.PlayClip(AudioSrc, Clips, i, delay);
+        if (k >= 0) SourceCurrect = k;
     }
 
     // ---- every frame ----
