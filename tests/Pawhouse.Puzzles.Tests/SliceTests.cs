@@ -247,6 +247,29 @@ public class SliceTests
     }
 
     [Fact]
+    public void Leaving_mid_flight_from_the_pause_menu_and_coming_back_starts_clean()
+    {
+        var run = SliceRun.Open().Play();
+        run.SetPiece(1);
+        run.Host.Click(run.Plate(0).GameObject);
+        run.Host.StepSeconds(0.2);
+        run.Host.TapKey(GameKey.Escape);
+        run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny, 2);
+        run.Frame.Close();
+        Assert.True(run.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Main), 10), "the house never came back");
+        Assert.Equal(1f, Time.TimeScale);
+
+        SceneManager.LoadScene(SceneNames.SliceGame);
+        Assert.True(run.Host.RunUntil(() => SliceManager.instance is { SplashReady: true } && MiniGameControl.CurrectMini == MiniGmEnums.None, 5));
+        run.Host.StepSeconds(0.1);
+        var again = SliceManager.instance!;
+        Assert.Equal(1, SpawnScript.Instance!.Counter);
+        Assert.True(SliceController.CanPlay);
+        Assert.All(again.Slices, p => Assert.Equal(0, p!.FilledMask));
+        Assert.Equal(0, MiniGameControl.Points);
+    }
+
+    [Fact]
     public void A_scripted_player_scores_more_than_a_random_one()
     {
         int smart = 0, random = 0;

@@ -234,6 +234,30 @@ public class StonesTests
     }
 
     [Fact]
+    public void Leaving_mid_jump_from_the_pause_menu_and_coming_back_starts_clean()
+    {
+        var run = StonesRun.Open().Play();
+        run.Ahead(true, true);
+        run.Game.Jump(1);
+        run.Host.StepSeconds(0.25);
+        run.Host.TapKey(GameKey.Escape);
+        run.Host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny, 2);
+        run.Frame.Close();
+        Assert.True(run.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Main), 10), "the house never came back");
+        Assert.Equal(1f, Time.TimeScale);
+
+        SceneManager.LoadScene(SceneNames.TapTheDog);
+        Assert.True(run.Host.RunUntil(() => FrogControll.instance is { SplashReady: true } && MiniGameControl.CurrectMini == MiniGmEnums.None, 5));
+        run.Host.StepSeconds(0.1);
+        var again = FrogControll.instance!;
+        Assert.True(again.CanClick);
+        Assert.False(again.Fallen);
+        Assert.Equal(StonesTuning.GroupsAtStart, again.ParentForPrefabs!.ChildCount);
+        Assert.Equal(StonesTuning.GroupsAtStart + 1, FrogControll.count);
+        Assert.True(again.BtnsForInteractable.All(b => b!.Interactable));
+    }
+
+    [Fact]
     public void A_scripted_player_scores_more_than_a_random_one()
     {
         int smart = 0, random = 0;
