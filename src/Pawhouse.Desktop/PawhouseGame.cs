@@ -142,6 +142,10 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Keys.P => GameKey.P,
         Keys.W => GameKey.W,
         Keys.S => GameKey.S,
+        Keys.A => GameKey.A,
+        Keys.D => GameKey.D,
+        >= Keys.D1 and <= Keys.D9 => GameKey.Digit1 + (key - Keys.D1),
+        >= Keys.NumPad1 and <= Keys.NumPad9 => GameKey.Digit1 + (key - Keys.NumPad1),
         _ => null,
     };
 

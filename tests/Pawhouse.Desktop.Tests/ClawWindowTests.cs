@@ -19,8 +19,6 @@ public sealed class ClawWindowTests : MiniGameWindowTest
 {
     public ClawWindowTests(ITestOutputHelper output) : base(output, "pawhouse-claw", "claw-shots") { }
 
-    private const int StartCoins = 10;
-
     private static readonly Vector2 ClawEntry = new(-(float)HudMenus.MiniGameColumn, HudMenus.MiniGameTopRow);
     private static SKRectI CarriageRow => CanvasArea(new Vector2(0f, 634f), new Vector2(900f, 140f));
     private static SKRectI ScoreArea => CanvasArea(new Vector2(40f, 860f), new Vector2(200f, 110f));

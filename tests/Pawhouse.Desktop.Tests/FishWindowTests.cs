@@ -22,7 +22,6 @@ public sealed class FishWindowTests : MiniGameWindowTest
 {
     public FishWindowTests(ITestOutputHelper output) : base(output, "pawhouse-fish", "fish-shots") { }
 
-    private const int StartCoins = 10;
     private const float CanvasPerUnit = 1920f / 2f / FishGameScene.CameraSize;
 
     private static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));

@@ -19,7 +19,6 @@ public sealed class SlingWindowTests : MiniGameWindowTest
 {
     public SlingWindowTests(ITestOutputHelper output) : base(output, "pawhouse-sling", "sling-shots") { }
 
-    private const int StartCoins = 10;
     /// <summary>Canvas units per world unit in the sling, whose camera starts at the origin.</summary>
     private const float Unit = SlingRumoScene.CanvasPerUnit;
 

@@ -20,7 +20,6 @@ public sealed class TubeWindowTests : MiniGameWindowTest
 {
     public TubeWindowTests(ITestOutputHelper output) : base(output, "pawhouse-tubes", "tube-shots") { }
 
-    private const int StartCoins = 10;
     private const int Level = 3;
 
     private static Vector2 TubeMiddle(int i) => OnCanvas(TubeGameScene.TubeAt(i, Level));

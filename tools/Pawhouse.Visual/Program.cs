@@ -10,16 +10,20 @@ if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
     Console.Error.WriteLine("pawhouse-visual: " + error);
     return CommandLine.ExitBadArguments;
 }
-bool riskyPile = rest.Contains(ClawRiskyPile.Option);
-bool quickTubes = rest.Contains(TubeQuickPuzzle.Option);
-bool shortRace = rest.Contains(RaceShortRun.Option);
-rest = rest.Where(a => a != ClawRiskyPile.Option && a != TubeQuickPuzzle.Option && a != RaceShortRun.Option).ToArray();
+// The mini-games' test setups: each option swaps one game's builder for a quicker run.
+var gameOptions = new (string Option, Action Register)[]
+{
+    (ClawRiskyPile.Option, ClawRiskyPile.Register),
+    (TubeQuickPuzzle.Option, TubeQuickPuzzle.Register),
+    (RaceShortRun.Option, RaceShortRun.Register),
+    (SliceNearlyFull.Option, SliceNearlyFull.Register),
+};
+var chosen = gameOptions.Where(g => rest.Contains(g.Option)).ToArray();
+rest = rest.Where(a => !gameOptions.Any(g => g.Option == a)).ToArray();
 DesktopHost.AddScenes = options =>
 {
     VisualScenes.Register(options, probe);
-    if (riskyPile) ClawRiskyPile.Register();
-    if (quickTubes) TubeQuickPuzzle.Register();
-    if (shortRace) RaceShortRun.Register();
+    foreach (var g in chosen) g.Register();
 };
 // The desktop program's own entry point, so a run here is the player's program plus these scenes.
 int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;

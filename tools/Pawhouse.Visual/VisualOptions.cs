@@ -20,6 +20,7 @@ public static class VisualOptions
           --claw-risky-pile            the claw machine's pile is coins and many bombs (a quick game over)
           --tube-quick                 the tube game deals a puzzle three pours from solved, with a short clock
           --race-short                 the dog race has two hurdles before the finish and the player's dog runs ahead (a quick win)
+          --slice-nearly-full          the pizza game's plates start play one slice short (a quick score and game over)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

@@ -111,12 +111,12 @@ public static class Input
 
 public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
 
-/// <summary>The keys a game plays with (arrows, Space, Enter, Escape, P), apart from text editing.</summary>
-public enum GameKey { Left, Right, Up, Down, Space, Enter, Escape, P, W, S }
+/// <summary>The keys a game plays with (arrows, Space, Enter, Escape, P, W A S D, the digits 1 to 9 of the number row or keypad), apart from text editing.</summary>
+public enum GameKey { Left, Right, Up, Down, Space, Enter, Escape, P, W, S, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, A, D }
 
 public static class GameKeys
 {
-    public const int Count = 10;
+    public const int Count = (int)GameKey.D + 1;
 }
 
 /// <summary>Latches the host input first in the input stage; the UI and world pointer systems run after it.</summary>

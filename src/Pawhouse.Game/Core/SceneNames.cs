@@ -30,6 +30,10 @@ public static class SceneNames
     public const string FishGame = "FishGame";
     /// <summary>The sling swing, a mini-game.</summary>
     public const string SlingRumo = "SlingRumo";
+    /// <summary>The pizza game, a mini-game.</summary>
+    public const string SliceGame = "SliceGame";
+    /// <summary>The stepping-stone jump, a mini-game.</summary>
+    public const string TapTheDog = "TapTheDog";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

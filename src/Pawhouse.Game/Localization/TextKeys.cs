@@ -198,6 +198,7 @@ public static class TextKeys
         TubeHint, TubeKeys,
         RaceKeys, RacePrize, RaceClaim, RaceItemReady, RaceHintUp, RaceHintDown, RaceCrash, RaceWin, RaceLose, RaceAgain, RaceAllWon,
         SlingHint, SlingKeys,
+        SliceHint, SliceKeys, StonesHint, StonesKeys,
     };
 
     // ---- the level-up panel ----
@@ -498,4 +499,9 @@ public static class TextKeys
     public const string RaceLose = "RACE_LOSE";
     public const string RaceAgain = "RACE_AGAIN";
     public const string RaceAllWon = "RACE_ALL_WON";
+    // ---- the pizza game and the stepping stones ----
+    public const string SliceHint = "SLICE_HINT";
+    public const string SliceKeys = "SLICE_KEYS";
+    public const string StonesHint = "STONES_HINT";
+    public const string StonesKeys = "STONES_KEYS";
 }

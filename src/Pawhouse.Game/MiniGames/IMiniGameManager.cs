@@ -24,6 +24,8 @@ public static class MiniGameManagers
         (Tubes.TubeTuning.Scene, () => Tubes.GeneratorBalls.instance),
         (DogRace.DogRaceTuning.Scene, () => DogRace.DogRaceManager.instance),
         ("SlingRumo", () => Sling.SlingKongManager.instance),
+        ("SliceGame", () => Slice.SliceManager.instance),
+        ("TapTheDog", () => Stones.FrogControll.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";

@@ -58,7 +58,7 @@ public static class MiniGameKit
     /// Plays clip <paramref name="i"/> on the first free source (the first one when all are busy)
     /// after <paramref name="t"/> seconds, a little higher each time at random; returns the source's index, or -1.
     /// </summary>
-    public static int PlaySound(AudioSource?[] sources, AudioClip?[] clips, int i, float t)
+    public static int PlaySound(AudioSource?[] sources, AudioClip?[] clips, int i, float t = 0f)
     {
         if ((uint)i >= (uint)clips.Length || clips[i] == null) return -1;
         int k = Audio.SourcePool.FreeOrFirstIndex(sources);
@@ -76,13 +76,44 @@ public static class MiniGameKit
     /// </summary>
     public static void HoldTimeWhilePaused(ref bool paused)
     {
-        bool menu = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
-        if (menu && !paused) { paused = true; Time.TimeScale = 0f; }
-        else if (!menu && paused) { paused = false; Time.TimeScale = 1f; }
+        var clock = new PauseClock { Held = paused };
+        clock.Follow();
+        paused = clock.Held;
     }
+
+    /// <summary>Enter or Space on the start screen (shown, before play).</summary>
+    public static bool PlayKey(GameObject? splash) =>
+        MiniGameControl.CurrectMini == MiniGmEnums.None && splash != null && splash.ActiveSelf
+        && (Input.GetKeyDown(GameKey.Enter) || Input.GetKeyDown(GameKey.Space));
 
     public static void Show(GameObject? go, bool on)
     {
         if (go != null && go.ActiveSelf != on) go.SetActive(on);
+    }
+}
+
+/// <summary>
+/// Holds a game's clock at 0 while the frame's pause menu is open, so its tweens, waits and
+/// physics stop, and gives it back when play resumes (or the game goes).
+/// </summary>
+public struct PauseClock
+{
+    /// <summary>True while this clock holds game time.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Call every frame.</summary>
+    public void Follow()
+    {
+        bool paused = MiniGameControl.CurrectMini == MiniGmEnums.PauseMeny;
+        if (paused && !Held) { Held = true; Time.TimeScale = 0f; }
+        else if (!paused && Held) Release();
+    }
+
+    /// <summary>Gives the clock back if it is held.</summary>
+    public void Release()
+    {
+        if (!Held) return;
+        Held = false;
+        Time.TimeScale = 1f;
     }
 }

@@ -24,5 +24,7 @@ public static class GameScenes
         SceneManager.Register(MiniGames.Tubes.TubeTuning.Scene, TubeGameScene.Build);
         SceneManager.Register(SceneNames.RaceGame, RaceGameScene.Build);
         SceneManager.Register(SceneNames.SlingRumo, SlingRumoScene.Build);
+        SceneManager.Register(SceneNames.SliceGame, SliceGameScene.Build);
+        SceneManager.Register(SceneNames.TapTheDog, TapTheDogScene.Build);
     }
 }

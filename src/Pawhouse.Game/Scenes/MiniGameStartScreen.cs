@@ -42,4 +42,15 @@ public static class MiniGameStartScreen
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
+
+    /// <summary>The game's tune, looping on the sound group, started with play.</summary>
+    public static Engine.Audio.AudioSource Music(GameObject go, Engine.Audio.AudioClip clip)
+    {
+        var music = go.AddComponent<Engine.Audio.AudioSource>();
+        music.OutputAudioMixerGroup = Engine.Audio.AudioSystem.Sound;
+        music.Clip = clip;
+        music.Loop = true;
+        music.Volume = 0.45f;
+        return music;
+    }
 }
