@@ -224,7 +224,7 @@ public class HouseShortcutTests
     public static TheoryData<string, string> Shortcuts => new()
     {
         { HudButtonsBuilder.MapButton, "Map" },
-        { HudButtonsBuilder.TasksButton, "notice" },
+        { HudButtonsBuilder.TasksButton, "TaskToDo" },
         { HudButtonsBuilder.MiniGamesButton, "MiniGamePanel" },
         { HudButtonsBuilder.PranksButton, "PrankPanel" },
     };
@@ -257,10 +257,12 @@ public class HouseShortcutTests
                 AssertFree();
                 continue;
             }
-            var panel = opens == "MiniGamePanel" ? Ui.MiniGamePanel! : Ui.PrankPanel!;
+            var panel = opens switch { "MiniGamePanel" => Ui.MiniGamePanel!, "TaskToDo" => Ui.TaskToDo!, _ => Ui.PrankPanel! };
             Assert.True(panel.ActiveSelf);
             Assert.True(UIManager.InUI);
-            if (opens == "MiniGamePanel") Ui.MiniGameED(false); else Ui.EDPrankPanel(false);
+            if (opens == "MiniGamePanel") Ui.MiniGameED(false);
+            else if (opens == "TaskToDo") Ui.EDToDoList(false);
+            else Ui.EDPrankPanel(false);
             host.StepSeconds(1);
             AssertFree();
         }
