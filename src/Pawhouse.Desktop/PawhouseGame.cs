@@ -140,6 +140,8 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Keys.Enter => GameKey.Enter,
         Keys.Escape => GameKey.Escape,
         Keys.P => GameKey.P,
+        Keys.A => GameKey.A,
+        Keys.D => GameKey.D,
         _ => null,
     };
 

@@ -26,6 +26,8 @@ public static class SceneNames
     public const string Birthday = "Birthday";
     /// <summary>The claw machine, a mini-game.</summary>
     public const string ClawCoins = "ClawCoins";
+    /// <summary>The summer run, a seasonal mini-game.</summary>
+    public const string Summer = "Summer";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =
