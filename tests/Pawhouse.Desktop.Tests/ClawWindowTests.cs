@@ -46,7 +46,7 @@ public sealed class ClawWindowTests : WindowTest
     private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    private static bool PanelShows(SKBitmap shot)
+    internal static bool PanelShows(SKBitmap shot)
     {
         int green = 0, total = 0;
         var area = ContinueButton;
@@ -71,16 +71,6 @@ public sealed class ClawWindowTests : WindowTest
                 total++;
             }
         return warm / (float)total;
-    }
-
-    private static void Key(Display display, string window, string action, string key) =>
-        Tools.Run("xdotool", [action, "--window", window, key], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-
-    private static void Tap(Display display, string window, string key)
-    {
-        Key(display, window, "keydown", key);
-        Thread.Sleep(120);
-        Key(display, window, "keyup", key);
     }
 
     [WindowFact]
@@ -110,14 +100,14 @@ public sealed class ClawWindowTests : WindowTest
             using var splash = Settled(display, wx, wy, null, 30);
             Save(splash, "claw-0-start");
 
-            Tap(display, id, "Return");
+            RealKeys.Tap(display, id, "Return");
             // The carriage drops in and the buttons come; then the picture is still.
             Thread.Sleep(5500);
             using var ready = Settled(display, wx, wy, null, 20);
             Save(ready, "claw-1-ready");
-            Key(display, id, "keydown", "Right");
+            RealKeys.Key(display, id, "keydown", "Right");
             Thread.Sleep(450);
-            Key(display, id, "keyup", "Right");
+            RealKeys.Key(display, id, "keyup", "Right");
             using var moved = Settled(display, wx, wy, null, 10);
             Save(moved, "claw-2-moved");
             float carriage = Changed(ready, moved, CarriageRow);
@@ -131,12 +121,12 @@ public sealed class ClawWindowTests : WindowTest
                 if (grab < 2)
                 {
                     string side = grab == 0 ? "Left" : "Right";
-                    Key(display, id, "keydown", side);
+                    RealKeys.Key(display, id, "keydown", side);
                     Thread.Sleep(1100);
-                    Key(display, id, "keyup", side);
+                    RealKeys.Key(display, id, "keyup", side);
                     Thread.Sleep(300);
                 }
-                Tap(display, id, "space");
+                RealKeys.Tap(display, id, "space");
                 // The bar slides out while the claw is down and comes back once the catch is counted.
                 WaitFor(display, wx, wy, s => RedShare(s, DownKey) < 0.1f, 3).Dispose();
                 using var shot = WaitFor(display, wx, wy, s => WarmShare(s, CardStrip) > 0.6f || RedShare(s, DownKey) > 0.3f, 15);
@@ -199,7 +189,7 @@ public sealed class ClawWindowTests : WindowTest
         double quiet = recorder.Rms(quietFrom);
 
         int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
+        RealKeys.Tap(display, id, "Return");
         double heard = recorder.RmsAfter(playFrom, 0.003);
         Assert.Equal(0, run.Close(display, id));
         _out.WriteLine($"start screen RMS {quiet}, after play {heard}");

@@ -28,11 +28,11 @@ public sealed class MapWindowTests : WindowTest
     private static readonly SKRectI SeaStrip = new(20, 920, 520, 955);
 
     /// <summary>Canvas points (from the bottom left) of the HUD's map button and of the level bar beside its star.</summary>
-    private static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));
+    internal static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));
     private static readonly Vector2 LevelBar = Box.CanvasToWindow(new Vector2(600f, 1685f));
     private static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
 
-    private static Vector2 EntryAt(string name) => OnCanvas(MapScene.Entries.First(e => e.Name == name).At);
+    internal static Vector2 EntryAt(string name) => OnCanvas(MapScene.Entries.First(e => e.Name == name).At);
 
     private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
 
@@ -49,7 +49,7 @@ public sealed class MapWindowTests : WindowTest
         return near / (float)total;
     }
 
-    private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, SeaDeep) > 0.6f;
+    internal static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, SeaDeep) > 0.6f;
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 

@@ -20,7 +20,7 @@ namespace Pawhouse.Game.Scenes;
 /// </summary>
 public static class SummerScene
 {
-    public const float CameraSize = 6.4f, CameraY = 4.4f;
+    public const float CameraSize = 5.4f, CameraY = 4.2f;
     public const float CanvasPerUnit = 1920f / 2f / CameraSize;
     public const float GroundZ = 10f, PieceZ = 0f, RunnerZ = -1f, FrontZ = -2f;
     public static readonly Vector2 ScoreAt = new(0f, 860f);
@@ -85,12 +85,12 @@ public static class SummerScene
         var dust = Sprite(runner.Transform, "Dust", SummerArt.Dust(), new Vector3(0f, -0.3f, 0.2f), new Vector2(0.5f, 0.33f));
         var body = new GameObject("Body", parent: runner.Transform);
         body.Transform.LocalScale = new Vector3(SummerTuning.RunnerScale, SummerTuning.RunnerScale, 1f);
-        Sprite(body.Transform, "Shadow", SummerArt.Shadow(), new Vector3(0f, -1f, 0.1f), new Vector2(1.8f, 0.9f));
+        Sprite(body.Transform, "Shadow", SummerArt.Shadow(), new Vector3(0f, -1.5f, 0.1f), new Vector2(2.8f, 1.4f));
         var figure = new GameObject("Figure", parent: body.Transform);
         var look = figure.AddComponent<SpriteRenderer>();
         look.Sprite = SummerArt.Runner(0);
         look.Size = SummerTuning.RunnerSize;
-        var head = Sprite(figure.Transform, "Head", SummerArt.RunnerHead(), new Vector3(0f, SummerArt.HeadY, -0.01f), SummerArt.HeadSize);
+        var head = Sprite(figure.Transform, "Head", SummerArt.RunnerHead(), new Vector3(0f, SummerArt.HeadY * (SummerTuning.RunnerSize.X / 2.2f), -0.01f), SummerArt.HeadSize * (SummerTuning.RunnerSize.X / 2.2f));
         var warm = new GameObject("MainChar", parent: runner.Transform);
         var warmUp = warm.AddComponent<SummerWarmUp>();
         warmUp.Figure = figure.Transform;
@@ -132,7 +132,7 @@ public static class SummerScene
         m.Counter321Text = count;
         m.Particles = new GameObject?[] { burst, dust, puff };
         m.MainChar = warmUp;
-        m.Prefabs = new TemplateScriptable<GameObject>(Templates());
+        m.Prefabs = Catalogue(Pieces.Select((p, k) => PieceTemplate("Piece" + (k + 1), p)));
         m.CaseForPrefab = track.Transform;
         m.Timming = new[] { SummerTuning.PauseMin, SummerTuning.PauseMax };
         m.Limits = new Transform?[] { left, right };
@@ -159,17 +159,22 @@ public static class SummerScene
 
     // ---- the pieces ----
 
-    private static List<GameObject> Templates()
+
+    /// <summary>A piece of the run holding these things (x across, y along it).</summary>
+    public static GameObject PieceTemplate(string name, IEnumerable<(Thing Kind, float X, float Y)> things)
+    {
+        var t = GameObject.CreateTemplate(name);
+        t.AddComponent<SummerPiece>();
+        foreach (var (kind, x, y) in things) Add(t.Transform, kind, x, y);
+        return t;
+    }
+
+    /// <summary>The catalogue of a run: the start piece, then these pieces.</summary>
+    public static TemplateScriptable<GameObject> Catalogue(IEnumerable<GameObject> pieces)
     {
         var list = new List<GameObject> { StartPiece() };
-        for (int k = 0; k < Pieces.Length; k++)
-        {
-            var t = GameObject.CreateTemplate("Piece" + (k + 1));
-            t.AddComponent<SummerPiece>();
-            foreach (var (kind, x, y) in Pieces[k]) Add(t.Transform, kind, x, y);
-            list.Add(t);
-        }
-        return list;
+        list.AddRange(pieces);
+        return new TemplateScriptable<GameObject>(list);
     }
 
     // The start line under the runner, placed so that it lies there while the track waits at its start.

@@ -31,7 +31,7 @@ public static class SummerTuning
     public const float KeyLead = 0.5f;
     public const float RunnerScale = 0.1882589f, GrowSeconds = 1f, ShrinkSeconds = 0.1f;
     /// <summary>The runner's figure at scale 1 (world units), so that at its own scale it is about a third of the boards wide.</summary>
-    public static readonly Vector2 RunnerSize = new(2.2f, 2.6f);
+    public static readonly Vector2 RunnerSize = new(3.4f, 4f);
 
     /// <summary>Speed from the score: a two-hundredth a point on top of 1, capped.</summary>
     public const float PointsPerSpeed = 200f, MinSpeed = 1f, MaxSpeed = 1.4f;

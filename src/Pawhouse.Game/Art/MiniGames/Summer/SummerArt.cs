@@ -38,18 +38,21 @@ public static class SummerArt
         }
         // The sea along the left edge, its foam edge waving in a shape that repeats along the tile.
         using (var sea = new SKPath())
+        using (var foam = new SKPath())
         {
             sea.MoveTo(0, 0);
             for (int k = 0; k <= 16; k++)
             {
-                float y = k / 16f * h;
-                sea.LineTo(w * 0.17f + MathF.Sin(k / 16f * MathF.PI * 4f) * 14f, y);
+                float y = k / 16f * h, x = w * 0.17f + MathF.Sin(k / 16f * MathF.PI * 4f) * 14f;
+                sea.LineTo(x, y);
+                if (k == 0) foam.MoveTo(x, y); else foam.LineTo(x, y);
             }
             sea.LineTo(0, h);
             sea.Close();
             using var water = Draw.Linear(0, 0, w * 0.2f, 0, SeaDeep, Sea);
             Draw.Fill(c, sea, water);
-            Draw.Line(c, sea, 9, Foam);
+            // Only the waterline foams, so the tiles meet without a seam.
+            Draw.Line(c, foam, 9, Foam);
         }
         for (int k = 0; k < 6; k++) Draw.Dot(c, 20 + k * 7 % 50, k * h / 6f + 30, 5, Foam.WithAlpha((byte)150));
         // The boardwalk: planks across, two rails along.
