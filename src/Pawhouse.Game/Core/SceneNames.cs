@@ -28,6 +28,8 @@ public static class SceneNames
     public const string ClawCoins = "ClawCoins";
     /// <summary>The summer run, a seasonal mini-game.</summary>
     public const string Summer = "Summer";
+    /// <summary>The winter dodge, a seasonal mini-game.</summary>
+    public const string Winter = "Winter";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

@@ -21,6 +21,7 @@ public static class MiniGameManagers
     {
         ("ClawCoins", () => Claw.ClawManager.instance),
         ("Summer", () => Summer.SummerManager.instance),
+        ("Winter", () => Winter.WinterManager.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";

@@ -20,5 +20,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.NewShop, ShopScenes.BuildNew);
         SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
         SceneManager.Register(SceneNames.Summer, SummerScene.Build);
+        SceneManager.Register(SceneNames.Winter, WinterScene.Build);
     }
 }
