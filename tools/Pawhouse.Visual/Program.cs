@@ -11,13 +11,14 @@ if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
     return CommandLine.ExitBadArguments;
 }
 bool riskyPile = rest.Contains(ClawRiskyPile.Option);
-bool shortSummer = rest.Contains(SummerShortRun.Option);
-rest = rest.Where(a => a != ClawRiskyPile.Option && a != SummerShortRun.Option).ToArray();
+bool shortSummer = rest.Contains(SummerShortRun.Option), shortWinter = rest.Contains(WinterShortRun.Option);
+rest = rest.Where(a => a != ClawRiskyPile.Option && a != SummerShortRun.Option && a != WinterShortRun.Option).ToArray();
 DesktopHost.AddScenes = options =>
 {
     VisualScenes.Register(options, probe);
     if (riskyPile) ClawRiskyPile.Register();
     if (shortSummer) SummerShortRun.Register();
+    if (shortWinter) WinterShortRun.Register();
 };
 // The desktop program's own entry point, so a run here is the player's program plus these scenes.
 int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;

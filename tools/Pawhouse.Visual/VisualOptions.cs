@@ -19,6 +19,7 @@ public static class VisualOptions
           --mic-probe-seconds S        seconds that --mic-probe records (default 3)
           --claw-risky-pile            the claw machine's pile is coins and many bombs (a quick game over)
           --summer-short-run           the summer run is one piece: coins, then crabs across the boards (a quick game over)
+          --winter-short-run           the winter dodge fires no snowballs; a coin, then three snowmen land on the skier (a quick game over)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

@@ -22,7 +22,7 @@ public static class WinterScene
     public const float CanvasPerUnit = 1920f / 2f / CameraSize;
     public static readonly Vector2 ScreenSize = new(CameraSize * 2f * 1080f / 1920f, CameraSize * 2f);
     public const float SlopeZ = 10f, CannonZ = 1f, PieceZ = 0f, SkierZ = -1f, FrontZ = -3f;
-    public static readonly Vector3 CannonAt = new(0f, 7.1f, CannonZ), SpawnAt = new(0f, 6.2f, PieceZ), SkierAt = new(0f, 0.1f, SkierZ);
+    public static readonly Vector3 CannonAt = new(0f, 6.5f, CannonZ), SpawnAt = new(0f, 5.6f, PieceZ), SkierAt = new(0f, 0.1f, SkierZ);
     public static readonly Vector2 ScoreAt = new(60f, 860f), LivesAt = new(-230f, 860f), SliderAt = new(0f, -820f), SliderSize = new(900f, 100f);
     public const float LandingY = -1.3f, MuzzleBelow = 0.85f;
     public const int SoundSources = 4, FlakeCount = 40;
