@@ -212,7 +212,7 @@ public sealed class WinterController : Component, IPointerDownHandler, IDragHand
     private static void Remove(GameObject go)
     {
         Tween.Kill(go.Transform);
-        foreach (var c in go.GetComponents<Collider2D>()) c.Enabled = false;
+        if (go.GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
         GameObject.Destroy(go);
     }
 }

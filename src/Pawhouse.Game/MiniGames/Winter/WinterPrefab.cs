@@ -24,7 +24,7 @@ public sealed class WinterPrefab : Component, ICollisionEnter2DHandler
         if (Landed) return;
         Landed = true;
         if (GameObject.GetComponent<Rigidbody2D>() is { } body) GameObject.Destroy(body);
-        foreach (var c in GameObject.GetComponents<Collider2D>()) c.Enabled = false;
+        if (GameObject.GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
         Tween.Kill(Transform);
         if (What < 2)
         {
