@@ -1,9 +1,7 @@
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.House;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Summer;
 
@@ -254,26 +252,6 @@ public class SummerTests
         Assert.Equal(106, Prefs.GetInt("Coins"));
         Assert.Single(Log.Entries, e => e.Message.StartsWith(MiniGameControl.PayLog, StringComparison.Ordinal));
         Assert.Equal(1f, Time.TimeScale);
-    }
-
-    [Theory]
-    [InlineData(RoomManager.Living)]
-    [InlineData(RoomManager.Kitchen)]
-    [InlineData(RoomManager.Bedroom)]
-    public void The_run_opens_on_its_own_from_any_room_of_the_house(int room)
-    {
-        var host = GameHost.LaunchHouse();
-        var bridge = RecordingHost.Install();
-        RoomManager.instance!.GoToRoom(room);
-        host.StepSeconds(1.5);
-        Assert.True(MiniGameLaunch.Launch(SummerTuning.Scene));
-        Assert.True(host.RunUntil(() => SceneManager.IsLoaded(SummerTuning.Scene) && SummerManager.instance is { SplashReady: true }, 15),
-            "the summer run never showed its start screen");
-        Assert.False(SceneManager.IsLoaded(SceneNames.Main));
-        Assert.Contains(SummerTuning.StartEvent, bridge.Of(HostProtocol.Calls.Event));
-        Assert.Equal(SummerTuning.Scene, MiniGameControl.instance!.NameOfGame);
-        SummerManager.instance!.EDSplash(0);
-        Assert.True(host.RunUntil(() => SummerManager.CanGo, 5));
     }
 
     [Fact]

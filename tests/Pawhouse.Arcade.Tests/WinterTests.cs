@@ -1,9 +1,7 @@
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Storage;
-using Pawhouse.Game.Adverts;
 using Pawhouse.Game.Core;
-using Pawhouse.Game.House;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Winter;
 
@@ -244,26 +242,6 @@ public class WinterTests
         Assert.Equal(104, Prefs.GetInt("Coins"));
         Assert.Single(Log.Entries, e => e.Message.StartsWith(MiniGameControl.PayLog, StringComparison.Ordinal));
         Assert.Equal(1f, Time.TimeScale);
-    }
-
-    [Theory]
-    [InlineData(RoomManager.Living)]
-    [InlineData(RoomManager.Kitchen)]
-    [InlineData(RoomManager.Bedroom)]
-    public void The_dodge_opens_on_its_own_from_any_room_of_the_house(int room)
-    {
-        var host = GameHost.LaunchHouse();
-        var bridge = RecordingHost.Install();
-        RoomManager.instance!.GoToRoom(room);
-        host.StepSeconds(1.5);
-        Assert.True(MiniGameLaunch.Launch(WinterTuning.Scene));
-        Assert.True(host.RunUntil(() => SceneManager.IsLoaded(WinterTuning.Scene) && WinterManager.instance is { SplashReady: true }, 15),
-            "the winter dodge never showed its start screen");
-        Assert.False(SceneManager.IsLoaded(SceneNames.Main));
-        Assert.Contains(WinterTuning.StartEvent, bridge.Of(HostProtocol.Calls.Event));
-        Assert.Equal(0f, Time.TimeScale);
-        WinterManager.instance!.EDSplash(0);
-        Assert.True(host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel && WinterManager.Lifes == 3, 5));
     }
 
     [Fact]

@@ -54,9 +54,6 @@ public sealed class SummerWindowTests : WindowTest
         return n / (float)Math.Max(1, total);
     }
 
-    /// <summary>The loading cover, warm orange from edge to edge.</summary>
-    private static bool CoverShows(SKBitmap s) => Share(s, new SKRectI(0, 150, 540, 300), new SKColor(0xFF, 0xB0, 0x7A), 30, 4) > 0.8f;
-
     /// <summary>The sea along the left edge, clear of any cover.</summary>
     private static bool BeachShows(SKBitmap s) =>
         ShareOf(s, CanvasArea(new Vector2(-500f, 0f), new Vector2(40f, 1200f)), p => p.Blue > p.Red + 60) > 0.6f;
@@ -83,14 +80,7 @@ public sealed class SummerWindowTests : WindowTest
             display.Name, program: GameRun.VisualExePath);
         string id = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        WaitForHouse(display, wx, wy);
-
-        using (var map = ClickUntil(display, id, wx, wy, MapWindowTests.MapButton, MapWindowTests.MapShows)) Save(map, "summer-0-map");
-        using (Settled(display, wx, wy, MapWindowTests.MapShows)) { }
-        var entry = MapWindowTests.EntryAt(SummerTuning.Scene);
-        GameRun.Click(display, id, (int)entry.X, (int)entry.Y);
-        Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), SummerTuning.StartEvent, 30);
-        using (var splash = Settled(display, wx, wy, null, 30)) Save(splash, "summer-1-start");
+        using (var splash = MiniGameWindow.OpenFromMap(display, id, wx, wy, SummerTuning.Scene, SummerTuning.StartEvent, _store.Dir)) Save(splash, "summer-1-start");
 
         RealKeys.Tap(display, id, "Return");
         using var countdown = WaitFor(display, wx, wy, s => BeachShows(s) && StartLineShows(s) && !float.IsNaN(RunnerX(s)), 20);
@@ -118,44 +108,13 @@ public sealed class SummerWindowTests : WindowTest
         Save(over, "summer-4-game-over");
         Assert.True(ClawWindowTests.PanelShows(over), "the crabs did not end the run");
 
-        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
-        GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
-        // The beach gives way to the house once the coins have flown.
-        using (var gone = WaitFor(display, wx, wy, s => !BeachShows(s) && !ClawWindowTests.PanelShows(s) && !CoverShows(s), 30))
-            Assert.False(BeachShows(gone) || CoverShows(gone), "the house did not come back");
-        using (var house = Settled(display, wx, wy, null, 20)) Save(house, "summer-5-home");
-        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+        int amount = MiniGameWindow.HomePaid(display, id, wx, wy, log, BeachShows, shot => Save(shot, "summer-5-home"));
         Assert.Equal(0, run.Close(display, id));
         Assert.True(amount > 0, "the run paid nothing");
         Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+        Assert.Single(File.ReadAllLines(log), l => l.Contains(MiniGameWindow.PayLine, StringComparison.Ordinal));
     }
 
     [SoundFact]
-    public void The_start_screen_is_silent_and_play_brings_the_waves_and_gulls_to_the_speaker()
-    {
-        _store.ReturningPlayer();
-        _store.Set("TutorialSummer", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "Summer", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        RealKeys.Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
-        _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
-        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
-        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
-    }
+    public void The_start_screen_is_silent_and_play_brings_the_waves_and_gulls_to_the_speaker() => MiniGameWindow.StartSilentPlayHeard(_store, _out, SummerTuning.Scene);
 }

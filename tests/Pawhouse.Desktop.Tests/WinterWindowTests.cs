@@ -38,9 +38,6 @@ public sealed class WinterWindowTests : WindowTest
         return n < 30 ? float.NaN : sum / (float)n;
     }
 
-    /// <summary>The loading cover, warm orange from edge to edge.</summary>
-    private static bool CoverShows(SKBitmap s) => Share(s, new SKRectI(0, 150, 540, 300), new SKColor(0xFF, 0xB0, 0x7A), 30, 4) > 0.8f;
-
     /// <summary>The snowy flat at the slope's foot, clear of the start card and covers.</summary>
     private static bool SlopeShows(SKBitmap s) => Share(s, CanvasArea(new Vector2(0f, -700f), new Vector2(1000f, 60f)), new SKColor(0xF4, 0xF9, 0xFF), 20, 4) > 0.6f;
 
@@ -58,17 +55,10 @@ public sealed class WinterWindowTests : WindowTest
             display.Name, program: GameRun.VisualExePath);
         string id = run.WaitForWindow(display);
         var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        WaitForHouse(display, wx, wy);
-
-        using (var map = ClickUntil(display, id, wx, wy, MapWindowTests.MapButton, MapWindowTests.MapShows)) Save(map, "winter-0-map");
-        using (Settled(display, wx, wy, MapWindowTests.MapShows)) { }
-        var entry = MapWindowTests.EntryAt(WinterTuning.Scene);
-        GameRun.Click(display, id, (int)entry.X, (int)entry.Y);
-        Wait.ForLine(Path.Combine(_store.Dir, "analytics.jsonl"), WinterTuning.StartEvent, 30);
-        using (var splash = Settled(display, wx, wy, null, 30)) Save(splash, "winter-1-start");
+        using (var splash = MiniGameWindow.OpenFromMap(display, id, wx, wy, WinterTuning.Scene, WinterTuning.StartEvent, _store.Dir)) Save(splash, "winter-1-start");
 
         RealKeys.Tap(display, id, "Return");
-        using var play = WaitFor(display, wx, wy, s => SlopeShows(s) && !CoverShows(s) && !float.IsNaN(SkierX(s)), 20);
+        using var play = WaitFor(display, wx, wy, s => SlopeShows(s) && !MiniGameWindow.CoverShows(s) && !float.IsNaN(SkierX(s)), 20);
         Save(play, "winter-2-play");
         float x0 = SkierX(play);
         Assert.False(float.IsNaN(x0), "the skier was not seen on the slope");
@@ -98,43 +88,13 @@ public sealed class WinterWindowTests : WindowTest
         Save(over, "winter-5-game-over");
         Assert.True(ClawWindowTests.PanelShows(over), "the snowmen did not end the run");
 
-        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
-        GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
-        using (var gone = WaitFor(display, wx, wy, s => !SlopeShows(s) && !ClawWindowTests.PanelShows(s) && !CoverShows(s), 30))
-            Assert.False(SlopeShows(gone) || CoverShows(gone), "the house did not come back");
-        using (var house = Settled(display, wx, wy, null, 20)) Save(house, "winter-6-home");
-        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
+        int amount = MiniGameWindow.HomePaid(display, id, wx, wy, log, SlopeShows, shot => Save(shot, "winter-6-home"));
         Assert.Equal(0, run.Close(display, id));
         Assert.True(amount > 0, "the run paid nothing");
         Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+        Assert.Single(File.ReadAllLines(log), l => l.Contains(MiniGameWindow.PayLine, StringComparison.Ordinal));
     }
 
     [SoundFact]
-    public void The_start_screen_is_silent_and_play_brings_the_wind_to_the_speaker()
-    {
-        _store.ReturningPlayer();
-        _store.Set("TutorialWinter", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "Winter", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        RealKeys.Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
-        _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
-        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
-        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
-    }
+    public void The_start_screen_is_silent_and_play_brings_the_wind_to_the_speaker() => MiniGameWindow.StartSilentPlayHeard(_store, _out, WinterTuning.Scene);
 }

@@ -7,8 +7,9 @@ using Pawhouse.Game.Art.MiniGames.Summer;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Localization;
 using Pawhouse.Game.MiniGames;
-using Pawhouse.Game.MiniGames.Claw;
 using Pawhouse.Game.MiniGames.Summer;
+
+using static Pawhouse.Game.Scenes.MiniGameKit;
 
 namespace Pawhouse.Game.Scenes;
 
@@ -118,8 +119,8 @@ public static class SummerScene
         var points = Text(canvas, "PointText", "0", 90f, ScoreAt + new Vector2(40f, 0f), new Vector2(200f, 120f));
         var count = Text(canvas, "Counter321Text", "3", 300f, new Vector2(0f, 200f), new Vector2(400f, 360f));
         count.GameObject.SetActive(false);
-        var hint = MiniGameScreens.Hint(canvas, TextKeys.SummerHint, new Vector2(0f, -300f));
-        var splash = MiniGameScreens.Splash(canvas, TextKeys.GameSummer, 9, TextKeys.SummerKeys,
+        var hint = MiniGameKit.Hint(canvas, TextKeys.SummerHint, new Vector2(0f, -300f));
+        var splash = MiniGameKit.Splash(canvas, TextKeys.GameSummer, 9, TextKeys.SummerKeys,
             () => SummerManager.instance?.EDSplash(0), () => SummerManager.instance?.Close());
 
         // ---- the manager ----
@@ -223,40 +224,5 @@ public static class SummerScene
         shape.Size = box;
         shape.IsTrigger = true;
         if (tag == SummerTuning.PushTag) go.AddComponent<SummerPushed>();
-    }
-
-    // ---- little helpers ----
-
-    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        return go;
-    }
-
-    private static GameObject Effect(Transform parent, string name, Sprite sprite, Vector3 at, float size)
-    {
-        var go = Sprite(parent, name, sprite, at, new Vector2(size, size));
-        var fx = go.AddComponent<ClawEffect>();
-        fx.Sprite = go.GetComponent<SpriteRenderer>();
-        go.SetActive(false);
-        return go;
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
-
-    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
-    {
-        var text = LevelBuilder.Label(parent, name, value, size, at, box);
-        text.Color = Color.White;
-        return text;
     }
 }

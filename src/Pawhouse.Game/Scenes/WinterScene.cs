@@ -6,8 +6,9 @@ using Pawhouse.Game.Art.MiniGames.Winter;
 using Pawhouse.Game.Audio;
 using Pawhouse.Game.Localization;
 using Pawhouse.Game.MiniGames;
-using Pawhouse.Game.MiniGames.Claw;
 using Pawhouse.Game.MiniGames.Winter;
+
+using static Pawhouse.Game.Scenes.MiniGameKit;
 
 namespace Pawhouse.Game.Scenes;
 
@@ -25,6 +26,8 @@ public static class WinterScene
     public static readonly Vector3 CannonAt = new(0f, 6.5f, CannonZ), SpawnAt = new(0f, 5.6f, PieceZ), SkierAt = new(0f, 0.1f, SkierZ);
     public static readonly Vector2 ScoreAt = new(60f, 860f), LivesAt = new(-230f, 860f), SliderAt = new(0f, -820f), SliderSize = new(900f, 100f);
     public const float LandingY = -1.3f, MuzzleBelow = 0.85f;
+    /// <summary>Where the skier's effects pop, from its feet.</summary>
+    public static readonly Vector3 EffectAt = new(0f, 0.4f, -0.2f);
     public const int SoundSources = 4, FlakeCount = 40;
 
     public static void Build(Scene scene)
@@ -70,9 +73,9 @@ public static class WinterScene
         control.IceCase = ice;
         control.Particles = new GameObject?[]
         {
-            Effect(skier.Transform, "HitEffect", WinterArt.HitBurst(), 1.4f),
-            Effect(skier.Transform, "IceEffect", WinterArt.IceBurst(), 1.4f),
-            Effect(skier.Transform, "CoinEffect", WinterArt.CoinBurst(), 1.1f),
+            Effect(skier.Transform, "HitEffect", WinterArt.HitBurst(), EffectAt, 1.4f),
+            Effect(skier.Transform, "IceEffect", WinterArt.IceBurst(), EffectAt, 1.4f),
+            Effect(skier.Transform, "CoinEffect", WinterArt.CoinBurst(), EffectAt, 1.1f),
         };
 
         // ---- falling snow ----
@@ -99,8 +102,8 @@ public static class WinterScene
         hold.Down = () => WinterManager.instance?.Character?.IsSliderr(1);
         hold.Up = () => WinterManager.instance?.Character?.IsSliderr(0);
         control.Slid = slider;
-        var hint = MiniGameScreens.Hint(canvas, TextKeys.WinterHint, new Vector2(0f, -560f));
-        var splash = MiniGameScreens.Splash(canvas, TextKeys.GameWinter, 10, TextKeys.WinterKeys,
+        var hint = MiniGameKit.Hint(canvas, TextKeys.WinterHint, new Vector2(0f, -560f));
+        var splash = MiniGameKit.Splash(canvas, TextKeys.GameWinter, 10, TextKeys.WinterKeys,
             () => WinterManager.instance?.EDSplash(0), () => WinterManager.instance?.Close());
 
         // ---- the manager ----
@@ -169,40 +172,5 @@ public static class WinterScene
         shape.Size = box;
         shape.IsTrigger = true;
         return t;
-    }
-
-    // ---- little helpers ----
-
-    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        return go;
-    }
-
-    private static GameObject Effect(Transform parent, string name, Sprite sprite, float size)
-    {
-        var go = Sprite(parent, name, sprite, new Vector3(0f, 0.4f, -0.2f), new Vector2(size, size));
-        var fx = go.AddComponent<ClawEffect>();
-        fx.Sprite = go.GetComponent<SpriteRenderer>();
-        go.SetActive(false);
-        return go;
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
-
-    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
-    {
-        var text = LevelBuilder.Label(parent, name, value, size, at, box);
-        text.Color = Color.White;
-        return text;
     }
 }

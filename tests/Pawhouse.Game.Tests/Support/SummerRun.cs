@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Summer;
@@ -21,13 +20,7 @@ public sealed class SummerRun
     /// <summary>A returning player with <paramref name="coins"/>, <paramref name="before"/> run on the store first, at the start screen.</summary>
     public static SummerRun Open(int coins = 100, Action? before = null, int seed = 12345)
     {
-        var host = new GameHost();
-        Rng.Reseed(seed);
-        GameHost.PastTutorial();
-        Prefs.SetInt("Coins", coins);
-        before?.Invoke();
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Summer);
+        var host = MiniGameBoot.Open(SceneNames.Summer, coins, before, seed);
         var run = new SummerRun(host);
         run.WaitStartScreen();
         return run;

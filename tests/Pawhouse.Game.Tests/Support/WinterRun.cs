@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawhouse.Engine;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Winter;
@@ -19,13 +18,7 @@ public sealed class WinterRun
 
     public static WinterRun Open(int coins = 100, Action? before = null, int seed = 12345)
     {
-        var host = new GameHost();
-        Rng.Reseed(seed);
-        GameHost.PastTutorial();
-        Prefs.SetInt("Coins", coins);
-        before?.Invoke();
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.Winter);
+        var host = MiniGameBoot.Open(SceneNames.Winter, coins, before, seed);
         var run = new WinterRun(host);
         Assert.True(host.RunUntil(() => WinterManager.instance is { SplashReady: true } && MiniGameControl.instance != null
             && MiniGameControl.CurrectMini == MiniGmEnums.None, 5), "the start screen never came");

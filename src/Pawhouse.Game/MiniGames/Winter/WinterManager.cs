@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.Tweening;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Core;
@@ -81,15 +80,8 @@ public sealed class WinterManager : Component, IMiniGameManager
 
     public void CreateMiniPanels()
     {
-        if (MiniGamePanels == null) return;
         if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        item = GameObject.Instantiate(MiniGamePanels);
-        item.Name = MiniGamePanels.Name;
-        PanelsControl = item.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? WinterTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        item.SetActive(true);
+        PanelsControl = MiniGameContract.CreateFrame(MiniGamePanels, HowMuchCoins, WinterTuning.Scene, out item);
     }
 
     public void EDSplash(int i)
@@ -117,42 +109,16 @@ public sealed class WinterManager : Component, IMiniGameManager
     public void ContinueGame() => RestartGame();
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close()
-    {
-        if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
-        Clicked = true;
-    }
+    public void Close() => MiniGameContract.Leave(PanelsControl, ref Clicked);
 
     /// <summary>1 shows the hint until the player has once moved the skier; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? WinterTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        if (Prefs.GetInt(key, 0) == 1) return;
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameContract.Tutorial(Tutorial, i, WinterTuning.Scene);
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int k = MiniGameContract.Play(AudioSrc, Clips, i, t, Rng.Range(1f, 1.1f));
+        if (k >= 0) SourceCurrect = k;
     }
 
     // ---- the run ----
@@ -335,10 +301,7 @@ public sealed class WinterManager : Component, IMiniGameManager
         else if (!paused && _pausedTime) { _pausedTime = false; Time.TimeScale = 1f; }
     }
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameContract.Show(go, on);
 
     private void ShowPoints()
     {
