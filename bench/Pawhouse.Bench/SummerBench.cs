@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Summer;
@@ -28,16 +26,8 @@ public class SummerBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialSummer", 1);
-        SceneManager.LoadScene(SceneNames.Summer);
-        _host.RunUntil(() => SummerManager.instance is { SplashReady: true } && MiniGameControl.CurrectMini == MiniGmEnums.None, 5);
+        _host = MiniGameBench.Play(SceneNames.Summer, () => SummerManager.instance is { SplashReady: true });
         _game = SummerManager.instance!;
-        _game.EDSplash(0);
-        _host.RunUntil(() => SummerManager.CanGo, 10);
         foreach (var t in SceneManager.FindObjectsOfType<SummerPlayerTrigger>()) t.Enabled = false;
         MiniGameControl.Points = 80;
         SummerManager.speed = SummerManager.SpeedFor(MiniGameControl.Points);

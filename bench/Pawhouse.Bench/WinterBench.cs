@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Winter;
@@ -28,16 +26,8 @@ public class WinterBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialWinter", 1);
-        SceneManager.LoadScene(SceneNames.Winter);
-        _host.RunUntil(() => WinterManager.instance is { SplashReady: true } && MiniGameControl.CurrectMini == MiniGmEnums.None, 5);
+        _host = MiniGameBench.Play(SceneNames.Winter, () => WinterManager.instance is { SplashReady: true });
         _game = WinterManager.instance!;
-        _game.EDSplash(0);
-        _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 5);
     }
 
     [IterationSetup]
