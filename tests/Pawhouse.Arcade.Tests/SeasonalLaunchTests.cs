@@ -30,8 +30,9 @@ public class SeasonalLaunchTests
         RoomManager.instance!.GoToRoom(room);
         host.StepSeconds(1.5);
         Assert.True(MiniGameLaunch.Launch(scene));
+        bool StartScreen() => scene == SummerTuning.Scene ? SummerManager.instance is { SplashReady: true } : WinterManager.instance is { SplashReady: true };
         Assert.True(host.RunUntil(() => SceneManager.IsLoaded(scene) && MiniGameControl.instance != null
-            && MiniGameControl.CurrectMini == MiniGmEnums.None && MiniGameManagers.Find(scene) != null, 15), $"{scene} never showed its start screen");
+            && MiniGameControl.CurrectMini == MiniGmEnums.None && StartScreen(), 15), $"{scene} never showed its start screen");
         host.StepSeconds(0.2);
         Assert.False(SceneManager.IsLoaded(SceneNames.Main));
         Assert.Contains(startEvent, bridge.Of(HostProtocol.Calls.Event));

@@ -69,6 +69,13 @@ public static class MiniGameContract
         return k;
     }
 
+    /// <summary>The run's score changes by <paramref name="i"/> through the frame, but never below 0.</summary>
+    public static void Score(MiniGameControl? frame, int i)
+    {
+        if (MiniGameControl.Points + i < 0) MiniGameControl.Points = 0;
+        else frame?.SetPrefs(i);
+    }
+
     public static void Show(GameObject? go, bool on)
     {
         if (go != null && go.ActiveSelf != on) go.SetActive(on);

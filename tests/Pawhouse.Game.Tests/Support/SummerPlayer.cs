@@ -21,7 +21,7 @@ public static class SummerPlayer
         var pick = new Random(seed);
         float target = 0f;
         double t = 0, nextRandom = 0;
-        GameKey? held = null;
+        var keys = new KeySteer(run.Host, 0.03f);
         while (t < MaxSeconds && MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel && SummerManager.CanGo)
         {
             if (aim) target = Plan(run);
@@ -30,18 +30,11 @@ public static class SummerPlayer
                 target = (float)(pick.NextDouble() * 1.24 - 0.62);
                 nextRandom = t + 0.8;
             }
-            float x = run.Runner.Transform.Position.X;
-            GameKey? want = target > x + 0.03f ? GameKey.Right : target < x - 0.03f ? GameKey.Left : null;
-            if (want != held)
-            {
-                if (held is { } h) run.Host.ReleaseKey(h);
-                if (want is { } w) run.Host.HoldKey(w);
-                held = want;
-            }
+            keys.Toward(target, run.Runner.Transform.Position.X);
             run.Host.Step();
             t += run.Host.FrameStep;
         }
-        if (held is { } h2) run.Host.ReleaseKey(h2);
+        keys.Let();
         Trace.Add($"seed {seed} aim {aim}: {MiniGameControl.Points} points in {t:F1} s, x {run.Runner.Transform.Position.X:F2}; "
             + string.Join(" ", Log.Entries.Where(e => e.Message.StartsWith(SummerManager.CrashLog, StringComparison.Ordinal)).Select(e => e.Message)));
         return MiniGameControl.Points;

@@ -22,7 +22,7 @@ public static class WinterPlayer
         var pick = new Random(seed);
         float target = 0f;
         double t = 0, nextRandom = 0;
-        GameKey? held = null;
+        var keys = new KeySteer(run.Host, 0.08f);
         while (t < MaxSeconds && MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel)
         {
             if (aim) target = Plan(run);
@@ -31,18 +31,11 @@ public static class WinterPlayer
                 target = (float)(pick.NextDouble() * 4.4 - 2.2);
                 nextRandom = t + 1.0;
             }
-            float x = run.X;
-            GameKey? want = target > x + 0.08f ? GameKey.Right : target < x - 0.08f ? GameKey.Left : null;
-            if (want != held)
-            {
-                if (held is { } h) run.Host.ReleaseKey(h);
-                if (want is { } w) run.Host.HoldKey(w);
-                held = want;
-            }
+            keys.Toward(target, run.X);
             run.Host.Step();
             t += run.Host.FrameStep;
         }
-        if (held is { } last) run.Host.ReleaseKey(last);
+        keys.Let();
         Trace.Add($"seed {seed} aim {aim}: {MiniGameControl.Points} points, {WinterManager.Lifes} lives, {t:F1} s; " + string.Join(", ", Log.Entries.Where(e => e.Message.StartsWith(WinterController.HitLog, StringComparison.Ordinal)).Select(e => e.Message[WinterController.HitLog.Length..])));
         return MiniGameControl.Points;
     }

@@ -270,8 +270,7 @@ public sealed class SummerManager : Component, IMiniGameManager
     private IEnumerator Collect(int i, float time)
     {
         if (time > 0f) yield return new WaitForSeconds(time);
-        if (MiniGameControl.Points + i < 0) MiniGameControl.Points = 0;
-        else PanelsControl?.SetPrefs(i);
+        MiniGameContract.Score(PanelsControl, i);
         yield return new WaitForSeconds(0.1f);
         ShowPoints();
         speed = SpeedFor(MiniGameControl.Points);
