@@ -245,8 +245,12 @@ public class SummerTests
         Assert.Equal(6, MiniGameControl.Points);
         run.Game.Crash();
         run.WaitGameOver();
+        var cover = run.Frame.LoadingPanel!;
         run.Frame.Close();
         run.Frame.Close();
+        // The cover over the beach has its picture at the middle, in front.
+        Assert.True(run.Host.RunUntil(() => cover.ActiveSelf, 3));
+        Assert.Equal(MiniGameControl.SummerLoadingPlace, cover.Transform.GetChild(0).LocalPosition);
         Assert.True(run.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Main) && !SceneManager.IsLoaded(SummerTuning.Scene), 15));
         run.Host.StepSeconds(3);
         Assert.Equal(106, Prefs.GetInt("Coins"));

@@ -235,8 +235,13 @@ public class WinterTests
         Assert.NotNull(run.Game.Item_);
         run.Game.AddLife(-3, 0f);
         run.WaitGameOver();
+        var cover = run.Frame.LoadingPanel!;
+        var picture = cover.Transform.GetChild(0).LocalPosition;
         run.Frame.Close();
         run.Frame.Close();
+        // Only the summer run moves the cover's picture.
+        Assert.True(run.Host.RunUntil(() => cover.ActiveSelf, 3));
+        Assert.Equal(picture, cover.Transform.GetChild(0).LocalPosition);
         Assert.True(run.Host.RunUntil(() => SceneManager.IsLoaded(SceneNames.Main) && !SceneManager.IsLoaded(WinterTuning.Scene), 15));
         run.Host.StepSeconds(3);
         Assert.Equal(104, Prefs.GetInt("Coins"));

@@ -76,6 +76,7 @@ public sealed class SummerManager : Component, IMiniGameManager
     {
         if (instance != this) return;
         instance = null;
+        PanelsControl = null;
         CanGo = false;
         Time.TimeScale = 1f;
     }
