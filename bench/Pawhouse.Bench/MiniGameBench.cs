@@ -2,6 +2,7 @@ using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.Storage;
 using Pawhouse.Game;
+using Pawhouse.Game.MiniGames;
 
 namespace Pawhouse.Bench;
 
@@ -17,6 +18,15 @@ public static class MiniGameBench
         Prefs.SetInt("Tutorial" + scene, 1);
         SceneManager.LoadScene(scene);
         host.RunUntil(atStartScreen, 5);
+        return host;
+    }
+
+    /// <summary><see cref="Open"/>, then play started through the game's manager, waiting until it is in play.</summary>
+    public static HeadlessHost Play(string scene, Func<bool> startScreen)
+    {
+        var host = Open(scene, () => startScreen() && MiniGameControl.CurrectMini == MiniGmEnums.None);
+        MiniGameManagers.Find(scene)!.EDSplash(0);
+        host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 5);
         return host;
     }
 }

@@ -351,7 +351,8 @@ public class HudMenuTests
     [Fact]
     public void The_menu_has_every_mini_game_and_an_entry_leads_to_its_scene_or_to_the_notice()
     {
-        var host = Launch(() => GameHost.RegisterEmptyScene("ClawCoins"));
+        // The winter dodge stands for a game not in yet.
+        var host = Launch(() => { GameHost.RegisterEmptyScene("ClawCoins"); GameHost.RemoveScene("Winter"); });
         Ui.MiniGameED(true);
         var window = Ui.MiniGamePanel!.Transform.Find("Window")!;
         foreach (var game in SceneNames.MiniGames) Assert.NotNull(window.Find(game));

@@ -35,6 +35,38 @@ public class PhysicsTests
 
     private static Vector2 XY(Transform t) => new(t.Position.X, t.Position.Y);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_carried_by_a_moving_parent_and_let_go_to_the_root_starts_from_where_it_was_carried(bool keepWorld)
+    {
+        var host = new HeadlessHost();
+        var carrier = At("Carrier", 0, 0);
+        var ball = At("Ball", 0, 0, parent: carrier.Transform);
+        ball.Transform.LocalPosition = new Vector3(0.5f, -1f, 0f);
+        var rb = ball.AddComponent<Rigidbody2D>();
+        rb.GravityScale = 0f;
+        ball.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        host.Step();
+        carrier.Transform.Position = new Vector3(3f, 6f, 0f);
+        carrier.Transform.LocalRotation = 90f;
+        host.Step();
+        var carried = XY(ball.Transform);
+        Assert.Equal(new Vector2(4f, 6.5f), carried, new Vector2Near(1e-3f));
+        ball.Transform.SetParent(null, worldPositionStays: keepWorld);
+        host.Step();
+        // Kept in the world, it stays put; taken as its local place, it goes to that point of the root.
+        var expected = keepWorld ? carried : new Vector2(0.5f, -1f);
+        Assert.Equal(expected, XY(ball.Transform), new Vector2Near(1e-3f));
+        Assert.Equal(expected, rb.Position, new Vector2Near(1e-3f));
+    }
+
+    private sealed class Vector2Near(float within) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= within;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
     public enum Layout { ColliderThenBody, BodyThenCollider, ColliderOnChild }
 
     [Theory]

@@ -17,6 +17,8 @@ var gameOptions = new (string Option, Action Register)[]
     (TubeQuickPuzzle.Option, TubeQuickPuzzle.Register),
     (RaceShortRun.Option, RaceShortRun.Register),
     (SliceNearlyFull.Option, SliceNearlyFull.Register),
+    (SummerShortRun.Option, SummerShortRun.Register),
+    (WinterShortRun.Option, WinterShortRun.Register),
 };
 var chosen = gameOptions.Where(g => rest.Contains(g.Option)).ToArray();
 rest = rest.Where(a => !gameOptions.Any(g => g.Option == a)).ToArray();

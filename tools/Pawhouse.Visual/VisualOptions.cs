@@ -21,6 +21,8 @@ public static class VisualOptions
           --tube-quick                 the tube game deals a puzzle three pours from solved, with a short clock
           --race-short                 the dog race has two hurdles before the finish and the player's dog runs ahead (a quick win)
           --slice-nearly-full          the pizza game's plates start play one slice short (a quick score and game over)
+          --summer-short-run           the summer run is one piece: coins, then crabs across the boards (a quick game over)
+          --winter-short-run           the winter dodge fires no snowballs; a coin, then three snowmen land on the skier (a quick game over)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

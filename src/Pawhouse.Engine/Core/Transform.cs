@@ -146,7 +146,8 @@ public class Transform
         _parent?.ChildList.Remove(this);
         _parent = parent;
         parent?.ChildList.Add(this);
-        if (worldPositionStays && parent != null)
+        // Taken out to the root too: the world position is then the local one.
+        if (worldPositionStays)
         {
             MarkDirtyForce();
             Position = worldPos;

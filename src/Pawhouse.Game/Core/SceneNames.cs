@@ -34,6 +34,10 @@ public static class SceneNames
     public const string SliceGame = "SliceGame";
     /// <summary>The stepping-stone jump, a mini-game.</summary>
     public const string TapTheDog = "TapTheDog";
+    /// <summary>The summer run, a seasonal mini-game.</summary>
+    public const string Summer = "Summer";
+    /// <summary>The winter dodge, a seasonal mini-game.</summary>
+    public const string Winter = "Winter";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

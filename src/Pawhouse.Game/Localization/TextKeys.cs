@@ -192,6 +192,7 @@ public static class TextKeys
         DailyTitle, DailyText, DailyClaim, RateTitle, RateText, RateNow, RateLater, RateNever, ExitTitle, ExitText, ExitCancel, ExitQuit, NewsTitle, NewsText, HintLiving1, HintLiving2, HintLiving3, HintKitchen1, HintKitchen2, HintKitchen3, HintBath1, HintBath2, HintBath3, HintBedroom1, HintBedroom2, HintBedroom3,
         WardWorn, WardWear, WardWatch, WardPlain,
         Ward0_1, Ward0_2, Ward0_3, Ward0_4, Ward0_5, Ward0_6, Ward0_7, Ward0_8, Ward0_9, Ward0_10, Ward1_1, Ward1_2, Ward1_3, Ward1_4, Ward1_5, Ward1_6, Ward2_1, Ward2_2, Ward2_3, Ward2_4, Ward2_5, Ward2_6, Ward2_7, Ward2_8, Ward2_9, Ward2_10, Ward2_11, Ward2_12, Ward3_1, Ward3_2, Ward3_3, Ward3_4, Ward3_5, Ward3_6, Ward3_7, Ward3_8, Ward3_9, Ward3_10, Ward3_11, Ward3_12, Ward4_1, Ward4_2, Ward4_3, Ward4_4, Ward4_5, Ward4_6, Ward5_1, Ward5_2, Ward5_3, Ward5_4, Ward5_5, Ward5_6, Ward5_7, Ward5_8, Ward5_9, Ward5_10, Ward5_11, Ward5_12, Ward6_1, Ward6_2, Ward6_3, Ward6_4,
+        SummerHint, SummerKeys, WinterHint, WinterKeys,
         Room0_0_1, Room0_0_2, Room0_0_3, Room0_0_4, Room0_0_5, Room0_1_1, Room0_1_2, Room0_1_3, Room0_1_4, Room0_1_5, Room0_2_1, Room0_2_2, Room0_2_3, Room0_2_4, Room0_2_5, Room0_3_1, Room0_3_2, Room0_3_3, Room0_3_4, Room0_3_5, Room1_0_1, Room1_0_2, Room1_0_3, Room1_0_4, Room1_0_5, Room1_1_1, Room1_1_2, Room1_1_3, Room1_1_4, Room1_1_5, Room1_2_1, Room1_2_2, Room1_2_3, Room1_2_4, Room1_2_5, Room2_0_1, Room2_0_2, Room2_0_3, Room2_0_4, Room2_0_5, Room2_1_1, Room2_1_2, Room2_1_3, Room2_1_4, Room2_1_5, Room2_2_1, Room2_2_2, Room2_2_3, Room2_2_4, Room2_2_5, Room2_3_1, Room2_3_2, Room2_3_3, Room2_3_4, Room2_3_5, Room2_4_1, Room2_4_2, Room2_4_3, Room2_4_4, Room2_4_5, Room2_5_1, Room2_5_2, Room2_5_3, Room2_5_4, Room2_5_5, Room3_0_1, Room3_0_2, Room3_0_3, Room3_0_4, Room3_0_5, Room3_1_1, Room3_1_2, Room3_1_3, Room3_1_4, Room3_1_5, Room3_2_1, Room3_2_2, Room3_2_3, Room3_2_4, Room3_2_5, Room3_3_1, Room3_3_2, Room3_3_3, Room3_3_4, Room3_3_5, Room3_4_1, Room3_4_2, Room3_4_3, Room3_4_4, Room3_4_5, Room3_5_1, Room3_5_2, Room3_5_3, Room3_5_4, Room3_5_5,
         Task0, Task1, Task2, Task3, Task4, Task5, Task6, Task7, Task8, Task9, Task10, Task11, Task12, Task13, Task14, Task15, Task16, Task17, Task18, Task19,
         FishHint, FishKeys,
@@ -504,4 +505,9 @@ public static class TextKeys
     public const string SliceKeys = "SLICE_KEYS";
     public const string StonesHint = "STONES_HINT";
     public const string StonesKeys = "STONES_KEYS";
+    // ---- the seasonal games ----
+    public const string SummerHint = "SUMMER_HINT";
+    public const string SummerKeys = "SUMMER_KEYS";
+    public const string WinterHint = "WINTER_HINT";
+    public const string WinterKeys = "WINTER_KEYS";
 }

@@ -26,6 +26,8 @@ public static class MiniGameManagers
         ("SlingRumo", () => Sling.SlingKongManager.instance),
         ("SliceGame", () => Slice.SliceManager.instance),
         ("TapTheDog", () => Stones.FrogControll.instance),
+        ("Summer", () => Summer.SummerManager.instance),
+        ("Winter", () => Winter.WinterManager.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";

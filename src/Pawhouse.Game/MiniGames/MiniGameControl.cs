@@ -524,6 +524,9 @@ public sealed class MiniGameControl : Component
         Sound(0);
     }
 
+    /// <summary>Where the loading cover's first child goes in the summer run.</summary>
+    public static readonly System.Numerics.Vector3 SummerLoadingPlace = new(0f, 0f, -480f);
+
     /// <summary>1 shows the loading overlay (leaving), 0 hides it.</summary>
     public void EDLoading(int i)
     {
@@ -532,6 +535,9 @@ public sealed class MiniGameControl : Component
             scene = SceneManager.ActiveScene?.Name ?? "";
             CurrectMini = MiniGmEnums.Loading;
             Show(LoadingPanel, true);
+            // The summer run's camera looks down on the beach: its cover's picture sits at the centre, in front.
+            if (scene == SceneNames.Summer && LoadingPanel != null && LoadingPanel.Transform.ChildCount > 0)
+                LoadingPanel.Transform.GetChild(0).LocalPosition = SummerLoadingPlace;
         }
         else
         {

@@ -56,18 +56,25 @@ public static class MiniGameKit
 
     /// <summary>
     /// Plays clip <paramref name="i"/> on the first free source (the first one when all are busy)
-    /// after <paramref name="t"/> seconds, a little higher each time at random; returns the source's index, or -1.
+    /// after <paramref name="t"/> seconds, at <paramref name="pitch"/> or a little higher each time at random; returns the source's index, or -1.
     /// </summary>
-    public static int PlaySound(AudioSource?[] sources, AudioClip?[] clips, int i, float t = 0f)
+    public static int PlaySound(AudioSource?[] sources, AudioClip?[] clips, int i, float t = 0f, float? pitch = null)
     {
         if ((uint)i >= (uint)clips.Length || clips[i] == null) return -1;
         int k = Audio.SourcePool.FreeOrFirstIndex(sources);
         if (k < 0) return -1;
         var s = sources[k]!;
         s.Clip = clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
+        s.Pitch = pitch ?? Rng.Range(1f, 1.1f);
         s.PlayDelayed(t);
         return k;
+    }
+
+    /// <summary>The run's score changes by <paramref name="i"/> through the frame, but never below 0.</summary>
+    public static void Score(MiniGameControl? frame, int i)
+    {
+        if (MiniGameControl.Points + i < 0) MiniGameControl.Points = 0;
+        else frame?.SetPrefs(i);
     }
 
     /// <summary>

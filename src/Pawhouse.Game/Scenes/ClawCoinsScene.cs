@@ -9,6 +9,8 @@ using Pawhouse.Game.Localization;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Claw;
 
+using static Pawhouse.Game.Scenes.MiniGameSceneKit;
+
 namespace Pawhouse.Game.Scenes;
 
 /// <summary>
@@ -186,15 +188,6 @@ public static class ClawCoinsScene
 
     // ---- pieces ----
 
-    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        return go;
-    }
 
     private static GameObject Wall(Transform parent, string name, Vector3 at, Vector2 size)
     {
@@ -232,19 +225,7 @@ public static class ClawCoinsScene
         return go;
     }
 
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
 
-    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
-    {
-        var text = LevelBuilder.Label(parent, name, value, size, at, box);
-        text.Color = Color.White;
-        return text;
-    }
 
     private static GameObject Hold(Transform bar, string name, float x, Sprite sprite, Action down)
     {

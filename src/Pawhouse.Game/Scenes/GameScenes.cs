@@ -26,5 +26,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.SlingRumo, SlingRumoScene.Build);
         SceneManager.Register(SceneNames.SliceGame, SliceGameScene.Build);
         SceneManager.Register(SceneNames.TapTheDog, TapTheDogScene.Build);
+        SceneManager.Register(SceneNames.Summer, SummerScene.Build);
+        SceneManager.Register(SceneNames.Winter, WinterScene.Build);
     }
 }

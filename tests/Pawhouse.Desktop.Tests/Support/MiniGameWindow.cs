@@ -1,8 +1,11 @@
+using System.Globalization;
 using SkiaSharp;
+using Xunit.Abstractions;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
 
 namespace Pawhouse.Desktop.Tests.Support;
 
-/// <summary>What the mini-games' window tests share: real key presses held long enough for a frame to see them, and the game-over card's warm strip.</summary>
+/// <summary>What the mini-games' window tests share: real key presses held long enough for a frame to see them, the game-over card's warm strip, in from the map, home with the pay-out, and the sound check.</summary>
 public static class MiniGameWindow
 {
     public static void Key(Display display, string window, string action, string key) => GameRun.Key(display, window, action, key);
@@ -21,5 +24,49 @@ public static class MiniGameWindow
                 total++;
             }
         return warm / (float)total;
+    }
+
+    public const string PayLine = "Collect FlyCoins: ";
+    private static readonly Pawhouse.Desktop.Platform.Letterbox Box = new(540, 960, new System.Numerics.Vector2(1080, 1920));
+
+    /// <summary>The loading cover, warm orange from edge to edge.</summary>
+    public static bool CoverShows(SKBitmap s) => Share(s, new SKRectI(0, 150, 540, 300), new SKColor(0xFF, 0xB0, 0x7A), 30, 4) > 0.8f;
+
+    /// <summary>From the house: the map button, the game's entry on the map, its start event, and its start screen settled.</summary>
+    public static SKBitmap OpenFromMap(Display display, string window, int wx, int wy, string scene, string startEvent, string dataDir)
+    {
+        WaitForHouse(display, wx, wy);
+        ClickUntil(display, window, wx, wy, MapWindowTests.MapButton, MapWindowTests.MapShows).Dispose();
+        Settled(display, wx, wy, MapWindowTests.MapShows).Dispose();
+        var entry = MapWindowTests.EntryAt(scene);
+        GameRun.Click(display, window, (int)entry.X, (int)entry.Y);
+        Wait.ForLine(Path.Combine(dataDir, "analytics.jsonl"), startEvent, 30);
+        return Settled(display, wx, wy, null, 30);
+    }
+
+    /// <summary>
+    /// The game-over panel's home button: the run is paid once through the flying coins and the
+    /// house comes back (the game's picture and the cover gone); the amount paid.
+    /// </summary>
+    public static int HomePaid(Display display, string window, int wx, int wy, string log, Func<SKBitmap, bool> gameShows, Action<SKBitmap> keep)
+    {
+        var home = Box.CanvasToWindow(new System.Numerics.Vector2(540f, 960f) + Pawhouse.Game.Scenes.MiniGameFrameBuilder.HomeAt);
+        GameRun.Click(display, window, (int)home.X, (int)home.Y);
+        string paid = Wait.ForLine(log, PayLine, 10);
+        using (var gone = WaitFor(display, wx, wy, s => !gameShows(s) && !MiniGameWindowTest.GameOverShows(s) && !CoverShows(s), 30))
+            Assert.False(gameShows(gone) || CoverShows(gone), "the house did not come back");
+        using (var house = Settled(display, wx, wy, null, 20)) keep(house);
+        return int.Parse(paid[(paid.IndexOf(PayLine, StringComparison.Ordinal) + PayLine.Length)..].Trim(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The game opened on its own: its start screen is silent, and play brings its sound to a real speaker.</summary>
+    public static void StartSilentPlayHeard(PlayerStore store, ITestOutputHelper output, string scene)
+    {
+        store.ReturningPlayer();
+        store.Set("Tutorial" + scene, "int", "1");
+        var (quiet, heard) = GameStartSound.Measure(store, scene);
+        output.WriteLine($"start screen RMS {quiet}, after play {heard}");
+        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
+        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
     }
 }

@@ -80,12 +80,15 @@ public abstract class MiniGameWindowTest : WindowTest
     }
 
     /// <summary>A strip of the game-over card below its title (warm cream).</summary>
-    protected static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
+    protected internal static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
 
-    protected static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
+    protected internal static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     /// <summary>The game-over card with its green continue: not the loading cover, which is warm too.</summary>
-    protected static bool PanelShows(SKBitmap shot)
+    protected static bool PanelShows(SKBitmap shot) => GameOverShows(shot);
+
+    /// <summary>The game-over card with its green continue, for helpers outside a test class.</summary>
+    internal static bool GameOverShows(SKBitmap shot)
     {
         int green = 0, total = 0;
         var area = ContinueButton;

@@ -20,13 +20,7 @@ public sealed class ClawRun
     /// <summary>A returning player with <paramref name="coins"/> in the wallet, <paramref name="before"/> run on the store first, at the claw machine's start screen.</summary>
     public static ClawRun Open(int coins = 100, Action? before = null, int seed = 12345)
     {
-        var host = new GameHost();
-        Rng.Reseed(seed);
-        GameHost.PastTutorial();
-        Prefs.SetInt("Coins", coins);
-        before?.Invoke();
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.ClawCoins);
+        var host = MiniGameBoot.Open(SceneNames.ClawCoins, coins, before, seed);
         var run = new ClawRun(host);
         Assert.True(host.RunUntil(() => ClawManager.instance != null && MiniGameControl.instance != null
             && ClawManager.instance.SplashReady && MiniGameControl.CurrectMini == MiniGmEnums.None, 5),
