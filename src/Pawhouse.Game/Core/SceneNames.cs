@@ -26,6 +26,10 @@ public static class SceneNames
     public const string Birthday = "Birthday";
     /// <summary>The claw machine, a mini-game.</summary>
     public const string ClawCoins = "ClawCoins";
+    /// <summary>The balloon game, a mini-game.</summary>
+    public const string BalloonGame = "BalloonGame";
+    /// <summary>The formula race, a mini-game.</summary>
+    public const string FormulaMiniGame = "FormulaMiniGame";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

@@ -20,6 +20,7 @@ public static class MiniGameManagers
     private static readonly (string Scene, Func<IMiniGameManager?> Find)[] Table =
     {
         ("ClawCoins", () => Claw.ClawManager.instance),
+        ("BalloonGame", () => Balloon.BallonControl.Instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";
