@@ -77,6 +77,9 @@ public static class BalloonGameScene
         card.RaycastTarget = false;
         var target = UiFactory.CreateImage(card.Transform, "BallImg", new Vector2(0f, 20f), new Vector2(100f, 184f), Color.White, pictures[0]);
         target.RaycastTarget = false;
+        // Solid plates under the counters, so they read over the sky and the balloons passing behind.
+        foreach (var (plateName, at) in new[] { ("LifePlate", LivesAt), ("ScorePlate", ScoreAt) })
+            UiFactory.CreateImage(canvas, plateName, at + new Vector2(-5f, 0f), new Vector2(250f, 120f), Color.FromHex("#2F5E9A"), Icons.Pill()).RaycastTarget = false;
         UiFactory.CreateImage(canvas, "LifeIcon", LivesAt + new Vector2(-50f, 0f), new Vector2(90f, 90f), Color.White, BalloonArt.Heart()).RaycastTarget = false;
         var life = Text(canvas, "Life", BalloonTuning.Lives.ToString(), 80f, LivesAt + new Vector2(40f, 0f), new Vector2(120f, 110f));
         UiFactory.CreateImage(canvas, "ScoreIcon", ScoreAt + new Vector2(-60f, 0f), new Vector2(90f, 90f), Color.White, SleepArt.Star()).RaycastTarget = false;
