@@ -140,6 +140,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         Keys.Enter => GameKey.Enter,
         Keys.Escape => GameKey.Escape,
         Keys.P => GameKey.P,
+        Keys.A => GameKey.A,
+        Keys.D => GameKey.D,
+        Keys.W => GameKey.W,
         _ => null,
     };
 

@@ -112,11 +112,11 @@ public static class Input
 public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
 
 /// <summary>The keys a game plays with (arrows, Space, Enter, Escape, P), apart from text editing.</summary>
-public enum GameKey { Left, Right, Up, Down, Space, Enter, Escape, P }
+public enum GameKey { Left, Right, Up, Down, Space, Enter, Escape, P, A, D, W }
 
 public static class GameKeys
 {
-    public const int Count = 8;
+    public const int Count = 11;
 }
 
 /// <summary>Latches the host input first in the input stage; the UI and world pointer systems run after it.</summary>

@@ -21,6 +21,7 @@ public static class MiniGameManagers
     {
         ("ClawCoins", () => Claw.ClawManager.instance),
         ("BalloonGame", () => Balloon.BallonControl.Instance),
+        ("FormulaMiniGame", () => Formula.FormulaControll.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";
