@@ -11,11 +11,13 @@ if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
     return CommandLine.ExitBadArguments;
 }
 bool riskyPile = rest.Contains(ClawRiskyPile.Option);
-rest = rest.Where(a => a != ClawRiskyPile.Option).ToArray();
+bool coinRoad = rest.Contains(FormulaCoinRoad.Option);
+rest = rest.Where(a => a != ClawRiskyPile.Option && a != FormulaCoinRoad.Option).ToArray();
 DesktopHost.AddScenes = options =>
 {
     VisualScenes.Register(options, probe);
     if (riskyPile) ClawRiskyPile.Register();
+    if (coinRoad) FormulaCoinRoad.Register();
 };
 // The desktop program's own entry point, so a run here is the player's program plus these scenes.
 int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;

@@ -18,6 +18,7 @@ public static class VisualOptions
           --mic-probe FILE             with --scene Sandbox: record from the default microphone and write the captured clip's peak and RMS to FILE
           --mic-probe-seconds S        seconds that --mic-probe records (default 3)
           --claw-risky-pile            the claw machine's pile is coins and many bombs (a quick game over)
+          --formula-coin-road          the formula race sends coins until the run has two, then crates (a quick score and crash)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;
