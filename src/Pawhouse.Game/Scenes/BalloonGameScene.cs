@@ -139,7 +139,7 @@ public static class BalloonGameScene
         go.SetActive(true);
     }
 
-    /// <summary>A balloon of colour <paramref name="i"/>, named like its colour: the tap area on the body, the picture swaying under it.</summary>
+    /// <summary>A balloon of colour <paramref name="i"/>, named like its colour, its picture swaying on the path.</summary>
     private static GameObject BalloonTemplate(int i)
     {
         var (name, colour) = BalloonArt.Colours[i];
@@ -148,9 +148,6 @@ public static class BalloonGameScene
         var r = look.AddComponent<SpriteRenderer>();
         r.Sprite = BalloonArt.Balloon(i);
         r.Size = new Vector2(BalloonTuning.BalloonWidth, BalloonTuning.BalloonHeight);
-        var tap = t.AddComponent<CircleCollider2D>();
-        tap.Radius = BalloonTuning.TapRadius;
-        tap.IsTrigger = true;
         var move = t.AddComponent<BallonMove>();
         move.Look = look.Transform;
         move.Tint = new Color(colour.Red / 255f, colour.Green / 255f, colour.Blue / 255f);

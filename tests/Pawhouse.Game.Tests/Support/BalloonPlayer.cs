@@ -41,5 +41,5 @@ public static class BalloonPlayer
     public static readonly List<string> Trace = new();
 
     private static bool Uncovered(BallonMove b) =>
-        WorldPointer.Pick(HeadlessHost.CanvasPointOf(b.GameObject))?.GameObject == b.GameObject;
+        BallonControl.Instance!.BalloonAt(HeadlessHost.CanvasPointOf(b.GameObject)) == b;
 }

@@ -3,8 +3,9 @@ using Pawhouse.Engine;
 
 namespace Pawhouse.Game.MiniGames.Balloon;
 
-// The keyboard: Enter or Space starts from the start screen; in play the arrows move a ring from
-// balloon to balloon (left and right by x, up and down by height) and Space pops the ringed one.
+// The pointer and the keyboard: a press pops the balloon under it. Enter or Space starts from the
+// start screen; in play the arrows move a ring from balloon to balloon (left and right by x, up
+// and down by height) and Space pops the ringed one.
 public sealed partial class BallonControl
 {
     /// <summary>The ring drawn around the balloon the keys would pop (scene data).</summary>
@@ -23,6 +24,7 @@ public sealed partial class BallonControl
         if (Highlighted is { Gone: true }) Highlighted = null;
         if (MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel)
         {
+            if (Input.PointerPressed && !Input.PointerOverUi && BalloonAt(Input.PointerPosition) is { } tapped) Tapped(tapped);
             if (Input.GetKeyDown(GameKey.Left)) MoveHighlight(-1, 0);
             if (Input.GetKeyDown(GameKey.Right)) MoveHighlight(1, 0);
             if (Input.GetKeyDown(GameKey.Up)) MoveHighlight(0, 1);
@@ -54,6 +56,22 @@ public sealed partial class BallonControl
             if (score < bestScore) { bestScore = score; best = b; }
         }
         if (best != null) Highlighted = best;
+    }
+
+    /// <summary>
+    /// The balloon drawn on top at a canvas point, or null. Taps are matched against the balloons'
+    /// bodies here rather than through physics shapes, which would be moved every frame for nothing.
+    /// </summary>
+    public BallonMove? BalloonAt(Vector2 canvasPoint)
+    {
+        var cam = Camera.Main;
+        if (cam == null || ParentForPrefabs == null) return null;
+        var w = cam.CanvasToWorldPoint(canvasPoint);
+        var at = new Vector2(w.X, w.Y);
+        // The latest balloon is drawn over the earlier ones.
+        for (int k = ParentForPrefabs.ChildCount - 1; k >= 0; k--)
+            if (ParentForPrefabs.GetChild(k).GameObject.GetComponent<BallonMove>() is { Gone: false } b && b.Contains(at)) return b;
+        return null;
     }
 
     // Keys only ring balloons the player can see.

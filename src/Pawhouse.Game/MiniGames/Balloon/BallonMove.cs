@@ -5,9 +5,9 @@ namespace Pawhouse.Game.MiniGames.Balloon;
 
 /// <summary>
 /// One balloon: it rises from where it appeared to a random x above the screen over twice its
-/// <see cref="SpeedMove"/> in seconds, swaying on its string, and is popped by a tap.
+/// <see cref="SpeedMove"/> in seconds, swaying on its string, and is popped by a tap on its body.
 /// </summary>
-public sealed class BallonMove : Component, IPointerDownHandler
+public sealed class BallonMove : Component
 {
     public float SpeedMove, xAsix;
     /// <summary>Not read: the rise's time comes from <see cref="SpeedMove"/>.</summary>
@@ -57,11 +57,11 @@ public sealed class BallonMove : Component, IPointerDownHandler
         GameObject.Destroy(GameObject);
     }
 
-    public void OnPointerDown(PointerEventData e)
+    /// <summary>The world point lies on the balloon's body.</summary>
+    public bool Contains(Vector2 world)
     {
-        if (Gone) return;
-        e.Used = true;
-        BallonControl.Instance?.Tapped(this);
+        var c = Look?.Position ?? Transform.Position;
+        return Vector2.DistanceSquared(world, new Vector2(c.X, c.Y)) <= BalloonTuning.TapRadius * BalloonTuning.TapRadius;
     }
 
     /// <summary>The balloon is popped: it counts no more and goes at the end of the frame.</summary>
