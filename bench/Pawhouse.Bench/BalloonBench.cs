@@ -3,8 +3,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Balloon;
@@ -27,15 +25,7 @@ public class BalloonBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialBalloonGame", 1);
-        SceneManager.LoadScene(SceneNames.BalloonGame);
-        _host.RunUntil(() => BallonControl.Instance is { SplashReady: true } && MiniGameControl.CurrectMini == MiniGmEnums.None, 5);
-        // The headless sound capture grows until it holds its 30 s; let it fill before measuring.
-        _host.StepSeconds(31);
+        _host = MiniGameBenchKit.StartScreen(SceneNames.BalloonGame, () => BallonControl.Instance is { SplashReady: true });
         _game = BallonControl.Instance!;
         _game.EDSplash(0);
         _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 5);

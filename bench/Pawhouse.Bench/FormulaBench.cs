@@ -3,8 +3,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Hosting;
-using Pawhouse.Engine.Storage;
-using Pawhouse.Game;
 using Pawhouse.Game.Core;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Formula;
@@ -29,15 +27,7 @@ public class FormulaBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameSetup.Install();
-        Prefs.SetInt("IsTutorial", 1);
-        Prefs.SetInt("NotFirstLaunch", 1);
-        Prefs.SetInt("TutorialFormulaMiniGame", 1);
-        SceneManager.LoadScene(SceneNames.FormulaMiniGame);
-        _host.RunUntil(() => FormulaControll.instance is { SplashReady: true } && MiniGameControl.CurrectMini == MiniGmEnums.None, 5);
-        // The headless sound capture grows until it holds its 30 s; let it fill before measuring.
-        _host.StepSeconds(31);
+        _host = MiniGameBenchKit.StartScreen(SceneNames.FormulaMiniGame, () => FormulaControll.instance is { SplashReady: true });
         _race = FormulaControll.instance!;
         _race.EDSplash(0);
         _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel && _race.Spawning, 5);

@@ -26,8 +26,6 @@ public sealed class BalloonWindowTests : WindowTest
     private static SKRectI LivesArea => CanvasArea(BalloonGameScene.LivesAt + new Vector2(40f, 0f), new Vector2(120f, 100f));
     /// <summary>Where balloons are looked for: below the top bar, above the hills.</summary>
     private static SKRectI Sky => CanvasArea(new Vector2(0f, -20f), new Vector2(1000f, 1100f));
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
-    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     private static int Distance(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
 
@@ -71,16 +69,7 @@ public sealed class BalloonWindowTests : WindowTest
         return -1;
     }
 
-    private static bool PanelShows(SKBitmap shot) => Share(shot, CardStrip, new SKColor(0xFF, 0xD8, 0xAA), 80, 3) > 0.6f
-        && Share(shot, ContinueButton, new SKColor(0x8F, 0xD1, 0x6A), 90, 2) > 0.3f;
 
-    private static void Tap(Display display, string window, string key)
-    {
-        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        Tools.Run("xdotool", ["keydown", "--window", window, key], env);
-        Thread.Sleep(120);
-        Tools.Run("xdotool", ["keyup", "--window", window, key], env);
-    }
 
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_pops_the_target_colour_loses_and_comes_home_with_the_score_paid_once()
@@ -90,7 +79,6 @@ public sealed class BalloonWindowTests : WindowTest
         _store.Set("Coins", "int", StartCoins.ToString(CultureInfo.InvariantCulture));
         _store.Set("SubMiniGameResumeBalloonGame", "int", "2");
         _store.Set("TutorialBalloonGame", "int", "1");
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
         var display = Display.Shared;
         using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--seed", "7", "--quit-after", GameRun.Guard], display.Name);
         string id = run.WaitForWindow(display);
@@ -99,7 +87,7 @@ public sealed class BalloonWindowTests : WindowTest
         using var splash = Settled(display, wx, wy, null, 30);
         Save(splash, "balloon-1-start");
 
-        Tap(display, id, "Return");
+        MiniGameWindow.Tap(display, id, "Return");
         using var first = WaitFor(display, wx, wy, s => Balloon(s, -1, same: false) != null && TargetColour(s) >= 0, 20);
         int target = TargetColour(first);
         Save(first, "balloon-2-playing");
@@ -128,12 +116,12 @@ public sealed class BalloonWindowTests : WindowTest
         deadline = DateTime.UtcNow.AddSeconds(40);
         while (!over && DateTime.UtcNow < deadline)
         {
-            Tap(display, id, "Up");
+            MiniGameWindow.Tap(display, id, "Up");
             Thread.Sleep(80);
-            Tap(display, id, "space");
+            MiniGameWindow.Tap(display, id, "space");
             Thread.Sleep(350);
             using var shot = Grab(display, wx, wy, 540, 960);
-            over = PanelShows(shot);
+            over = MiniGameWindow.PanelShows(shot);
             if (over) Save(shot, "balloon-4-game-over");
             else livesChanged |= Changed(beforeKeys, shot, LivesArea) > 0.03f;
         }
@@ -141,44 +129,9 @@ public sealed class BalloonWindowTests : WindowTest
         Assert.True(over, "the game-over panel never came");
 
         // Home: the score is paid through the flying coins and the house comes back.
-        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
-        GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
-        WaitForHouse(display, wx, wy);
-        using var house = Grab(display, wx, wy, 540, 960);
-        Save(house, "balloon-5-home");
-        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
-        Thread.Sleep(1500);
-        Assert.Equal(0, run.Close(display, id));
-        Assert.True(amount > 0, "the run paid nothing");
-        Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+        MiniGameWindow.HomePaidOnce(run, display, id, wx, wy, _store, StartCoins, shot => Save(shot, "balloon-6-home"));
     }
 
     [SoundFact]
-    public void The_start_is_silent_and_play_brings_the_tune_to_the_speaker()
-    {
-        _store.ReturningPlayer();
-        _store.Set("TutorialBalloonGame", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "BalloonGame", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
-        _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
-        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
-        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
-    }
+    public void The_start_is_silent_and_play_brings_the_tune_to_the_speaker() => MiniGameWindow.StartSilentThenPlayHeard(_store, _out, "BalloonGame");
 }

@@ -26,21 +26,10 @@ public sealed class FormulaWindowTests : WindowTest
     private static SKRectI LeftLane => CanvasArea(new Vector2(-330f, -470f), new Vector2(380f, 240f));
     private static SKRectI RightLane => CanvasArea(new Vector2(330f, -470f), new Vector2(380f, 240f));
     private static SKRectI ScoreArea => CanvasArea(FormulaMiniGameScene.ScoreAt + new Vector2(40f, 0f), new Vector2(150f, 100f));
-    private static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));
-    private static SKRectI ContinueButton => CanvasArea(MiniGameFrameBuilder.ContinueAt + new Vector2(-120f, 0f), new Vector2(140f, 50f));
 
     private static float Red(SKBitmap shot, SKRectI area) => Share(shot, area, CarRed, 60, 2);
 
-    private static bool PanelShows(SKBitmap shot) => Share(shot, CardStrip, new SKColor(0xFF, 0xD8, 0xAA), 80, 3) > 0.6f
-        && Share(shot, ContinueButton, new SKColor(0x8F, 0xD1, 0x6A), 90, 2) > 0.3f;
 
-    private static void Tap(Display display, string window, string key)
-    {
-        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        Tools.Run("xdotool", ["keydown", "--window", window, key], env);
-        Thread.Sleep(120);
-        Tools.Run("xdotool", ["keyup", "--window", window, key], env);
-    }
 
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_changes_lanes_by_key_and_swipe_scores_crashes_and_comes_home_paid_once()
@@ -50,7 +39,6 @@ public sealed class FormulaWindowTests : WindowTest
         _store.Set("Coins", "int", StartCoins.ToString(CultureInfo.InvariantCulture));
         _store.Set("SubMiniGameResumeFormulaMiniGame", "int", "2");
         _store.Set("TutorialFormulaMiniGame", "int", "1");
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
         var display = Display.Shared;
         using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--seed", "7", CoinRoad, "--quit-after", GameRun.Guard],
             display.Name, program: GameRun.VisualExePath);
@@ -60,10 +48,10 @@ public sealed class FormulaWindowTests : WindowTest
         using var splash = Settled(display, wx, wy, null, 30);
         Save(splash, "formula-1-start");
 
-        Tap(display, id, "Return");
-        using var left = WaitFor(display, wx, wy, s => Red(s, LeftLane) > 0.1f && !PanelShows(s), 10);
+        MiniGameWindow.Tap(display, id, "Return");
+        using var left = WaitFor(display, wx, wy, s => Red(s, LeftLane) > 0.1f && !MiniGameWindow.PanelShows(s), 10);
         Save(left, "formula-2-left-lane");
-        Tap(display, id, "Right");
+        MiniGameWindow.Tap(display, id, "Right");
         using var right = WaitFor(display, wx, wy, s => Red(s, RightLane) > 0.1f && Red(s, LeftLane) < 0.03f, 5);
         Save(right, "formula-3-right-lane");
         _out.WriteLine($"red left {Red(left, LeftLane):P0} -> {Red(right, LeftLane):P0}, right {Red(left, RightLane):P0} -> {Red(right, RightLane):P0}");
@@ -80,51 +68,16 @@ public sealed class FormulaWindowTests : WindowTest
         bool scored = false;
         using var over = WaitFor(display, wx, wy, s =>
         {
-            if (!PanelShows(s)) scored |= Changed(splash, s, ScoreArea) > 0.03f && Changed(left, s, ScoreArea) > 0.03f;
-            return PanelShows(s);
+            if (!MiniGameWindow.PanelShows(s)) scored |= Changed(splash, s, ScoreArea) > 0.03f && Changed(left, s, ScoreArea) > 0.03f;
+            return MiniGameWindow.PanelShows(s);
         }, 40);
         Save(over, "formula-5-game-over");
         Assert.True(scored, "no coin changed the score");
-        Assert.True(PanelShows(over), "the game-over panel never came");
+        Assert.True(MiniGameWindow.PanelShows(over), "the game-over panel never came");
 
-        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
-        GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(log, "Collect FlyCoins: ", 10);
-        WaitForHouse(display, wx, wy);
-        using var house = Grab(display, wx, wy, 540, 960);
-        Save(house, "formula-6-home");
-        int amount = int.Parse(paid[(paid.IndexOf("Collect FlyCoins: ", StringComparison.Ordinal) + "Collect FlyCoins: ".Length)..].Trim(), CultureInfo.InvariantCulture);
-        Thread.Sleep(1500);
-        Assert.Equal(0, run.Close(display, id));
-        Assert.True(amount > 0, "the run paid nothing");
-        Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(log), l => l.Contains("Collect FlyCoins: ", StringComparison.Ordinal));
+        MiniGameWindow.HomePaidOnce(run, display, id, wx, wy, _store, StartCoins, shot => Save(shot, "formula-6-home"));
     }
 
     [SoundFact]
-    public void The_start_is_silent_and_play_brings_the_engine_hum_and_tune_to_the_speaker()
-    {
-        _store.ReturningPlayer();
-        _store.Set("TutorialFormulaMiniGame", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "FormulaMiniGame", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
-        _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
-        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
-        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
-    }
+    public void The_start_is_silent_and_play_brings_the_engine_hum_and_tune_to_the_speaker() => MiniGameWindow.StartSilentThenPlayHeard(_store, _out, "FormulaMiniGame");
 }

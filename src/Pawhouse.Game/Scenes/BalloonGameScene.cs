@@ -93,16 +93,11 @@ public static class BalloonGameScene
         PanelKit.Label(hint.Transform, "Text", TextKeys.BalloonHint, 50f, Vector2.Zero, new Vector2(820f, 190f));
         hint.GameObject.SetActive(false);
 
-        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
-        var splashCard = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, Art.MiniGames.FrameArt.Card(0));
-        PanelKit.Label(splashCard.Transform, "Title", TextKeys.GameBalloons, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        for (int i = 0; i < 3; i++)
-            UiFactory.CreateImage(splashCard.Transform, "Icon" + i, new Vector2(-120f + i * 120f, 110f + (i == 1 ? 30f : 0f)), new Vector2(120f, 221f), Color.White, pictures[i * 2]).RaycastTarget = false;
-        PanelKit.Label(splashCard.Transform, "Keys", TextKeys.BalloonKeys, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
-        var play = UiFactory.CreateButton(splashCard.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, Art.MiniGames.FrameArt.Play());
-        play.OnClick.AddListener(() => BallonControl.Instance?.EDSplash(0));
-        var home = UiFactory.CreateButton(splashCard.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, Art.MiniGames.FrameArt.Home());
-        home.OnClick.AddListener(() => BallonControl.Instance?.Close());
+        var splash = MiniGameSceneKit.Splash(canvas, TextKeys.GameBalloons, TextKeys.BalloonKeys, card =>
+        {
+            for (int i = 0; i < 3; i++)
+                UiFactory.CreateImage(card, "Icon" + i, new Vector2(-120f + i * 120f, 110f + (i == 1 ? 30f : 0f)), new Vector2(120f, 221f), Color.White, pictures[i * 2]).RaycastTarget = false;
+        }, () => BallonControl.Instance?.EDSplash(0), () => BallonControl.Instance?.Close());
 
         // ---- the manager ----
         var go = new GameObject("BallonControl");
@@ -122,20 +117,9 @@ public static class BalloonGameScene
         m.HighlightRing = ring.Transform;
         m.MiniGamePanels = MiniGameFrameBuilder.Build();
         m.HowMuchCoins = BalloonTuning.ContinuePrice;
-        m.AudioSrc = new AudioSource?[SoundSources];
-        for (int i = 0; i < SoundSources; i++)
-        {
-            var s = go.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Fx;
-            m.AudioSrc[i] = s;
-        }
+        m.AudioSrc = MiniGameSceneKit.FxSources(go, SoundSources);
         m.Clips = BalloonSounds.Clips;
-        var music = go.AddComponent<AudioSource>();
-        music.OutputAudioMixerGroup = AudioSystem.Sound;
-        music.Clip = BalloonSounds.Music;
-        music.Loop = true;
-        music.Volume = 0.45f;
-        m.Music = music;
+        m.Music = MiniGameSceneKit.Loop(go, BalloonSounds.Music, AudioSystem.Sound, 0.45f);
         go.SetActive(true);
     }
 
@@ -167,17 +151,8 @@ public static class BalloonGameScene
         return t;
     }
 
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
+    private static Transform Marker(Transform parent, string name, Vector3 at) => MiniGameSceneKit.Marker(parent, name, at);
 
-    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
-    {
-        var text = LevelBuilder.Label(parent, name, value, size, at, box);
-        text.Color = Color.White;
-        return text;
-    }
+    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box) =>
+        MiniGameSceneKit.Text(parent, name, value, size, at, box);
 }

@@ -131,15 +131,9 @@ public static class ClawCoinsScene
         PanelKit.Label(hint.Transform, "Text", TextKeys.ClawHint, 50f, Vector2.Zero, new Vector2(820f, 190f));
         hint.GameObject.SetActive(false);
 
-        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
-        var card = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, Art.MiniGames.FrameArt.Card(0));
-        PanelKit.Label(card.Transform, "Title", TextKeys.GameClaw, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(0)).RaycastTarget = false;
-        PanelKit.Label(card.Transform, "Keys", TextKeys.ClawKeys, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
-        var play = UiFactory.CreateButton(card.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, Art.MiniGames.FrameArt.Play());
-        play.OnClick.AddListener(() => ClawManager.instance?.EDSplash(0));
-        var home = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, Art.MiniGames.FrameArt.Home());
-        home.OnClick.AddListener(() => ClawManager.instance?.Close());
+        var splash = MiniGameSceneKit.Splash(canvas, TextKeys.GameClaw, TextKeys.ClawKeys,
+            card => UiFactory.CreateImage(card, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(0)).RaycastTarget = false,
+            () => ClawManager.instance?.EDSplash(0), () => ClawManager.instance?.Close());
 
         // ---- the manager ----
         var go = new GameObject("ClawManager");
@@ -174,34 +168,16 @@ public static class ClawCoinsScene
         m.PointTarget = Marker(root.Transform, "PointTarget", World(ScoreAt));
         m.LifeTarget = Marker(root.Transform, "LifeTarget", World(new Vector2(-265f, 860f)));
         m.CapsuleTarget = Marker(root.Transform, "CapsuleTarget", World(new Vector2(0f, 60f)));
-        m.AudioSrc = new AudioSource?[SoundSources];
-        for (int i = 0; i < SoundSources; i++)
-        {
-            var s = go.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Fx;
-            m.AudioSrc[i] = s;
-        }
+        m.AudioSrc = MiniGameSceneKit.FxSources(go, SoundSources);
         m.Clips = ClawSounds.Clips;
-        var music = go.AddComponent<AudioSource>();
-        music.OutputAudioMixerGroup = AudioSystem.Sound;
-        music.Clip = ClawSounds.Music;
-        music.Loop = true;
-        music.Volume = 0.5f;
-        m.Music = music;
+        m.Music = MiniGameSceneKit.Loop(go, ClawSounds.Music, AudioSystem.Sound, 0.5f);
         go.SetActive(true);
     }
 
     // ---- pieces ----
 
-    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        return go;
-    }
+    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size) =>
+        MiniGameSceneKit.Sprite(parent, name, sprite, at, size);
 
     private static GameObject Wall(Transform parent, string name, Vector3 at, Vector2 size)
     {
@@ -239,19 +215,10 @@ public static class ClawCoinsScene
         return go;
     }
 
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
-    }
+    private static Transform Marker(Transform parent, string name, Vector3 at) => MiniGameSceneKit.Marker(parent, name, at);
 
-    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
-    {
-        var text = LevelBuilder.Label(parent, name, value, size, at, box);
-        text.Color = Color.White;
-        return text;
-    }
+    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box) =>
+        MiniGameSceneKit.Text(parent, name, value, size, at, box);
 
     private static GameObject Hold(Transform bar, string name, float x, Sprite sprite, Action down)
     {

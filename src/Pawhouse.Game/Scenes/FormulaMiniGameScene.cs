@@ -102,15 +102,9 @@ public static class FormulaMiniGameScene
         }
         hint.GameObject.SetActive(false);
 
-        var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
-        var card = UiFactory.CreateImage(splash.Transform, "Card", new Vector2(0f, 60f), new Vector2(860f, 900f), Color.White, Art.MiniGames.FrameArt.Card(0));
-        PanelKit.Label(card.Transform, "Title", TextKeys.GameFormula, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(330f, 216f), Color.White, FormulaArt.Car()).RaycastTarget = false;
-        PanelKit.Label(card.Transform, "Keys", TextKeys.FormulaKeys, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
-        var play = UiFactory.CreateButton(card.Transform, "Play", new Vector2(0f, -260f), new Vector2(220f, 220f), null, Color.White, Art.MiniGames.FrameArt.Play());
-        play.OnClick.AddListener(() => FormulaControll.instance?.EDSplash(0));
-        var home = UiFactory.CreateButton(card.Transform, "Home", new Vector2(340f, 390f), new Vector2(110f, 110f), null, Color.White, Art.MiniGames.FrameArt.Home());
-        home.OnClick.AddListener(() => FormulaControll.instance?.Close());
+        var splash = MiniGameSceneKit.Splash(canvas, TextKeys.GameFormula, TextKeys.FormulaKeys,
+            card => UiFactory.CreateImage(card, "Icon", new Vector2(0f, 110f), new Vector2(330f, 216f), Color.White, FormulaArt.Car()).RaycastTarget = false,
+            () => FormulaControll.instance?.EDSplash(0), () => FormulaControll.instance?.Close());
 
         // ---- the manager ----
         var go = new GameObject("FormulaControll");
@@ -127,26 +121,10 @@ public static class FormulaMiniGameScene
         m.Road = road;
         m.Obstacless = new TemplateScriptable<GameObject>(templates);
         m.ObstaclesPosition = lanes;
-        m.AudioSrc = new AudioSource?[SoundSources];
-        for (int i = 0; i < SoundSources; i++)
-        {
-            var s = go.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Fx;
-            m.AudioSrc[i] = s;
-        }
+        m.AudioSrc = MiniGameSceneKit.FxSources(go, SoundSources);
         m.Clips = FormulaSounds.Clips;
-        var hum = go.AddComponent<AudioSource>();
-        hum.OutputAudioMixerGroup = AudioSystem.Fx;
-        hum.Clip = FormulaSounds.Hum;
-        hum.Loop = true;
-        hum.Volume = 0.35f;
-        m.EngineHum = hum;
-        var music = go.AddComponent<AudioSource>();
-        music.OutputAudioMixerGroup = AudioSystem.Sound;
-        music.Clip = FormulaSounds.Music;
-        music.Loop = true;
-        music.Volume = 0.4f;
-        m.Music = music;
+        m.EngineHum = MiniGameSceneKit.Loop(go, FormulaSounds.Hum, AudioSystem.Fx, 0.35f);
+        m.Music = MiniGameSceneKit.Loop(go, FormulaSounds.Music, AudioSystem.Sound, 0.4f);
         go.SetActive(true);
     }
 
@@ -175,20 +153,9 @@ public static class FormulaMiniGameScene
         return go;
     }
 
-    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        return go;
-    }
+    private static GameObject Sprite(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size) =>
+        MiniGameSceneKit.Sprite(parent, name, sprite, at, size);
 
-    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box)
-    {
-        var text = LevelBuilder.Label(parent, name, value, size, at, box);
-        text.Color = Color.White;
-        return text;
-    }
+    private static Text Text(Transform parent, string name, string value, float size, Vector2 at, Vector2 box) =>
+        MiniGameSceneKit.Text(parent, name, value, size, at, box);
 }

@@ -19,16 +19,7 @@ public sealed class BalloonRun
     /// <summary>A returning player with <paramref name="coins"/>, <paramref name="before"/> run on the store first, at the start screen.</summary>
     public static BalloonRun Open(int coins = 100, Action? before = null, int seed = 12345)
     {
-        var host = new GameHost();
-        Rng.Reseed(seed);
-        GameHost.PastTutorial();
-        Prefs.SetInt("Coins", coins);
-        before?.Invoke();
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.BalloonGame);
-        Assert.True(host.RunUntil(() => BallonControl.Instance is { SplashReady: true } && MiniGameControl.instance != null
-            && MiniGameControl.CurrectMini == MiniGmEnums.None, 5), "the start screen never came");
-        host.StepSeconds(0.1);
+        var host = MiniGameStart.Open(SceneNames.BalloonGame, coins, before, seed, () => BallonControl.Instance is { SplashReady: true });
         return new BalloonRun(host);
     }
 

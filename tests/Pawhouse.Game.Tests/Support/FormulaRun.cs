@@ -20,17 +20,11 @@ public sealed class FormulaRun
     /// <summary>A returning player with <paramref name="coins"/>, past the race's hint unless <paramref name="firstGame"/>, at the start screen.</summary>
     public static FormulaRun Open(int coins = 100, bool firstGame = false, Action? before = null, int seed = 12345)
     {
-        var host = new GameHost();
-        Rng.Reseed(seed);
-        GameHost.PastTutorial();
-        Prefs.SetInt("Coins", coins);
-        Prefs.SetInt("Tutorial" + FormulaTuning.Scene, firstGame ? 0 : 1);
-        before?.Invoke();
-        Prefs.Save();
-        SceneManager.LoadScene(SceneNames.FormulaMiniGame);
-        Assert.True(host.RunUntil(() => FormulaControll.instance is { SplashReady: true } && MiniGameControl.instance != null
-            && MiniGameControl.CurrectMini == MiniGmEnums.None, 5), "the start screen never came");
-        host.StepSeconds(0.1);
+        var host = MiniGameStart.Open(SceneNames.FormulaMiniGame, coins, () =>
+        {
+            Prefs.SetInt("Tutorial" + FormulaTuning.Scene, firstGame ? 0 : 1);
+            before?.Invoke();
+        }, seed, () => FormulaControll.instance is { SplashReady: true });
         return new FormulaRun(host);
     }
 

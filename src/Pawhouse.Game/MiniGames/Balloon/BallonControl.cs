@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Core;
 
@@ -84,18 +83,7 @@ public sealed partial class BallonControl : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? BalloonTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreatePanels(MiniGamePanels, PanelsControl, HowMuchCoins, BalloonTuning.Scene);
 
     public void EDSplash(int i)
     {
@@ -122,42 +110,16 @@ public sealed partial class BallonControl : Component, IMiniGameManager
     public void ContinueGame() => PlayAgain();
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close()
-    {
-        if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
-        Clicked = true;
-    }
+    public void Close() => Clicked |= MiniGameKit.LeaveToHouse(PanelsControl, Clicked);
 
     /// <summary>1 shows the hint until the first right pop; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? BalloonTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        if (Prefs.GetInt(key, 0) == 1) return;
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameKit.TutED(i, Tutorial, BalloonTuning.Scene);
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int used = MiniGameKit.PlaySound(AudioSrc, Clips, i, t);
+        if (used >= 0) SourceCurrect = used;
     }
 
     // ---- a run ----
@@ -332,8 +294,5 @@ public sealed partial class BallonControl : Component, IMiniGameManager
         if (Life != null) Life.Value = LifesCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameKit.SetActive(go, on);
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.Tweening;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Core;
@@ -112,18 +111,7 @@ public sealed partial class ClawManager : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? ClawTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreatePanels(MiniGamePanels, PanelsControl, HowMuchCoins, ClawTuning.Scene);
 
     public void EDSplash(int i)
     {
@@ -153,41 +141,16 @@ public sealed partial class ClawManager : Component, IMiniGameManager
     public void ContinueGame() => RestartGame(fromstart: false);
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close()
-    {
-        if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
-        Clicked = true;
-    }
+    public void Close() => Clicked |= MiniGameKit.LeaveToHouse(PanelsControl, Clicked);
 
     /// <summary>1 shows the hint until the player has once dropped the claw; 0 hides it for good.</summary>
-    public void TutED(int i)
-    {
-        string key = "Tutorial" + (SceneManager.ActiveScene?.Name ?? ClawTuning.Scene);
-        if (i == 1)
-        {
-            SetActive(Tutorial, Prefs.GetInt(key, 0) == 0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        Prefs.SetInt(key, 1);
-        Prefs.Save();
-    }
+    public void TutED(int i) => MiniGameKit.TutED(i, Tutorial, ClawTuning.Scene);
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int used = MiniGameKit.PlaySound(AudioSrc, Clips, i, t);
+        if (used >= 0) SourceCurrect = used;
     }
 
     private IEnumerator LetPlay()

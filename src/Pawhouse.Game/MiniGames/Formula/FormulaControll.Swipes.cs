@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawhouse.Engine;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.Tweening;
 
 namespace Pawhouse.Game.MiniGames.Formula;
@@ -62,7 +61,7 @@ public sealed partial class FormulaControll
 
     private void TutorialStep()
     {
-        if (Prefs.GetInt(TutorialKey, 0) != 0) return;
+        if (!HintDue) return;
         if (counter < FormulaTuning.TutorialSteps - 1)
         {
             counter++;

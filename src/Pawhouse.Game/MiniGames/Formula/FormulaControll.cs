@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Pawhouse.Engine;
 using Pawhouse.Engine.Audio;
-using Pawhouse.Engine.Storage;
 using Pawhouse.Engine.Tweening;
 using Pawhouse.Engine.UI;
 using Pawhouse.Game.Core;
@@ -80,18 +79,7 @@ public sealed partial class FormulaControll : Component, IMiniGameManager
 
     // ---- the frame's contract ----
 
-    public void CreateMiniPanels()
-    {
-        if (MiniGamePanels == null) return;
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
-        var copy = GameObject.Instantiate(MiniGamePanels);
-        copy.Name = MiniGamePanels.Name;
-        PanelsControl = copy.GetComponent<MiniGameControl>();
-        if (PanelsControl == null) return;
-        PanelsControl.NameOfGame = SceneManager.ActiveScene?.Name ?? FormulaTuning.Scene;
-        PanelsControl.HowMuchCoins = HowMuchCoins;
-        copy.SetActive(true);
-    }
+    public void CreateMiniPanels() => PanelsControl = MiniGameKit.CreatePanels(MiniGamePanels, PanelsControl, HowMuchCoins, FormulaTuning.Scene);
 
     public void EDSplash(int i)
     {
@@ -118,7 +106,7 @@ public sealed partial class FormulaControll : Component, IMiniGameManager
 
     private IEnumerator TutorialWait()
     {
-        if (Prefs.GetInt(TutorialKey, 0) == 0)
+        if (HintDue)
             while (!TutEnd) yield return null;
         RestartAll(true);
     }
@@ -126,44 +114,22 @@ public sealed partial class FormulaControll : Component, IMiniGameManager
     public void ContinueGame() => RestartAll(true);
 
     /// <summary>The start screen's leave button: back to the house, paying nothing.</summary>
-    public void Close()
-    {
-        if (Clicked) return;
-        PanelsControl?.EDLoading(1);
-        Time.TimeScale = 1f;
-        LoadingSplashControl.instance?.EDLoading(true, SceneNames.Main, LoadSceneMode.Single);
-        Clicked = true;
-    }
+    public void Close() => Clicked |= MiniGameKit.LeaveToHouse(PanelsControl, Clicked);
 
-    private static string TutorialKey => "Tutorial" + (SceneManager.ActiveScene?.Name ?? FormulaTuning.Scene);
+    private static bool HintDue => MiniGameKit.HintDue(FormulaTuning.Scene);
 
     /// <summary>1 shows the hint while the first game's swipes are to come; 0 hides it for good.</summary>
     public void TutED(int i)
     {
-        if (i == 1)
-        {
-            bool first = Prefs.GetInt(TutorialKey, 0) == 0;
-            SetActive(Tutorial, first);
-            if (first) ShowFinger(0);
-            return;
-        }
-        SetActive(Tutorial, false);
-        Prefs.SetInt(TutorialKey, 1);
-        Prefs.Save();
+        MiniGameKit.TutED(i, Tutorial, FormulaTuning.Scene);
+        if (i == 1 && HintDue) ShowFinger(0);
     }
 
     /// <summary>Plays clip <paramref name="i"/> on the first free source after <paramref name="t"/> seconds, a little higher each time at random.</summary>
     public void PlaySound(int i, float t)
     {
-        if ((uint)i >= (uint)Clips.Length || Clips[i] == null || AudioSrc.Length == 0) return;
-        SourceCurrect = 0;
-        for (int k = 0; k < AudioSrc.Length; k++)
-            if (AudioSrc[k] != null && !AudioSrc[k]!.IsPlaying) { SourceCurrect = k; break; }
-        var s = AudioSrc[SourceCurrect];
-        if (s == null) return;
-        s.Clip = Clips[i];
-        s.Pitch = Rng.Range(1f, 1.1f);
-        s.PlayDelayed(t);
+        int used = MiniGameKit.PlaySound(AudioSrc, Clips, i, t);
+        if (used >= 0) SourceCurrect = used;
     }
 
     // ---- the track ----
@@ -326,8 +292,5 @@ public sealed partial class FormulaControll : Component, IMiniGameManager
         }
     }
 
-    internal static void SetActive(GameObject? go, bool on)
-    {
-        if (go != null && go.ActiveSelf != on) go.SetActive(on);
-    }
+    internal static void SetActive(GameObject? go, bool on) => MiniGameKit.SetActive(go, on);
 }
