@@ -87,7 +87,7 @@ public sealed class BalloonWindowTests : WindowTest
         using var splash = Settled(display, wx, wy, null, 30);
         Save(splash, "balloon-1-start");
 
-        MiniGameWindow.Tap(display, id, "Return");
+        MiniGameWindow.StartPlay(display, id, wx, wy);
         using var first = WaitFor(display, wx, wy, s => Balloon(s, -1, same: false) != null && TargetColour(s) >= 0, 20);
         int target = TargetColour(first);
         Save(first, "balloon-2-playing");

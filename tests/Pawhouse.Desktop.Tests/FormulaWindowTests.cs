@@ -48,7 +48,7 @@ public sealed class FormulaWindowTests : WindowTest
         using var splash = Settled(display, wx, wy, null, 30);
         Save(splash, "formula-1-start");
 
-        MiniGameWindow.Tap(display, id, "Return");
+        MiniGameWindow.StartPlay(display, id, wx, wy);
         using var left = WaitFor(display, wx, wy, s => Red(s, LeftLane) > 0.1f && !MiniGameWindow.PanelShows(s), 10);
         Save(left, "formula-2-left-lane");
         MiniGameWindow.Tap(display, id, "Right");

@@ -30,6 +30,25 @@ public static class MiniGameWindow
         Tools.Run("xdotool", ["keyup", "--window", window, key], env);
     }
 
+    /// <summary>The start screen's card: its cream strip below the play button.</summary>
+    public static bool SplashShows(SKBitmap shot) =>
+        HouseShots.Share(shot, Area(new Vector2(0f, -360f), new Vector2(600f, 30f)), new SKColor(0xFF, 0xD0, 0xA0), 70, 3) > 0.6f;
+
+    /// <summary>
+    /// Enter on the start screen until it goes: the screen shows before the frame hands it the
+    /// keys, so a press that comes too early is repeated.
+    /// </summary>
+    public static void StartPlay(Display display, string window, int wx, int wy)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            Tap(display, window, "Return");
+            using var shot = HouseShots.WaitFor(display, wx, wy, s => !SplashShows(s), 2);
+            if (!SplashShows(shot)) return;
+        }
+        Assert.Fail("Enter never started play");
+    }
+
     /// <summary>The frame's game-over card with its green continue.</summary>
     public static bool PanelShows(SKBitmap shot) =>
         HouseShots.Share(shot, Area(new Vector2(0f, 380f), new Vector2(780f, 40f)), new SKColor(0xFF, 0xD8, 0xAA), 80, 3) > 0.6f
@@ -77,7 +96,7 @@ public static class MiniGameWindow
         double quiet = recorder.Rms(quietFrom);
 
         int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
+        StartPlay(display, id, wx, wy);
         double heard = recorder.RmsAfter(playFrom, 0.003);
         Assert.Equal(0, run.Close(display, id));
         output.WriteLine($"start screen RMS {quiet}, after play {heard}");
