@@ -107,7 +107,10 @@ public class BalloonTests
         Assert.Equal(BalloonTuning.Lives, BallonControl.LifesCount);
         Assert.Single(Effects(run, "Pop"));
 
+        Assert.Equal(new[] { "BalloonPop" }, Sounding(run));
+        run.Host.StepSeconds(0.5);
         run.Tap(wrong);
+        Assert.Equal(new[] { "BalloonPop", "BalloonWrong" }, Sounding(run).Order());
         Assert.True(wrong.IsDestroyed);
         Assert.Equal(1, MiniGameControl.Points);
         Assert.Equal(BalloonTuning.Lives - 1, BallonControl.LifesCount);
@@ -117,6 +120,9 @@ public class BalloonTests
         Assert.False(run.Game.PointParticle!.ActiveSelf);
         Assert.Empty(Effects(run, "Pop"));
     }
+
+    private static string[] Sounding(BalloonRun run) =>
+        run.Game.AudioSrc.Where(a => a is { IsPlaying: true }).Select(a => a!.Clip!.Name).ToArray();
 
     private static List<GameObject> Effects(BalloonRun run, string name)
     {

@@ -264,4 +264,40 @@ public class FormulaTests
         }
         Assert.True(aimed > random * 2 && aimed >= 6, $"aimed {aimed}, random {random}");
     }
+
+    private static string[] Sounding(FormulaRun run) =>
+        run.Race.AudioSrc.Where(a => a is { IsPlaying: true }).Select(a => a!.Clip!.Name).ToArray();
+
+    [Fact]
+    public void The_engine_hums_only_in_play_and_coins_lanes_jumps_and_the_crash_each_sound()
+    {
+        var run = FormulaRun.Open();
+        Assert.False(run.Race.EngineHum!.IsPlaying);
+        run.Play();
+        run.EmptyRoad();
+        run.Host.Step();
+        Assert.True(run.Race.EngineHum.IsPlaying);
+        run.Frame.PauseMenyED(1);
+        run.Host.StepSeconds(0.3);
+        Assert.False(run.Race.EngineHum.IsPlaying);
+        run.Frame.PauseMenyED(0);
+        run.Host.StepSeconds(0.5);
+        Assert.True(run.Race.EngineHum.IsPlaying);
+
+        run.Host.TapKey(GameKey.Right);
+        Assert.Contains("FormulaSwish", Sounding(run));
+        run.Host.StepSeconds(0.5);
+        run.Host.TapKey(GameKey.Up);
+        Assert.Contains("FormulaJump", Sounding(run));
+        run.Host.StepSeconds(1);
+        run.Put(FormulaTuning.CoinName, run.Lane, 1.5f);
+        run.Host.RunUntil(() => MiniGameControl.Points > 0, 1);
+        Assert.Contains("FormulaCoin", Sounding(run));
+        run.Put("cone", run.Lane, 1.5f);
+        run.Host.RunUntil(() => run.Race.Crashed, 1);
+        Assert.Contains("FormulaCrash", Sounding(run));
+        // The engine falls silent with the crash, from the next frame.
+        run.Host.Step();
+        Assert.False(run.Race.EngineHum.IsPlaying);
+    }
 }
