@@ -137,31 +137,8 @@ public sealed class ClawWindowTests : MiniGameWindowTest
     }
 
     [SoundFact]
-    public void The_start_is_silent_and_play_brings_the_machines_tune_and_fanfare_to_the_speaker()
-    {
-        _store.ReturningPlayer();
-        _store.Set("TutorialClawCoins", "int", "1");
-        var pulse = Pulse.Shared;
-        var display = Display.Shared;
-        string log = Path.Combine(_store.Dir, "pawhouse.log");
-        using var recorder = pulse.RecordSpeaker();
-        using var run = GameRun.Start(["--data-dir", _store.Dir, "--scene", "ClawCoins", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
-        string id = run.WaitForWindow(display);
-        Wait.ForLine(log, "Sound device open");
-        var (wx, wy, _, _) = GameRun.Geometry(display, id);
-        using (Settled(display, wx, wy, null, 20)) { }
-        int quietFrom = recorder.Frames;
-        recorder.WaitFor(quietFrom, 0.5);
-        double quiet = recorder.Rms(quietFrom);
-
-        int playFrom = recorder.Frames;
-        Tap(display, id, "Return");
-        double heard = recorder.RmsAfter(playFrom, 0.003);
-        Assert.Equal(0, run.Close(display, id));
-        _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
-        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
-        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
-    }
+    public void The_start_is_silent_and_play_brings_the_machines_tune_and_fanfare_to_the_speaker() =>
+        MiniGameWindow.StartSilentPlayHeard(_store, _out, "ClawCoins");
 
     private const string ClawRiskyPileOption = "--claw-risky-pile";
 }

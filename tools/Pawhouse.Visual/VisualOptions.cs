@@ -23,6 +23,7 @@ public static class VisualOptions
           --slice-nearly-full          the pizza game's plates start play one slice short (a quick score and game over)
           --summer-short-run           the summer run is one piece: coins, then crabs across the boards (a quick game over)
           --winter-short-run           the winter dodge fires no snowballs; a coin, then three snowmen land on the skier (a quick game over)
+          --formula-coin-road          the formula race sends coins until the run has two, then crates (a quick score and crash)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

@@ -38,6 +38,10 @@ public static class SceneNames
     public const string Summer = "Summer";
     /// <summary>The winter dodge, a seasonal mini-game.</summary>
     public const string Winter = "Winter";
+    /// <summary>The balloon game, a mini-game.</summary>
+    public const string BalloonGame = "BalloonGame";
+    /// <summary>The formula race, a mini-game.</summary>
+    public const string FormulaMiniGame = "FormulaMiniGame";
 
     /// <summary>The mini-games, each a scene that replaces the house: claw machine, dog race, balloons, fish, formula race, pizza slices, sling, stepping stones, tube balls, summer run, winter dodge.</summary>
     public static readonly string[] MiniGames =

@@ -188,6 +188,7 @@ public static class TextKeys
         MapTitle, MapHome, MapDogHouse, MapWardrobe, MapContest, MapLabLocked, MapRaceLocked, MapLabNow,
         LevelsTitle, LevelsInfoPet, LevelsInfoLab, LevelsInfoRace,
         MgPaused, MgGameOver, MgTimesUp, MgContinue, MgFree, MgDoubleCoins, MgStop, MgTakeCoins, ClawHint, ClawKeys,
+        BalloonHint, BalloonKeys, FormulaHint, FormulaKeys,
         ShopTitle, ShopCoins, ShopDiamonds, ShopTrade, ShopFreeVideo, ShopOfferWall, ShopOfferWall2, ShopNoOffers, ShopInfoCoins, ShopInfoDiamonds, WheelTitle, WheelSpin, OfferWallCard, OfferA, OfferB, OfferC,
         DailyTitle, DailyText, DailyClaim, RateTitle, RateText, RateNow, RateLater, RateNever, ExitTitle, ExitText, ExitCancel, ExitQuit, NewsTitle, NewsText, HintLiving1, HintLiving2, HintLiving3, HintKitchen1, HintKitchen2, HintKitchen3, HintBath1, HintBath2, HintBath3, HintBedroom1, HintBedroom2, HintBedroom3,
         WardWorn, WardWear, WardWatch, WardPlain,
@@ -510,4 +511,9 @@ public static class TextKeys
     public const string SummerKeys = "SUMMER_KEYS";
     public const string WinterHint = "WINTER_HINT";
     public const string WinterKeys = "WINTER_KEYS";
+    // ---- the balloon game and the formula race ----
+    public const string BalloonHint = "BALLOON_HINT";
+    public const string BalloonKeys = "BALLOON_KEYS";
+    public const string FormulaHint = "FORMULA_HINT";
+    public const string FormulaKeys = "FORMULA_KEYS";
 }

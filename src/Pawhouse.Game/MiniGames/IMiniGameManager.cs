@@ -28,6 +28,8 @@ public static class MiniGameManagers
         ("TapTheDog", () => Stones.FrogControll.instance),
         ("Summer", () => Summer.SummerManager.instance),
         ("Winter", () => Winter.WinterManager.instance),
+        ("BalloonGame", () => Balloon.BallonControl.Instance),
+        ("FormulaMiniGame", () => Formula.FormulaControll.instance),
     };
 
     public const string NoManagerLog = "No mini-game manager for ";

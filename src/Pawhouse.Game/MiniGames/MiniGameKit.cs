@@ -31,6 +31,9 @@ public static class MiniGameKit
         return frame;
     }
 
+    /// <summary>Whether the game's one-screen hint is still to be seen.</summary>
+    public static bool HintDue(string scene) => Prefs.GetInt("Tutorial" + (SceneManager.ActiveScene?.Name ?? scene), 0) == 0;
+
     /// <summary>1 shows <paramref name="hint"/> until the game's hint is stored as seen; 0 hides it and stores that at once (once).</summary>
     public static void TutED(GameObject? hint, int i, string scene)
     {

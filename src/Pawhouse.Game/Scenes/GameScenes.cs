@@ -28,5 +28,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.TapTheDog, TapTheDogScene.Build);
         SceneManager.Register(SceneNames.Summer, SummerScene.Build);
         SceneManager.Register(SceneNames.Winter, WinterScene.Build);
+        SceneManager.Register(SceneNames.BalloonGame, BalloonGameScene.Build);
+        SceneManager.Register(SceneNames.FormulaMiniGame, FormulaMiniGameScene.Build);
     }
 }

@@ -18,13 +18,18 @@ public static class MiniGameStartScreen
     public static readonly Vector2 HintSize = new(900f, 230f);
 
     /// <summary>The start screen of <paramref name="scene"/> on <paramref name="canvas"/>, named "Splash", shown.</summary>
-    public static GameObject Build(Transform canvas, string scene, string titleKey, string keysKey, Action play, Action home)
+    public static GameObject Build(Transform canvas, string scene, string titleKey, string keysKey, Action play, Action home, Action<Transform>? picture = null)
     {
         var splash = PanelKit.Backdrop(canvas, "Splash", fades: false);
         var card = UiFactory.CreateImage(splash.Transform, "Card", CardAt, CardSize, Color.White, FrameArt.Card(0));
         PanelKit.Label(card.Transform, "Title", titleKey, 100f, new Vector2(-40f, 340f), new Vector2(600f, 140f));
-        int k = Array.IndexOf(SceneNames.MiniGames, scene);
-        UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(Math.Max(0, k))).RaycastTarget = false;
+        // The game's own picture under the title, or its menu picture.
+        if (picture != null) picture(card.Transform);
+        else
+        {
+            int k = Array.IndexOf(SceneNames.MiniGames, scene);
+            UiFactory.CreateImage(card.Transform, "Icon", new Vector2(0f, 110f), new Vector2(280f, 280f), Color.White, MenuIcons.MiniGame(Math.Max(0, k))).RaycastTarget = false;
+        }
         PanelKit.Label(card.Transform, "Keys", keysKey, 42f, new Vector2(0f, -90f), new Vector2(760f, 110f));
         var start = UiFactory.CreateButton(card.Transform, "Play", PlayAt, new Vector2(220f, 220f), null, Color.White, FrameArt.Play());
         start.OnClick.AddListener(() => play());
@@ -43,14 +48,14 @@ public static class MiniGameStartScreen
         return hint.GameObject;
     }
 
-    /// <summary>The game's tune, looping on the sound group, started with play.</summary>
-    public static Engine.Audio.AudioSource Music(GameObject go, Engine.Audio.AudioClip clip)
+    /// <summary>A looping source of <paramref name="clip"/> (the game's tune on the sound group unless told), not started.</summary>
+    public static Engine.Audio.AudioSource Music(GameObject go, Engine.Audio.AudioClip clip, Engine.Audio.AudioMixerGroup? group = null, float volume = 0.45f)
     {
         var music = go.AddComponent<Engine.Audio.AudioSource>();
-        music.OutputAudioMixerGroup = Engine.Audio.AudioSystem.Sound;
+        music.OutputAudioMixerGroup = group ?? Engine.Audio.AudioSystem.Sound;
         music.Clip = clip;
         music.Loop = true;
-        music.Volume = 0.45f;
+        music.Volume = volume;
         return music;
     }
 }

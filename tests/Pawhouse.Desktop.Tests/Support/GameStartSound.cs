@@ -25,7 +25,9 @@ public static class GameStartSound
         double quiet = recorder.Rms(quietFrom);
 
         int playFrom = recorder.Frames;
-        GameRun.TapKey(display, id, playKey);
+        // The start screen shows before the frame hands it the keys: Enter is pressed again until play starts.
+        if (playKey == "Return" && startShows == null) MiniGameWindow.StartPlay(display, id, wx, wy);
+        else GameRun.TapKey(display, id, playKey);
         double heard = recorder.RmsAfter(playFrom, 0.003);
         Assert.Equal(0, run.Close(display, id));
         return (quiet, heard);
