@@ -280,7 +280,7 @@ public class HudMenuTests
     [InlineData(UIManager.PrankStandUp, "StandUp")]
     public void A_prank_place_not_in_the_game_shows_the_notice_and_the_menu_stays(int k, string scene)
     {
-        var host = Launch();
+        var host = Launch(() => GameHost.RemoveScene(scene));
         var calls = Record();
         Ui.EDPrankPanel(true);
         Ui.GoToPrank(k);

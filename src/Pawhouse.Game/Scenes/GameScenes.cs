@@ -19,5 +19,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.ClawCoins, ClawCoinsScene.Build);
         SceneManager.Register(SceneNames.NewShop, ShopScenes.BuildNew);
         SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
+        SceneManager.Register(SceneNames.Lab, LabScene.Build);
     }
 }
