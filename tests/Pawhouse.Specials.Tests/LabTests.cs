@@ -297,4 +297,41 @@ public class LabTests
         Assert.True(ui.PrankPanel!.ActiveSelf);
         Assert.False(SceneManager.IsLoaded(SceneNames.Map));
     }
+
+    [Fact]
+    public void Each_recipe_shows_a_result_of_its_own_over_the_flask()
+    {
+        var host = OpenLab();
+        var area = new SkiaSharp.SKRectI(300, 250, 500, 560);
+        var shots = new List<SkiaSharp.SKBitmap>();
+        using var rest = RenderListPicture.Paint(RenderSystem.Current);
+        RenderListPicture.SavePng(rest, Path.Combine(ArtShots.OutDir, "lab.png"));
+        for (int k = 0; k < LabManager.Recipes; k++)
+        {
+            Lab.ReloadScene(false);
+            foreach (int n in LabManager.RecipeOrder[k]) Lab.AdCount(n);
+            host.StepSeconds(LabManager.RecipeDelay + 1.2);
+            var shot = RenderListPicture.Paint(RenderSystem.Current);
+            RenderListPicture.SavePng(shot, Path.Combine(ArtShots.OutDir, $"lab-recipe{k}.png"));
+            shots.Add(shot);
+        }
+        // Around the flask every result differs from the lab at rest and from every other result.
+        using var restArea = Crop(rest, area);
+        var crops = shots.Select(s => Crop(s, area)).ToList();
+        for (int a = 0; a < crops.Count; a++)
+        {
+            Assert.True(ArtShots.Differing(crops[a], restArea) > 0.1, $"recipe {a} looks like the lab at rest");
+            for (int b = a + 1; b < crops.Count; b++)
+                Assert.True(ArtShots.Differing(crops[a], crops[b]) > 0.1, $"recipes {a} and {b} look alike");
+        }
+        foreach (var c in crops) c.Dispose();
+        foreach (var s in shots) s.Dispose();
+    }
+
+    private static SkiaSharp.SKBitmap Crop(SkiaSharp.SKBitmap from, SkiaSharp.SKRectI area)
+    {
+        var bmp = new SkiaSharp.SKBitmap(area.Width, area.Height);
+        from.ExtractSubset(bmp, area);
+        return bmp.Copy();
+    }
 }

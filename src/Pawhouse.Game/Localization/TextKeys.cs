@@ -193,6 +193,8 @@ public static class TextKeys
         WardWorn, WardWear, WardWatch, WardPlain,
         Ward0_1, Ward0_2, Ward0_3, Ward0_4, Ward0_5, Ward0_6, Ward0_7, Ward0_8, Ward0_9, Ward0_10, Ward1_1, Ward1_2, Ward1_3, Ward1_4, Ward1_5, Ward1_6, Ward2_1, Ward2_2, Ward2_3, Ward2_4, Ward2_5, Ward2_6, Ward2_7, Ward2_8, Ward2_9, Ward2_10, Ward2_11, Ward2_12, Ward3_1, Ward3_2, Ward3_3, Ward3_4, Ward3_5, Ward3_6, Ward3_7, Ward3_8, Ward3_9, Ward3_10, Ward3_11, Ward3_12, Ward4_1, Ward4_2, Ward4_3, Ward4_4, Ward4_5, Ward4_6, Ward5_1, Ward5_2, Ward5_3, Ward5_4, Ward5_5, Ward5_6, Ward5_7, Ward5_8, Ward5_9, Ward5_10, Ward5_11, Ward5_12, Ward6_1, Ward6_2, Ward6_3, Ward6_4,
         Room0_0_1, Room0_0_2, Room0_0_3, Room0_0_4, Room0_0_5, Room0_1_1, Room0_1_2, Room0_1_3, Room0_1_4, Room0_1_5, Room0_2_1, Room0_2_2, Room0_2_3, Room0_2_4, Room0_2_5, Room0_3_1, Room0_3_2, Room0_3_3, Room0_3_4, Room0_3_5, Room1_0_1, Room1_0_2, Room1_0_3, Room1_0_4, Room1_0_5, Room1_1_1, Room1_1_2, Room1_1_3, Room1_1_4, Room1_1_5, Room1_2_1, Room1_2_2, Room1_2_3, Room1_2_4, Room1_2_5, Room2_0_1, Room2_0_2, Room2_0_3, Room2_0_4, Room2_0_5, Room2_1_1, Room2_1_2, Room2_1_3, Room2_1_4, Room2_1_5, Room2_2_1, Room2_2_2, Room2_2_3, Room2_2_4, Room2_2_5, Room2_3_1, Room2_3_2, Room2_3_3, Room2_3_4, Room2_3_5, Room2_4_1, Room2_4_2, Room2_4_3, Room2_4_4, Room2_4_5, Room2_5_1, Room2_5_2, Room2_5_3, Room2_5_4, Room2_5_5, Room3_0_1, Room3_0_2, Room3_0_3, Room3_0_4, Room3_0_5, Room3_1_1, Room3_1_2, Room3_1_3, Room3_1_4, Room3_1_5, Room3_2_1, Room3_2_2, Room3_2_3, Room3_2_4, Room3_2_5, Room3_3_1, Room3_3_2, Room3_3_3, Room3_3_4, Room3_3_5, Room3_4_1, Room3_4_2, Room3_4_3, Room3_4_4, Room3_4_5, Room3_5_1, Room3_5_2, Room3_5_3, Room3_5_4, Room3_5_5,
+        ContestFur, ContestOutfits, ContestStart, ContestWin, ContestLose, ContestTie, ContestAgain, ContestScore,
+        ContestTutBrowse, ContestTutBuy, ContestTutTab, ContestTutStart,
     };
 
     // ---- the level-up panel ----
@@ -450,4 +452,18 @@ public static class TextKeys
     public const string Room3_5_3 = "ROOM_3_5_3";
     public const string Room3_5_4 = "ROOM_3_5_4";
     public const string Room3_5_5 = "ROOM_3_5_5";
+
+    // ---- the dog contest ----
+    public const string ContestFur = "CONTEST_FUR";
+    public const string ContestOutfits = "CONTEST_OUTFITS";
+    public const string ContestStart = "CONTEST_START";
+    public const string ContestWin = "CONTEST_WIN";
+    public const string ContestLose = "CONTEST_LOSE";
+    public const string ContestTie = "CONTEST_TIE";
+    public const string ContestAgain = "CONTEST_AGAIN";
+    public const string ContestScore = "CONTEST_SCORE";
+    public const string ContestTutBrowse = "CONTEST_TUT_BROWSE";
+    public const string ContestTutBuy = "CONTEST_TUT_BUY";
+    public const string ContestTutTab = "CONTEST_TUT_TAB";
+    public const string ContestTutStart = "CONTEST_TUT_START";
 }

@@ -20,5 +20,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.NewShop, ShopScenes.BuildNew);
         SceneManager.Register(SceneNames.Shop, ShopScenes.BuildOld);
         SceneManager.Register(SceneNames.Lab, LabScene.Build);
+        SceneManager.Register(SceneNames.DogContest, DogContestScene.Build);
     }
 }

@@ -30,14 +30,18 @@ public static class LabScene
     /// <summary>How far each feed flask tips to pour (degrees, y-up: negative turns clockwise).</summary>
     public static readonly float[] FeederTilt = { -70f, 160f, 70f };
 
-    public const float IngredientY = 400f, RecipeY = 150f, IngredientSize = 230f, RecipeSize = 160f;
+    public const float IngredientY = 320f, RecipeY = 105f, IngredientSize = 200f, RecipeSize = 150f;
     public const float IngredientGap = 300f, RecipeGap = 172f;
     /// <summary>How far the button panel drops out of sight while a recipe plays.</summary>
     public const float PanelAway = -700f;
     public const int SoundSources = 3;
 
+    public const float PanelHeight = 440f;
+    /// <summary>Where the buttons sit, from the middle of the canvas's bottom edge.</summary>
     public static Vector2 IngredientPosition(int n) => new((n - 1) * IngredientGap, IngredientY);
     public static Vector2 RecipePosition(int k) => new((k - 2.5f) * RecipeGap, RecipeY);
+    // The panel's children are placed from its middle.
+    private static Vector2 InPanel(Vector2 fromBottom) => fromBottom - new Vector2(0f, PanelHeight / 2f);
     public static readonly Vector2 ClosePosition = new(-90f, -330f), ResetPosition = new(90f, -330f);
 
     public static void Build(Scene scene)
@@ -60,22 +64,14 @@ public static class LabScene
         black.GameObject.SetActive(false);
         manager.Black = black.GameObject;
 
-        var sounds = root.AddComponent<LabSoundPlayer>();
-        sounds.Sources = new AudioSource?[SoundSources];
-        for (int i = 0; i < SoundSources; i++)
-        {
-            var s = root.AddComponent<AudioSource>();
-            s.OutputAudioMixerGroup = AudioSystem.Fx;
-            sounds.Sources[i] = s;
-        }
-        sounds.Clips = LabSounds.Clips;
+        var sounds = PlaceSounds.AddTo(root, LabSounds.Clips, SoundSources);
         manager.Sounds = sounds;
         // The apparatus bubbles softly the whole visit.
         var bubbling = root.AddComponent<AudioSource>();
         bubbling.OutputAudioMixerGroup = AudioSystem.Fx;
         bubbling.Clip = LabSounds.Bubbling;
         bubbling.Loop = true;
-        bubbling.Volume = 0.35f;
+        bubbling.Volume = 0.2f;
         bubbling.PlayOnAwake = true;
     }
 
@@ -117,22 +113,22 @@ public static class LabScene
         var canvas = UiFactory.CreateCanvas("LabCanvas", 20);
         var ui = canvas.Transform;
 
-        var panel = UiFactory.CreateRect(ui, "CaseForBttns", Vector2.Zero, new Vector2(1080f, 560f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        var panel = UiFactory.CreateRect(ui, "CaseForBttns", Vector2.Zero, new Vector2(1080f, PanelHeight), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var panelAnim = panel.GameObject.AddComponent<Animator>();
         panelAnim.Controller = PanelController();
         panel.GameObject.AddComponent<PanelSlide>().Source = panelAnim;
         manager.CaseForBttns = panelAnim;
         // A tray behind the buttons keeps them readable over the floor.
-        var tray = UiFactory.CreateImage(panel, "Tray", new Vector2(0f, 270f), new Vector2(1060f, 540f), Color.FromHex("#FFF8EC").WithAlpha(0.85f), Icons.Pill());
+        var tray = UiFactory.CreateImage(panel, "Tray", Vector2.Zero, new Vector2(1060f, PanelHeight - 10f), Color.FromHex("#FFF8EC").WithAlpha(0.85f), Icons.Pill());
         tray.RaycastTarget = false;
 
         manager.IngredientButtons = new Button?[LabManager.Ingredients];
         for (int n = 0; n < LabManager.Ingredients; n++)
         {
             int ingredient = n;
-            var b = UiFactory.CreateButton(panel, "Ingredient" + n, IngredientPosition(n), new Vector2(IngredientSize, IngredientSize), null, Color.White, Icons.RoomButton());
+            var b = UiFactory.CreateButton(panel, "Ingredient" + n, InPanel(IngredientPosition(n)), new Vector2(IngredientSize, IngredientSize), null, Color.White, Icons.RoomButton());
             b.OnClick.AddListener(() => LabManager.instance?.AdCount(ingredient));
-            UiFactory.CreateImage(b.Transform, "Picture", Vector2.Zero, new Vector2(190f, 190f), Color.White, LabArt.Ingredient(n)).RaycastTarget = false;
+            UiFactory.CreateImage(b.Transform, "Picture", Vector2.Zero, new Vector2(165f, 165f), Color.White, LabArt.Ingredient(n)).RaycastTarget = false;
             manager.IngredientButtons[n] = b;
         }
 
@@ -141,9 +137,9 @@ public static class LabScene
         {
             int recipe = k;
             var p = new Prank();
-            var b = UiFactory.CreateButton(panel, "Recipe" + k, RecipePosition(k), new Vector2(RecipeSize, RecipeSize), null, Color.White, Icons.RoomButton());
+            var b = UiFactory.CreateButton(panel, "Recipe" + k, InPanel(RecipePosition(k)), new Vector2(RecipeSize, RecipeSize), null, Color.White, Icons.RoomButton());
             b.OnClick.AddListener(() => LabManager.instance?.PlayPrank(recipe));
-            UiFactory.CreateImage(b.Transform, "Picture", Vector2.Zero, new Vector2(140f, 140f), Color.White, LabArt.Recipe(k)).RaycastTarget = false;
+            UiFactory.CreateImage(b.Transform, "Picture", Vector2.Zero, new Vector2(130f, 130f), Color.White, LabArt.Recipe(k)).RaycastTarget = false;
 
             var badge = UiFactory.CreateImage(b.Transform, "HaveCount", new Vector2(55f, 55f), new Vector2(70f, 70f), Color.FromHex("#E84A3C"), Icons.Pill());
             badge.RaycastTarget = false;

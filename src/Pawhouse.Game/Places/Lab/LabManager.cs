@@ -60,7 +60,7 @@ public sealed class LabManager : Component
     public Button?[] IngredientButtons = Array.Empty<Button?>();
     /// <summary>What the apparatus shows: each ingredient poured in and each recipe's result.</summary>
     public LabApparatus? Apparatus;
-    public LabSoundPlayer? Sounds;
+    public PlaceSounds? Sounds;
 
     // ---- runtime ----
     public int Count;
@@ -120,7 +120,7 @@ public sealed class LabManager : Component
             Dog?.PlayAnim(DogHappy, CrossFade);
             Lab?.Play(state);
             Apparatus?.Pour(n);
-            Sounds?.Ingredient(n);
+            Sounds?.Play(n);
             SetIngredientOffered(n, false);
         }
         SoundManager.instance?.PlayGlobal(5);
@@ -136,7 +136,7 @@ public sealed class LabManager : Component
         AdTask = true;
         int recipe = RecipeOf(name);
         Apparatus?.React(recipe);
-        Sounds?.Recipe(recipe);
+        Sounds?.Play(recipe >= 0 ? LabSounds.FirstRecipe + recipe : LabSounds.DudClip);
     }
 
     // ---- the ready-made recipes ----
