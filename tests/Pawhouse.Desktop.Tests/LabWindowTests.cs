@@ -99,9 +99,10 @@ public sealed class LabWindowTests : WindowTest
 
         // The reaction's end resets the lab; then the stocked blue recipe's button plays it.
         using var reset = WaitOrFail(display, wx, wy, AtRest, "the lab never reset after the recipe", 20);
-        Click(display, window, Recipe(4));
-        using var zap = WaitOrFail(display, wx, wy, s => Blue(s, FlaskArea) > blueAtRest + 0.12f, "the recipe button played no blue result", 20);
+        // The panel comes back up as the cover lifts: the click is tried again until the recipe plays.
+        using var zap = ClickUntil(display, window, wx, wy, Recipe(4), s => Blue(s, FlaskArea) > blueAtRest + 0.12f, secondsEach: 9);
         Save(zap, "3-recipe-button");
+        Assert.True(Blue(zap, FlaskArea) > blueAtRest + 0.12f, "the recipe button played no blue result");
 
         // The cross: back on the map, then home, where a room button answers.
         using (Settled(display, wx, wy, AtRest, 25)) { }

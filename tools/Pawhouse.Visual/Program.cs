@@ -12,10 +12,13 @@ if (!VisualOptions.TryTake(args, out var rest, out var probe, out var error))
 }
 bool riskyPile = rest.Contains(ClawRiskyPile.Option);
 rest = rest.Where(a => a != ClawRiskyPile.Option).ToArray();
+bool sureWin = rest.Contains(ContestSureWin.Option);
+rest = rest.Where(a => a != ContestSureWin.Option).ToArray();
 DesktopHost.AddScenes = options =>
 {
     VisualScenes.Register(options, probe);
     if (riskyPile) ClawRiskyPile.Register();
+    if (sureWin) ContestSureWin.Register();
 };
 // The desktop program's own entry point, so a run here is the player's program plus these scenes.
 int code = (int)typeof(DesktopHost).Assembly.EntryPoint!.Invoke(null, [rest])!;

@@ -18,6 +18,7 @@ public static class VisualOptions
           --mic-probe FILE             with --scene Sandbox: record from the default microphone and write the captured clip's peak and RMS to FILE
           --mic-probe-seconds S        seconds that --mic-probe records (default 3)
           --claw-risky-pile            the claw machine's pile is coins and many bombs (a quick game over)
+          --contest-sure-win           the dog contest's judges give the pet 9 points and the rival 1 (a sure win)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

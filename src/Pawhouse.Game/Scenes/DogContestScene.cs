@@ -78,8 +78,9 @@ public static class DogContestScene
 
         var rivalHolder = new GameObject("RivalHolder", parent: root.Transform);
         rivalHolder.Transform.LocalPosition = new Vector3(-ContestAt.X, ContestAt.Y, ContestAt.Z);
-        Pedestal(rivalHolder.Transform);
         var (rival, rivalMat, rivalAnim) = Figure(rivalHolder.Transform, "DogRival", flip: true);
+        // The rival's pedestal comes and goes with it.
+        Pedestal(rival.Transform).Transform.LocalScale = new Vector3(1f / DogScale, 1f / DogScale, 1f);
         m.DogRival = rival;
         m.DogRivalMesh = rivalMat;
         rival.GameObject.SetActive(false);
@@ -103,11 +104,12 @@ public static class DogContestScene
         march.PlayOnAwake = true;
     }
 
-    private static void Pedestal(Transform holder)
+    private static GameObject Pedestal(Transform holder)
     {
         var p = new GameObject("Pedestal", parent: holder);
         p.Transform.LocalPosition = new Vector3(0f, 0.05f, PedestalZ);
         p.AddComponent<SpriteRenderer>().Sprite = ContestArt.Pedestal();
+        return p;
     }
 
     /// <summary>A dog figure with a material of its own (fur and outfit slots) and the contest's motions.</summary>
@@ -444,8 +446,8 @@ public static class DogContestScene
         var l = c.AddLayer("Base");
         const string X = PanelSlide.XChannel, Y = PanelSlide.Channel;
         l.DefaultState = l.AddState("Middle", Clip("Middle", 1f, loop: true).Curve(X, (0f, 0f)).Curve(Y, (0f, 0f)));
-        l.AddState(DogContestManager.WinVote1, Clip(DogContestManager.WinVote1, 0.8f, loop: false).Curve(X, (0f, 0f), (0.8f, ContestAt.X * 192f)).Curve(Y, (0f, 200f), (0.5f, 320f), (0.8f, 260f)));
-        l.AddState(DogContestManager.WinVote2, Clip(DogContestManager.WinVote2, 0.8f, loop: false).Curve(X, (0f, 0f), (0.8f, -ContestAt.X * 192f)).Curve(Y, (0f, 200f), (0.5f, 320f), (0.8f, 260f)));
+        l.AddState(DogContestManager.WinVote1, Clip(DogContestManager.WinVote1, 0.8f, loop: false).Curve(X, (0f, 0f), (0.8f, ContestAt.X * 192f)).Curve(Y, (0f, 150f), (0.5f, 260f), (0.8f, 100f)));
+        l.AddState(DogContestManager.WinVote2, Clip(DogContestManager.WinVote2, 0.8f, loop: false).Curve(X, (0f, 0f), (0.8f, -ContestAt.X * 192f)).Curve(Y, (0f, 150f), (0.5f, 260f), (0.8f, 100f)));
         return c;
     }
 

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Pawhouse.Desktop.Tests.Support;
+using Pawhouse.Game.House;
+using Pawhouse.Game.Scenes;
+using SkiaSharp;
+using Xunit.Abstractions;
+using static Pawhouse.Desktop.Tests.Support.HouseShots;
+
+namespace Pawhouse.Desktop.Tests;
+
+/// <summary>
+/// The dog contest in the real window with real clicks: opened from the map's entry, a browse
+/// arrow shows the pet in another fur, the start button runs a contest to its result (judges
+/// who always favour the pet, so it is a win) and the stored coins rise by half the pet's
+/// points; the result's cross leads back to the map and home, where a room button answers.
+/// Shots are kept in contest-shots.
+/// </summary>
+[Collection("Desktop")]
+public sealed class DogContestWindowTests : WindowTest
+{
+    public DogContestWindowTests(ITestOutputHelper output) : base(output, "pawhouse-contest", "contest-shots") { }
+
+    private const string SureWin = "--contest-sure-win";
+    /// <summary>Four turns of 9 points for the pet.</summary>
+    private const int PetScore = 36;
+
+    private static readonly SKColor Sea = new(0x4F, 0xB3, 0xE8), SeaDeep = new(0x2F, 0x8C, 0xC8), Velvet = new(0xB0, 0x1E, 0x3A), Gold = new(0xF5, 0xC0, 0x3A);
+    private static readonly SKRectI SeaStrip = new(20, 920, 520, 955);
+    /// <summary>The judges' table's velvet skirt.</summary>
+    private static readonly SKRectI TableSkirt = new(60, 280, 480, 315);
+    /// <summary>The pet on its pedestal while dressing.</summary>
+    private static readonly SKRectI PetArea = new(200, 440, 340, 600);
+
+    private static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));
+    private static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+    private static Vector2 Entry(string name) => OnCanvas(MapScene.Entries.First(e => e.Name == name).At);
+    /// <summary>The result card's trophy and its cross, once the card has dropped in.</summary>
+    private static readonly Vector2 Trophy = OnCanvas(new Vector2(0f, 290f)), ResultCross = OnCanvas(new Vector2(0f, 40f) + DogContestScene.PanelHomeAt);
+
+    private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, 60, 2) + Share(s, SeaStrip, SeaDeep, 60, 2) > 0.6f;
+    private static bool RingShows(SKBitmap s) => Share(s, TableSkirt, Velvet, 50, 2) > 0.5f;
+
+    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
+
+    [WindowFact]
+    public void From_the_map_a_real_contest_is_dressed_for_run_to_a_win_and_pays_half_the_pets_points()
+    {
+        _store.ReturningPlayer();
+        _store.Set("Language", "string", "en");
+        _store.Set("DogTutorialContest", "int", "1");
+        int coinsBefore = _store.GetInt("Coins");
+        var display = Display.Shared;
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", SureWin, "--quit-after", GameRun.Guard],
+            display.Name, program: GameRun.VisualExePath);
+        string window = run.WaitForWindow(display);
+        var (wx, wy, _, _) = GameRun.Geometry(display, window);
+        WaitForHouse(display, wx, wy);
+
+        using (var map = ClickUntil(display, window, wx, wy, MapButton, MapShows)) Assert.True(MapShows(map), "no map");
+        using var ring = ClickUntil(display, window, wx, wy, Entry(MapManager.DogContest), RingShows, secondsEach: 10);
+        Save(ring, "1-dressing");
+        Assert.True(RingShows(ring), "the map's contest entry did not open the contest");
+
+        // The next fur, shown on the pet.
+        using var dressed = Settled(display, wx, wy, RingShows);
+        using var otherFur = ClickUntil(display, window, wx, wy, OnCanvas(DogContestScene.NextAt), s => Changed(dressed, s, PetArea, 2) > 0.1f, secondsEach: 4);
+        Save(otherFur, "2-another-fur");
+        Assert.True(Changed(dressed, otherFur, PetArea, 2) > 0.1f, "the browse arrow did not change the pet's look");
+
+        // The contest, to its result: a win with the trophy.
+        Click(display, window, OnCanvas(DogContestScene.StartAt));
+        using var result = WaitOrFail(display, wx, wy, s => Share(s, Around(Trophy, 40), Gold, 60, 2) > 0.3f, "the contest never came to a winner's result", 45);
+        using var settled = Settled(display, wx, wy, s => Share(s, Around(Trophy, 40), Gold, 60, 2) > 0.3f);
+        Save(settled, "3-result");
+
+        // Its cross: the map, then home, where a room button answers.
+        using var back = ClickUntil(display, window, wx, wy, ResultCross, MapShows, secondsEach: 8);
+        Assert.True(MapShows(back), "the result's cross did not lead back to the map");
+        using (Settled(display, wx, wy, MapShows)) { }
+        Click(display, window, Entry(MapManager.Home));
+        WaitForHouse(display, wx, wy);
+        using var bareKitchen = BareRoom(1);
+        using var kitchen = ClickUntil(display, window, wx, wy, KitchenButton, s => Changed(s, bareKitchen, new SKRectI(0, 120, 540, 300)) < 0.5f);
+        Save(kitchen, "4-kitchen");
+        Assert.True(Changed(kitchen, bareKitchen, new SKRectI(0, 120, 540, 300)) < 0.5f, "the house did not answer its room button after the contest");
+        run.Close(display, window);
+        Assert.Equal(coinsBefore + PetScore / 2, _store.GetInt("Coins"));
+    }
+}
