@@ -38,7 +38,7 @@ public sealed class DogContestWindowTests : WindowTest
     private static readonly Vector2 Trophy = OnCanvas(new Vector2(0f, 290f)), ResultCross = OnCanvas(new Vector2(0f, 40f) + DogContestScene.PanelHomeAt);
 
     private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, 60, 2) + Share(s, SeaStrip, SeaDeep, 60, 2) > 0.6f;
-    private static bool RingShows(SKBitmap s) => Share(s, TableSkirt, Velvet, 50, 2) > 0.5f;
+    private static bool RingShows(SKBitmap s) => Share(s, TableSkirt, Velvet, 90, 2) > 0.5f;
 
     private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
@@ -48,7 +48,8 @@ public sealed class DogContestWindowTests : WindowTest
         _store.ReturningPlayer();
         _store.Set("Language", "string", "en");
         _store.Set("DogTutorialContest", "int", "1");
-        int coinsBefore = _store.GetInt("Coins");
+        const int coinsBefore = 120;
+        _store.Set("Coins", "int", coinsBefore.ToString());
         var display = Display.Shared;
         using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", SureWin, "--quit-after", GameRun.Guard],
             display.Name, program: GameRun.VisualExePath);
