@@ -16,7 +16,7 @@ namespace Pawhouse.Desktop.Tests;
 /// Shots are kept in contest-shots.
 /// </summary>
 [Collection("Desktop")]
-public sealed class DogContestWindowTests : WindowTest
+public sealed class DogContestWindowTests : PlaceWindowTest
 {
     public DogContestWindowTests(ITestOutputHelper output) : base(output, "pawhouse-contest", "contest-shots") { }
 
@@ -24,23 +24,16 @@ public sealed class DogContestWindowTests : WindowTest
     /// <summary>Four turns of 9 points for the pet.</summary>
     private const int PetScore = 36;
 
-    private static readonly SKColor Sea = new(0x4F, 0xB3, 0xE8), SeaDeep = new(0x2F, 0x8C, 0xC8), Velvet = new(0xB0, 0x1E, 0x3A), Gold = new(0xF5, 0xC0, 0x3A);
-    private static readonly SKRectI SeaStrip = new(20, 920, 520, 955);
+    private static readonly SKColor Velvet = new(0xB0, 0x1E, 0x3A), Gold = new(0xF5, 0xC0, 0x3A);
     /// <summary>The judges' table's velvet skirt.</summary>
     private static readonly SKRectI TableSkirt = new(60, 280, 480, 315);
     /// <summary>The pet on its pedestal while dressing.</summary>
     private static readonly SKRectI PetArea = new(200, 440, 340, 600);
 
-    private static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));
-    private static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
-    private static Vector2 Entry(string name) => OnCanvas(MapScene.Entries.First(e => e.Name == name).At);
     /// <summary>The result card's trophy and its cross, once the card has dropped in.</summary>
     private static readonly Vector2 Trophy = OnCanvas(new Vector2(0f, 290f)), ResultCross = OnCanvas(new Vector2(0f, 40f) + DogContestScene.PanelHomeAt);
 
-    private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, 60, 2) + Share(s, SeaStrip, SeaDeep, 60, 2) > 0.6f;
     private static bool RingShows(SKBitmap s) => Share(s, TableSkirt, Velvet, 90, 2) > 0.5f;
-
-    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
 
     [WindowFact]
     public void From_the_map_a_real_contest_is_dressed_for_run_to_a_win_and_pays_half_the_pets_points()
@@ -57,10 +50,7 @@ public sealed class DogContestWindowTests : WindowTest
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);
 
-        using (var map = ClickUntil(display, window, wx, wy, MapButton, MapShows)) Assert.True(MapShows(map), "no map");
-        using var ring = ClickUntil(display, window, wx, wy, Entry(MapManager.DogContest), RingShows, secondsEach: 10);
-        Save(ring, "1-dressing");
-        Assert.True(RingShows(ring), "the map's contest entry did not open the contest");
+        using (OpenFromMap(display, window, wx, wy, MapManager.DogContest, RingShows, "1-dressing")) { }
 
         // The next fur, shown on the pet.
         using var dressed = Settled(display, wx, wy, RingShows);
@@ -77,13 +67,7 @@ public sealed class DogContestWindowTests : WindowTest
         // Its cross: the map, then home, where a room button answers.
         using var back = ClickUntil(display, window, wx, wy, ResultCross, MapShows, secondsEach: 8);
         Assert.True(MapShows(back), "the result's cross did not lead back to the map");
-        using (Settled(display, wx, wy, MapShows)) { }
-        Click(display, window, Entry(MapManager.Home));
-        WaitForHouse(display, wx, wy);
-        using var bareKitchen = BareRoom(1);
-        using var kitchen = ClickUntil(display, window, wx, wy, KitchenButton, s => Changed(s, bareKitchen, new SKRectI(0, 120, 540, 300)) < 0.5f);
-        Save(kitchen, "4-kitchen");
-        Assert.True(Changed(kitchen, bareKitchen, new SKRectI(0, 120, 540, 300)) < 0.5f, "the house did not answer its room button after the contest");
+        HomeFromMap(display, window, wx, wy, "4-kitchen");
         run.Close(display, window);
         Assert.Equal(coinsBefore + PetScore / 2, _store.GetInt("Coins"));
     }

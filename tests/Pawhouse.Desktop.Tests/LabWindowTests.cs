@@ -15,56 +15,36 @@ namespace Pawhouse.Desktop.Tests;
 /// an ingredient is heard on the speaker over the lab's bubbling. Shots are kept in lab-shots.
 /// </summary>
 [Collection("Desktop")]
-public sealed class LabWindowTests : WindowTest
+public sealed class LabWindowTests : PlaceWindowTest
 {
     public LabWindowTests(ITestOutputHelper output) : base(output, "pawhouse-lab", "lab-shots") { }
 
-    private static readonly SKColor Sea = new(0x4F, 0xB3, 0xE8), SeaDeep = new(0x2F, 0x8C, 0xC8);
-    private static readonly SKRectI SeaStrip = new(20, 920, 520, 955);
     /// <summary>The lab's tiled wall above the shelves.</summary>
     private static readonly SKRectI Wall = new(270, 140, 500, 170);
     /// <summary>Around the big flask, where a recipe's result shows.</summary>
     private static readonly SKRectI FlaskArea = new(330, 260, 470, 540);
 
-    private static readonly Vector2 MapButton = Box.CanvasToWindow(new Vector2(540f + HudButtonsBuilder.LeftX, 1920f - HudButtonsBuilder.UpperRowFromTop));
-    private static Vector2 KitchenButton => Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
-    private static Vector2 LabEntry => OnCanvas(MapScene.Entries.First(e => e.Name == MapManager.Lab).At);
     private static Vector2 Ingredient(int n) => Box.CanvasToWindow(new Vector2(540f, 0f) + LabScene.IngredientPosition(n));
     private static Vector2 Recipe(int k) => Box.CanvasToWindow(new Vector2(540f, 0f) + LabScene.RecipePosition(k));
     private static Vector2 Cross => Box.CanvasToWindow(new Vector2(1080f, 1920f) + LabScene.ClosePosition);
 
-    private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, 60, 2) + Share(s, SeaStrip, SeaDeep, 60, 2) > 0.6f;
     private static bool LabShows(SKBitmap s) => Share(s, Wall, new SKColor(0xBC, 0xE3, 0xDE), 40, 2) > 0.6f;
 
-    /// <summary>The share of the area's pixels with a strong hue of purple (red and blue well over green).</summary>
-    private static float Purple(SKBitmap s, SKRectI area)
+    /// <summary>The share of the area's pixels of a strong hue: purple (red and blue well over green) or blue (blue well over red).</summary>
+    private static float Hue(SKBitmap s, SKRectI area, Func<SKColor, bool> strong)
     {
         int n = 0, all = 0;
         for (int y = area.Top; y < area.Bottom; y += 2)
             for (int x = area.Left; x < area.Right; x += 2)
             {
-                var p = s.GetPixel(x, y);
-                if (p.Red > p.Green + 25 && p.Blue > p.Green + 25) n++;
+                if (strong(s.GetPixel(x, y))) n++;
                 all++;
             }
         return n / (float)all;
     }
 
-    /// <summary>The share with a strong blue (blue well over red).</summary>
-    private static float Blue(SKBitmap s, SKRectI area)
-    {
-        int n = 0, all = 0;
-        for (int y = area.Top; y < area.Bottom; y += 2)
-            for (int x = area.Left; x < area.Right; x += 2)
-            {
-                var p = s.GetPixel(x, y);
-                if (p.Blue > p.Red + 40 && p.Blue > p.Green) n++;
-                all++;
-            }
-        return n / (float)all;
-    }
-
-    private static void Click(Display display, string window, Vector2 p) => GameRun.Click(display, window, (int)p.X, (int)p.Y);
+    private static float Purple(SKBitmap s, SKRectI area) => Hue(s, area, p => p.Red > p.Green + 25 && p.Blue > p.Green + 25);
+    private static float Blue(SKBitmap s, SKRectI area) => Hue(s, area, p => p.Blue > p.Red + 40 && p.Blue > p.Green);
 
     [WindowFact]
     public void From_the_map_three_ingredient_clicks_mix_a_recipe_a_recipe_button_plays_its_own_and_the_cross_leads_home()
@@ -78,10 +58,7 @@ public sealed class LabWindowTests : WindowTest
         var (wx, wy, _, _) = GameRun.Geometry(display, window);
         WaitForHouse(display, wx, wy);
 
-        using (var map = ClickUntil(display, window, wx, wy, MapButton, MapShows)) Assert.True(MapShows(map), "no map");
-        using var lab = ClickUntil(display, window, wx, wy, LabEntry, LabShows, secondsEach: 10);
-        Save(lab, "1-lab");
-        Assert.True(LabShows(lab), "the map's lab entry did not open the lab");
+        using (OpenFromMap(display, window, wx, wy, MapManager.Lab, LabShows, "1-lab")) { }
         using var rest = Settled(display, wx, wy, LabShows);
         // The shelves hold red and blue jars: a result is told by how much more purple or blue there is.
         float purpleAtRest = Purple(rest, FlaskArea), blueAtRest = Blue(rest, FlaskArea);
@@ -109,13 +86,7 @@ public sealed class LabWindowTests : WindowTest
         using var back = ClickUntil(display, window, wx, wy, Cross, MapShows, secondsEach: 8);
         Save(back, "4-back-on-the-map");
         Assert.True(MapShows(back), "the cross did not lead back to the map");
-        using (Settled(display, wx, wy, MapShows)) { }
-        Click(display, window, OnCanvas(MapScene.Entries.First(e => e.Name == MapManager.Home).At));
-        WaitForHouse(display, wx, wy);
-        using var bareKitchen = BareRoom(1);
-        using var kitchen = ClickUntil(display, window, wx, wy, KitchenButton, s => Changed(s, bareKitchen, new SKRectI(0, 120, 540, 300)) < 0.5f);
-        Save(kitchen, "5-kitchen");
-        Assert.True(Changed(kitchen, bareKitchen, new SKRectI(0, 120, 540, 300)) < 0.5f, "the house did not answer its room button after the lab");
+        HomeFromMap(display, window, wx, wy, "5-kitchen");
         run.Close(display, window);
         // The recipe button took its one stocked use.
         Assert.Equal(0, _store.GetInt("PrankLab4"));

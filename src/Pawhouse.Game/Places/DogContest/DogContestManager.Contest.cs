@@ -141,30 +141,18 @@ public sealed partial class DogContestManager
     /// <summary>Four turns of points for both dogs, then the winner.</summary>
     public IEnumerator Judging()
     {
-        while (true)
+        do
         {
             CounterTime++;
-            int p = DrawPoints();
-            Item = Marker(0, p);
-            DogScore += p;
-            Judges?.Raise(0, p);
-            Sounds?.Play(ContestSounds.PointsPing);
+            Item = GivePoints(0);
             yield return new WaitForSeconds(TurnWait);
-
             ShowScores();
             ScoreAnim?.Play(ScoreBounce);
-            int q = DrawPoints();
-            Item1 = Marker(1, q);
-            RivalScore += q;
-            Judges?.Raise(1, q);
-            Sounds?.Play(ContestSounds.PointsPing);
+            Item1 = GivePoints(1);
             yield return new WaitForSeconds(TurnWait);
-
             ShowScores();
             ScoreAnim?.Play(ScoreBounce1);
-            if (CounterTime < Turns) continue;
-            break;
-        }
+        } while (CounterTime < Turns);
         Announce();
         Sounds?.Play(ContestSounds.Crowd);
         yield return new WaitForSeconds(ResultWait);
@@ -175,6 +163,17 @@ public sealed partial class DogContestManager
         SetActive(WinVote, false);
         if (WinPanelScoreText != null) WinPanelScoreText.Value = DogScore.ToString(CultureInfo.InvariantCulture);
         StopAllRoutines();
+    }
+
+    /// <summary>One dog's points of a turn (0 the pet, 1 the rival): added, shown on the judges' cards and risen over the dog.</summary>
+    private GameObject? GivePoints(int side)
+    {
+        int p = DrawPoints();
+        if (side == 0) DogScore += p;
+        else RivalScore += p;
+        Judges?.Raise(side, p);
+        Sounds?.Play(ContestSounds.PointsPing);
+        return Marker(side, p);
     }
 
     private void Announce()
