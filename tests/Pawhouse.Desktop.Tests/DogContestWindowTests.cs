@@ -71,4 +71,33 @@ public sealed class DogContestWindowTests : PlaceWindowTest
         run.Close(display, window);
         Assert.Equal(coinsBefore + PetScore / 2, _store.GetInt("Coins"));
     }
+
+    [SoundFact]
+    public void The_ring_plays_its_march_and_the_start_brings_the_curtain_over_it()
+    {
+        _store.ReturningPlayer();
+        _store.Set("DogTutorialContest", "int", "1");
+        var pulse = Pulse.Shared;
+        var display = Display.Shared;
+        string log = Path.Combine(_store.Dir, "pawhouse.log");
+        using var recorder = pulse.RecordSpeaker();
+        using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-video", "--scene", "DogContest", "--quit-after", GameRun.Guard], display.Name, pulse.Environment, program: GameRun.VisualExePath);
+        string id = run.WaitForWindow(display);
+        Wait.ForLine(log, "Sound device open");
+        var (wx, wy, _, _) = GameRun.Geometry(display, id);
+        // The contest alone has no house camera: its buttons are what shows.
+        using (Settled(display, wx, wy, null, 20)) { }
+        int marchFrom = recorder.Frames;
+        recorder.WaitFor(marchFrom, 1.0);
+        double march = recorder.Rms(marchFrom);
+
+        int from = recorder.Frames;
+        Click(display, id, OnCanvas(DogContestScene.StartAt));
+        recorder.WaitFor(from, 0.8);
+        double curtain = recorder.Rms(from);
+        Assert.Equal(0, run.Close(display, id));
+        _out.WriteLine($"march RMS {march}, with the curtain {curtain}");
+        Assert.True(march > 0.002, $"the ring's march is not heard (RMS {march})");
+        Assert.True(curtain > march * 1.2, $"the start's curtain was not heard over the march (RMS {curtain}, march {march})");
+    }
 }

@@ -282,6 +282,33 @@ public class LabTests
         Assert.True(RoomManager.instance.HUD.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(150, true)]
+    [InlineData(Scenes.MapScene.LabPrice - 1, false)]
+    public void Before_its_level_the_lab_is_entered_from_the_map_for_its_price_and_short_of_coins_the_shop_opens(int coins, bool enters)
+    {
+        var host = GameHost.LaunchHouse();
+        host.StepSeconds(1);
+        // The start-up opens every gate; this player is below the lab's level with the locks on.
+        Prefs.SetInt("Level", 1);
+        LevelManager.Level = 1;
+        Prefs.SetInt("DogLabUnlock", 4);
+        Prefs.SetInt("LockDogsEnable", 1);
+        PrefsSave.instance!.AdCoins(coins - PrefsSave.Coins);
+        Ads.IHaveInterstitialRewarded = false;
+        PrefsSave.instance.GoToMap();
+        Assert.True(host.RunUntil(() => MapManager.instance != null, 10));
+        host.StepSeconds(0.5);
+        MapManager.instance!.GoTo(MapManager.Lab);
+        host.StepSeconds(0.5);
+        Assert.True(MapManager.instance.LockLabPanel!.ActiveSelf);
+        host.Click(MapManager.instance.PlayInTheLabPanel!);
+        host.RunUntil(() => LabManager.instance != null && !LoadingSplashControl.isCalled, 5);
+        Assert.Equal(enters, LabManager.instance != null);
+        Assert.Equal(enters ? coins - Scenes.MapScene.LabPrice : coins, PrefsSave.Coins);
+        Assert.Equal(!enters, PrefsSave.LoadedShop);
+    }
+
     [Fact]
     public void Entered_from_the_prank_menu_the_lab_returns_to_the_prank_menu()
     {
