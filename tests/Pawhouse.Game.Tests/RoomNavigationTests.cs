@@ -389,7 +389,12 @@ public class RoomNavigationTests
     [MemberData(nameof(Entries))]
     public void A_place_not_in_the_game_shows_the_notice_and_leaves_the_house_as_it_was(string place)
     {
-        var h = Open();
+        // The places that are in the game are taken out for this.
+        var h = Open(() =>
+        {
+            GameHost.RemoveScene(SceneNames.Lab);
+            GameHost.RemoveScene(SceneNames.DogContest);
+        });
         h.Rooms.GoToRoom(2);
         h.Host.Step();
         var before = Snapshot(h);
