@@ -47,8 +47,9 @@ public static class DogContestScene
     {
         var root = new GameObject("DogContestScene");
         var m = root.AddComponent<DogContestManager>();
-        m.DogScriptable = PetCatalogue.Build();
-        ChangeItemsScriptable.Register(PetCatalogue.Room, m.DogScriptable);
+        // The house registers the pet's catalogue; the contest on its own (a test scene) brings its own.
+        m.DogScriptable = ChangeItemsScriptable.Of(PetCatalogue.Room);
+        if (m.DogScriptable == null) ChangeItemsScriptable.Register(PetCatalogue.Room, m.DogScriptable = PetCatalogue.Build());
         m.DogPos = ContestAt;
 
         var ring = new GameObject("Ring", parent: root.Transform);
