@@ -154,6 +154,7 @@ public class DogContestTests
         var host = OpenContest(tutorialDone: false);
         SetCoins(0);
         Assert.True(DogContestManager.isTutorial);
+        RenderListPicture.SavePng(RenderListPicture.Paint(RenderSystem.Current), Path.Combine(ArtShots.OutDir, "contest-tutorial.png"));
         void OnlyStep(int step, int button)
         {
             for (int k = 0; k < Contest.Steps.Length; k++) Assert.Equal(k == step, Contest.Steps[k]!.ActiveSelf);

@@ -36,7 +36,7 @@ public static class DogContestScene
     public static readonly Vector2 PreviousAt = new(-400f, -200f), NextAt = new(400f, -200f);
     public static readonly Vector2 FurTabAt = new(-150f, -620f), OutfitTabAt = new(150f, -620f);
     public static readonly Vector2 BuyAt = new(0f, -760f), StartAt = new(0f, -880f);
-    public static readonly Vector2 HomeAt = new(450f, 630f);
+    public static readonly Vector2 HomeAt = new(450f, 630f), HintAt = new(0f, -445f);
     public static readonly Vector2 AgainAt = new(0f, -230f), PanelHomeAt = new(0f, -380f);
     public static readonly Vector2 ClockAt = new(0f, 260f);
     public static readonly Vector2 JudgesAt = new(0f, 500f);
@@ -276,18 +276,14 @@ public static class DogContestScene
         tut[DogContestManager.TutHome] = home;
         m.BtnsTutorialInteractable = tut;
 
-        // The tutorial's four hints, each by the button it asks for.
-        var hints = new (Vector2 At, string Key)[]
-        {
-            (NextAt + new Vector2(-180f, 200f), TextKeys.ContestTutBrowse), (BuyAt + new Vector2(0f, 190f), TextKeys.ContestTutBuy),
-            (OutfitTabAt + new Vector2(0f, 170f), TextKeys.ContestTutTab), (StartAt + new Vector2(0f, 200f), TextKeys.ContestTutStart),
-        };
+        // The tutorial's four hints, one at a time in one place over the carpet, each saying which button is next.
+        var hints = new[] { TextKeys.ContestTutBrowse, TextKeys.ContestTutBuy, TextKeys.ContestTutTab, TextKeys.ContestTutStart };
         m.Steps = new GameObject?[hints.Length];
         for (int k = 0; k < hints.Length; k++)
         {
-            var bubble = UiFactory.CreateImage(ui, "Step" + k, hints[k].At, new Vector2(620f, 150f), Color.FromHex("#FFF8EC"), Icons.Pill());
+            var bubble = UiFactory.CreateImage(ui, "Step" + k, HintAt, new Vector2(960f, 130f), Color.FromHex("#FFF8EC"), Icons.Pill());
             bubble.RaycastTarget = false;
-            PanelKit.Label(bubble.Transform, "Text", hints[k].Key, 40f, Vector2.Zero, new Vector2(580f, 130f)).RaycastTarget = false;
+            PanelKit.Label(bubble.Transform, "Text", hints[k], 40f, Vector2.Zero, new Vector2(920f, 110f)).RaycastTarget = false;
             bubble.GameObject.AddComponent<HintBob>().Direction = new Vector2(0f, -1f);
             bubble.GameObject.SetActive(false);
             m.Steps[k] = bubble.GameObject;
