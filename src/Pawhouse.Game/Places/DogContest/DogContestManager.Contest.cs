@@ -179,20 +179,7 @@ public sealed partial class DogContestManager
     private void Announce()
     {
         int coins = 0;
-        if (DogScore > RivalScore)
-        {
-            Result = Outcome.Win;
-            PlayDog(0, Win);
-            PlayDog(1, Lose);
-            ShowResultText(0);
-            SetActive(WinVote, true);
-            WinVoteAnim?.Play(WinVote1);
-            WinParticles(0);
-            Picture(0);
-            coins = DogScore / 2;
-            Sounds?.Play(ContestSounds.Win);
-        }
-        else if (DogScore == RivalScore)
+        if (DogScore == RivalScore)
         {
             Result = Outcome.Tie;
             PlayDog(0, Lose);
@@ -204,15 +191,18 @@ public sealed partial class DogContestManager
         }
         else
         {
-            Result = Outcome.Lose;
-            PlayDog(1, Win);
-            PlayDog(0, Lose);
-            ShowResultText(1);
+            // 0 the pet, 1 the rival: the winner's joy, star and confetti, the loser's droop.
+            int winner = DogScore > RivalScore ? 0 : 1;
+            Result = winner == 0 ? Outcome.Win : Outcome.Lose;
+            PlayDog(winner, Win);
+            PlayDog(1 - winner, Lose);
+            ShowResultText(winner);
             SetActive(WinVote, true);
-            WinVoteAnim?.Play(WinVote2);
-            Picture(1);
-            WinParticles(1);
-            Sounds?.Play(ContestSounds.Lose);
+            WinVoteAnim?.Play(winner == 0 ? WinVote1 : WinVote2);
+            WinParticles(winner);
+            Picture(winner);
+            if (winner == 0) coins = DogScore / 2;
+            Sounds?.Play(winner == 0 ? ContestSounds.Win : ContestSounds.Lose);
         }
         Log.Info($"{ResultLog}pet {DogScore}, rival {RivalScore}, {Result.ToString().ToLowerInvariant()}, coins {coins}");
         if (coins > 0)
