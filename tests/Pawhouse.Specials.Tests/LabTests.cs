@@ -145,6 +145,24 @@ public class LabTests
     }
 
     [Fact]
+    public void A_recipe_tapped_during_a_mix_or_its_reset_keeps_its_use_for_later()
+    {
+        var host = OpenLab(() => Prefs.SetInt("PrankLab2", 1));
+        Lab.AdCount(1);
+        Assert.All(Lab.RecipeButtons, b => Assert.False(b!.Interactable));
+        Lab.PlayPrank(2);
+        Assert.Equal(("1", 1), (LabManager.AnimName, Prefs.GetInt("PrankLab2", 0)));
+        Lab.ReloadScene(true);
+        host.StepSeconds(LabManager.CoverIn / 2);
+        Lab.PlayPrank(2);
+        Assert.Equal(1, Prefs.GetInt("PrankLab2", 0));
+        host.StepSeconds(LabManager.CoverIn + LabManager.CoverHold);
+        Assert.All(Lab.RecipeButtons, b => Assert.True(b!.Interactable));
+        Lab.PlayPrank(2);
+        Assert.Equal((LabManager.RecipeName(2)[..1], 0), (LabManager.AnimName, Prefs.GetInt("PrankLab2", -1)));
+    }
+
+    [Fact]
     public void Every_recipe_has_its_own_reaction_for_both_characters_and_its_own_result()
     {
         var mainLab = CharacterControllers.BuildController(CharacterStates.Who.Main, CharacterStates.Set.Lab);

@@ -133,12 +133,14 @@ public static class LabScene
         }
 
         manager.Pranks = new Prank[LabManager.Recipes];
+        manager.RecipeButtons = new Button?[LabManager.Recipes];
         for (int k = 0; k < LabManager.Recipes; k++)
         {
             int recipe = k;
             var p = new Prank();
             var b = UiFactory.CreateButton(panel, "Recipe" + k, InPanel(RecipePosition(k)), new Vector2(RecipeSize, RecipeSize), null, Color.White, Icons.RoomButton());
             b.OnClick.AddListener(() => LabManager.instance?.PlayPrank(recipe));
+            manager.RecipeButtons[k] = b;
             UiFactory.CreateImage(b.Transform, "Picture", Vector2.Zero, new Vector2(130f, 130f), Color.White, LabArt.Recipe(k)).RaycastTarget = false;
 
             var badge = UiFactory.CreateImage(b.Transform, "HaveCount", new Vector2(55f, 55f), new Vector2(70f, 70f), Color.FromHex("#E84A3C"), Icons.Pill());

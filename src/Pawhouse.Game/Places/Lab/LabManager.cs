@@ -109,6 +109,7 @@ public sealed class LabManager : Component
     public void AdCount(int n)
     {
         Count++;
+        OfferRecipes(false);
         AnimName += (uint)n < (uint)Digits.Length ? Digits[n] : n.ToString(CultureInfo.InvariantCulture);
         // Only the check the third ingredient starts may act: with quick taps an earlier one
         // would already see three and play the recipe again.
@@ -141,14 +142,27 @@ public sealed class LabManager : Component
 
     // ---- the ready-made recipes ----
 
-    /// <summary>Plays a ready-made recipe from its stock; a recipe with no uses left plays nothing (its video badge stands there).</summary>
+    /// <summary>
+    /// Plays a ready-made recipe from its stock; a recipe with no uses left plays nothing (its video
+    /// badge stands there). While a mix is under way or the lab resets the recipe waits, its use
+    /// kept: its ingredients would join the mix and make no recipe.
+    /// </summary>
     public void PlayPrank(int k)
     {
         if ((uint)k >= (uint)Pranks.Length || Pranks[k].CountOf <= 0) return;
+        if (Count > 0 || _cover != null) return;
         AddCountToPrank(k, -1);
         CaseForBttns?.Play(PanelExit);
         if (_prank != null) StopRoutine(_prank);
         _prank = StartRoutine(WaitPrank(k));
+    }
+
+    /// <summary>The recipe buttons: none is offered while a mix is under way.</summary>
+    public Button?[] RecipeButtons = Array.Empty<Button?>();
+
+    private void OfferRecipes(bool on)
+    {
+        foreach (var b in RecipeButtons) if (b != null) b.Interactable = on;
     }
 
     private IEnumerator WaitPrank(int k)
@@ -274,6 +288,7 @@ public sealed class LabManager : Component
         if (_prank != null) { StopRoutine(_prank); _prank = null; }
         ResetAnimName();
         for (int n = 0; n < IngredientButtons.Length; n++) SetIngredientOffered(n, true);
+        OfferRecipes(true);
         Apparatus?.Clear();
         Sounds?.Stop();
     }
