@@ -342,7 +342,7 @@ public class HouseShortcutTests
     public static TheoryData<string, string, bool> TargetsOpeningNothing => new()
     {
         // why, target, tutorial over
-        { "a place not in the game", SceneNames.Lab, true },
+        { "a place not in the game", "NoSuchPlace", true },
         { "a scene already open", SceneNames.Main, true },
         { "the market during the tutorial", GoToCollider.Supermarket, false },
         { "the console during the tutorial", GoToCollider.MiniGames, false },

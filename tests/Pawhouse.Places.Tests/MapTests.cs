@@ -251,7 +251,8 @@ public class MapTests
         host.StepSeconds(1);
         Gates(1, 0, 0, 1);
         // A place's exit ends in the living room; the rest come back to the room the player left.
-        int room = entry == MapManager.House || entry == MapManager.StandUp ? RoomManager.Living : RoomManager.Kitchen;
+        bool place = entry is MapManager.House or MapManager.Lab or MapManager.DogContest;
+        int room = place || entry == MapManager.StandUp ? RoomManager.Living : RoomManager.Kitchen;
         RoomManager.instance!.GoToRoom(room);
         host.StepSeconds(0.5);
         string before = HouseState();
@@ -288,21 +289,25 @@ public class MapTests
             StandUpManager.Instance!.BackToMainScene();
             Assert.False(PrefsSave.FromMap);
         }
-        else if (entry == MapManager.House)
+        else if (place)
         {
-            Assert.True(host.RunUntil(() => HomeManager.instance != null, 5));
+            string scene = entry == MapManager.House ? SceneNames.House : entry;
+            Assert.True(host.RunUntil(() => SceneManager.IsLoaded(scene), 5));
             Assert.True(PrefsSave.FromMap);
             host.StepSeconds(1);
-            HomeManager.instance!.Close();
-            // Leaving the dog house goes back to the map it was entered from.
-            Assert.True(host.RunUntil(() => MapManager.instance != null && !SceneManager.IsLoaded(SceneNames.House), 5));
+            if (entry == MapManager.House) HomeManager.instance!.Close();
+            else if (entry == MapManager.Lab) Places.Lab.LabManager.instance!.Close();
+            else Places.DogContest.DogContestManager.instance!.GoHome();
+            // Leaving the place goes back to the map it was entered from.
+            Assert.True(host.RunUntil(() => MapManager.instance != null && !SceneManager.IsLoaded(scene), 5));
             // The map comes back under the loading cover; the close is tapped once it has lifted.
             Assert.True(host.RunUntil(() => LoadingSplashControl.instance!.Loading?.ActiveSelf != true, 5));
             host.Click(GameObject.Find(MapScene.CloseButton)!);
         }
         Assert.True(host.RunUntil(() => !SceneManager.IsLoaded(SceneNames.Map), 5), entry);
         host.StepSeconds(0.5);
-        Assert.Equal(before, HouseState());
+        // A visit to the lab is the one thing recorded.
+        Assert.Equal(entry == MapManager.Lab ? before.Replace("lab entry 0", "lab entry 1") : before, HouseState());
         var after = Needs();
         for (int k = 0; k < needs.Length; k++) Assert.InRange(after[k], needs[k] - 0.5f, needs[k] + 0.5f);
         // The house answers again: a room button changes the room.
@@ -368,6 +373,7 @@ public class MapTests
         {
             Gates(1, 4, 5, 1);
             if (labBuilt) GameHost.RegisterEmptyScene(SceneNames.Lab);
+            else GameHost.RemoveScene(SceneNames.Lab);
         });
         PrefsSave.instance!.AdCoins(coins - PrefsSave.Coins);
         Ads.IHaveInterstitialRewarded = video;

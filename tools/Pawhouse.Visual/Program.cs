@@ -20,6 +20,7 @@ var gameOptions = new (string Option, Action Register)[]
     (SummerShortRun.Option, SummerShortRun.Register),
     (WinterShortRun.Option, WinterShortRun.Register),
     (FormulaCoinRoad.Option, FormulaCoinRoad.Register),
+    (ContestSureWin.Option, ContestSureWin.Register),
 };
 var chosen = gameOptions.Where(g => rest.Contains(g.Option)).ToArray();
 rest = rest.Where(a => !gameOptions.Any(g => g.Option == a)).ToArray();

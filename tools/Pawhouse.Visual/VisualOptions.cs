@@ -24,6 +24,7 @@ public static class VisualOptions
           --summer-short-run           the summer run is one piece: coins, then crabs across the boards (a quick game over)
           --winter-short-run           the winter dodge fires no snowballs; a coin, then three snowmen land on the skier (a quick game over)
           --formula-coin-road          the formula race sends coins until the run has two, then crates (a quick score and crash)
+          --contest-sure-win           the dog contest's judges give the pet 9 points and the rival 1 (a sure win)
           gallery [DIR]                write pictures of the figures' looks, poses and states to DIR (default art-out), no window
 
         """;

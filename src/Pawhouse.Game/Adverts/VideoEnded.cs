@@ -139,8 +139,9 @@ public sealed class VideoEnded : Component
                 else NotYet(place);
                 break;
             case PrankLab:
-                // LATER(lab): the laboratory's receiver pays here.
-                NotYet(place);
+                var lab = Game.Places.Lab.LabManager.instance;
+                if (lab != null && !lab.IsDestroyed) lab.CollectReward();
+                else NotYet(place);
                 break;
             case WVMultiplyCoinsStartPanel:
             case WVMultiplyLevelUp:

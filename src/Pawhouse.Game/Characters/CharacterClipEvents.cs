@@ -133,16 +133,10 @@ public sealed class CharacterClipEvents
     public void CloseHome() => House.RoomManager.instance?.GoToHome(false, false);
 
     /// <summary>Reloads the laboratory.</summary>
-    public void CloseAnimLab()
-    {
-        // LATER(lab): the laboratory's manager reloads the laboratory here.
-    }
+    public void CloseAnimLab() => Places.Lab.LabManager.instance?.ReloadScene(true);
 
     /// <summary>The laboratory's chair (true) or glass (false) animation.</summary>
-    public void PlayAnimLab(bool i)
-    {
-        // LATER(lab): the laboratory's manager plays its chair or glass animation here.
-    }
+    public void PlayAnimLab(bool i) => Places.Lab.LabManager.instance?.PlayAnimLab(i ? Places.Lab.LabManager.Chair : Places.Lab.LabManager.Glass);
 
     /// <summary>The bedroom's light switch.</summary>
     public void CallToggle() => ValueManager.instance?.Toggle();

@@ -73,7 +73,7 @@ public static class CharacterControllers
 
         foreach (var d in CharacterStates.Table)
         {
-            if (!states.TryGetValue(d.Name, out var s) || d.Loop || d.Holds) continue;
+            if ((d.For & who) == 0 || !states.TryGetValue(d.Name, out var s) || d.Loop || d.Holds) continue;
             if (d.Next != null && states.TryGetValue(d.Next, out var next)) s.To(next).ExitAt(1f).Fade(0.15f);
             else if (d.Next == null && place != Set.House && start != null && s != start) s.To(start).ExitAt(1f).Fade(0.15f);
         }

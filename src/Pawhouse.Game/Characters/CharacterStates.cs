@@ -565,6 +565,9 @@ public static class CharacterStates
         // ---- the kitchen ----
         KitchenStates.AddTo(t);
 
+        // ---- the laboratory ----
+        LabStates.AddTo(t);
+
         // ---- the toilet and the bath ----
         BathStates.AddTo(t);
 

@@ -208,4 +208,5 @@ public static class InputOwners
         DogHouse = "DogHouse", StandUp = "StandUp", OverPlace = "OverPlace", Birthday = "Birthday", AfterPlace = "AfterPlace",
         TaskListShown = "TaskListShown";
     public const string GiftWheel = "GiftWheel";
+    public const string Lab = "Lab";
 }

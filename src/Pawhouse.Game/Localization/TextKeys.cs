@@ -201,6 +201,8 @@ public static class TextKeys
         RaceKeys, RacePrize, RaceClaim, RaceItemReady, RaceHintUp, RaceHintDown, RaceCrash, RaceWin, RaceLose, RaceAgain, RaceAllWon,
         SlingHint, SlingKeys,
         SliceHint, SliceKeys, StonesHint, StonesKeys,
+        ContestFur, ContestOutfits, ContestStart, ContestWin, ContestLose, ContestTie, ContestAgain, ContestScore,
+        ContestTutBrowse, ContestTutBuy, ContestTutTab, ContestTutStart,
     };
 
     // ---- the level-up panel ----
@@ -516,4 +518,17 @@ public static class TextKeys
     public const string BalloonKeys = "BALLOON_KEYS";
     public const string FormulaHint = "FORMULA_HINT";
     public const string FormulaKeys = "FORMULA_KEYS";
+    // ---- the dog contest ----
+    public const string ContestFur = "CONTEST_FUR";
+    public const string ContestOutfits = "CONTEST_OUTFITS";
+    public const string ContestStart = "CONTEST_START";
+    public const string ContestWin = "CONTEST_WIN";
+    public const string ContestLose = "CONTEST_LOSE";
+    public const string ContestTie = "CONTEST_TIE";
+    public const string ContestAgain = "CONTEST_AGAIN";
+    public const string ContestScore = "CONTEST_SCORE";
+    public const string ContestTutBrowse = "CONTEST_TUT_BROWSE";
+    public const string ContestTutBuy = "CONTEST_TUT_BUY";
+    public const string ContestTutTab = "CONTEST_TUT_TAB";
+    public const string ContestTutStart = "CONTEST_TUT_START";
 }

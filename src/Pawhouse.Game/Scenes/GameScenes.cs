@@ -30,5 +30,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Winter, WinterScene.Build);
         SceneManager.Register(SceneNames.BalloonGame, BalloonGameScene.Build);
         SceneManager.Register(SceneNames.FormulaMiniGame, FormulaMiniGameScene.Build);
+        SceneManager.Register(SceneNames.Lab, LabScene.Build);
+        SceneManager.Register(SceneNames.DogContest, DogContestScene.Build);
     }
 }
