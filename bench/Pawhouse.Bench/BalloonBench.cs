@@ -25,7 +25,7 @@ public class BalloonBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = MiniGameBenchKit.StartScreen(SceneNames.BalloonGame, () => BallonControl.Instance is { SplashReady: true });
+        _host = MiniGameBench.OpenSettled(SceneNames.BalloonGame, () => BallonControl.Instance is { SplashReady: true });
         _game = BallonControl.Instance!;
         _game.EDSplash(0);
         _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel, 5);

@@ -27,7 +27,7 @@ public class FormulaBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = MiniGameBenchKit.StartScreen(SceneNames.FormulaMiniGame, () => FormulaControll.instance is { SplashReady: true });
+        _host = MiniGameBench.OpenSettled(SceneNames.FormulaMiniGame, () => FormulaControll.instance is { SplashReady: true });
         _race = FormulaControll.instance!;
         _race.EDSplash(0);
         _host.RunUntil(() => MiniGameControl.CurrectMini == MiniGmEnums.EnterPanel && _race.Spawning, 5);

@@ -24,7 +24,7 @@ public class SliceBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = MiniGameStart.Play(SceneNames.SliceGame, () => SliceManager.instance is { SplashReady: true }, () => SliceManager.instance!.EDSplash(0));
+        _host = MiniGameBench.Play(SceneNames.SliceGame, () => SliceManager.instance is { SplashReady: true });
         _game = SliceManager.instance!;
     }
 

@@ -24,7 +24,7 @@ public class StonesBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = MiniGameStart.Play(SceneNames.TapTheDog, () => FrogControll.instance is { SplashReady: true }, () => FrogControll.instance!.EDSplash(0), StonesTuning.TutorialKey);
+        _host = MiniGameBench.Play(SceneNames.TapTheDog, () => FrogControll.instance is { SplashReady: true }, StonesTuning.TutorialKey);
         _game = FrogControll.instance!;
     }
 
