@@ -7,6 +7,7 @@ using Pawhouse.Game.Economy;
 using Pawhouse.Game.House;
 using Pawhouse.Game.MiniGames;
 using Pawhouse.Game.MiniGames.Claw;
+using Pawhouse.Game.Places.Lab;
 using Pawhouse.Game.Ui;
 using TaskEntry = Pawhouse.Game.Economy.Task;
 
@@ -223,6 +224,29 @@ public class TaskTests
         for (int i = 0; i < list.ListOfTasks.Length; i++) if (list.ListOfTasks[i].HowMuchHave > 0) seen.Add(list.ListOfTasks[i].WhatCollect);
         Assert.Equal(kinds, string.Join(",", seen));
         Assert.Equal((-1, 0), (Ads.CurrectMiniGame, Ads.HowMuchPoints));
+    }
+
+    [Fact]
+    public void A_recipe_made_in_the_laboratory_counts_for_its_lab_task_once()
+    {
+        var host = House();
+        var list = List;
+        list.ListOfTasks = new[] { TaskCatalogue.Make("lab", 2), TaskCatalogue.Make("lab3", 3) };
+        list.Build();
+        RoomManager.instance!.GoToLab(true);
+        Assert.True(host.RunUntil(() => LabManager.instance != null && !LoadingSplashControl.isCalled, 10), "the lab never opened");
+        host.StepSeconds(0.5);
+        var lab = LabManager.instance!;
+        // The real way: three ingredients, the recipe, and its reset.
+        foreach (int i in new[] { 1, 2, 0 })
+        {
+            host.Click(lab.IngredientButtons[i]!.GameObject);
+            host.StepSeconds(0.3);
+        }
+        Assert.True(host.RunUntil(() => list.ListOfTasks[0].HowMuchHave > 0, 15), "the recipe never reached the tasks");
+        host.StepSeconds(2);
+        Assert.Equal((1, 1), (list.ListOfTasks[0].HowMuchHave, list.ListOfTasks[1].HowMuchHave));
+        Assert.Equal(1, Prefs.GetInt("Task0", 0));
     }
 
     [Fact]
