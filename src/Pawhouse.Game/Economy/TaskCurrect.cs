@@ -23,8 +23,6 @@ public sealed class TaskCurrect : Component
     public const string TextPrefix = "TASK ";
     public const float RowStep = 0.2f, CountDelay = 0.8f, OpenDelay = 0.2f + 0.5f;
     public const float SceneDelay = 0.1f, MiniGameDelay = 0.5f, ListReleaseLimit = 3f;
-    /// <summary>How long a finished task waits for the house to be free before its list shows.</summary>
-    public const float ShowLimit = 6f;
 
     // ---- template data ----
     public Task[] ListOfTasks = Array.Empty<Task>();
@@ -119,14 +117,16 @@ public sealed class TaskCurrect : Component
         StartRoutine(OpenWhenFree());
     }
 
-    // The list shows once the house is free again (a task is often finished on the way out of a place).
+    // The list shows once the house is free again and nothing lies over it: a task finished in a
+    // place (the laboratory, the wardrobe on its way out) is shown when the player is back.
     private IEnumerator OpenWhenFree()
     {
         yield return new WaitForSeconds(OpenDelay);
-        double until = Time.RealtimeSinceStartup + ShowLimit;
-        while (!HudButtons.HouseIsFree && Time.RealtimeSinceStartup < until) yield return null;
-        if (HudButtons.HouseIsFree) UIManager.instance?.EDToDoList(true);
+        while (!HouseShown) yield return null;
+        UIManager.instance?.EDToDoList(true);
     }
+
+    private static bool HouseShown => HudButtons.HouseIsFree && SceneManager.SceneCount == 1;
 
     private void RefreshRow(int i)
     {
