@@ -43,6 +43,23 @@ public sealed class DogRaceWindowTests : WindowTest
     private static bool MapShows(SKBitmap s) => Share(s, SeaStrip, Sea, 60, 2) + Share(s, SeaStrip, SeaDeep, 60, 2) > 0.6f;
     private static readonly SKRectI SeaStrip = new(20, 920, 520, 955);
 
+    /// <summary>
+    /// Watches only the jump band, a few times a frame, so the key goes down while the hurdle is
+    /// there even on a loaded machine (a whole-window shot takes longer than the hurdle stays).
+    /// </summary>
+    private static bool HurdleInBand(Display display, int wx, int wy, double seconds)
+    {
+        var band = JumpBand;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.Elapsed.TotalSeconds < seconds)
+        {
+            using var shot = X11.Grab(display.Name, wx + band.Left, wy + band.Top, band.Width, band.Height);
+            if (Share(shot, new SKRectI(0, 0, band.Width, band.Height), Hurdle, 40, 2) > 0.12f) return true;
+            Thread.Sleep(10);
+        }
+        return false;
+    }
+
     private static bool Racing(SKBitmap s) => Share(s, UpKey, Go, 50, 2) > 0.4f;
 
     [WindowFact]
@@ -80,7 +97,8 @@ public sealed class DogRaceWindowTests : WindowTest
         // Each hurdle: Up as its bar reaches the band, a shot in the air, then the race runs on.
         for (int hurdle = 0; hurdle < 2; hurdle++)
         {
-            using var before = WaitFor(display, wx, wy, s => Share(s, JumpBand, Hurdle, 40, 2) > 0.12f, 15);
+            Assert.True(HurdleInBand(display, wx, wy, 15), $"hurdle {hurdle} never reached the jump band");
+            using var before = Grab(display, wx, wy, ww, wh);
             GameRun.Key(display, id, "keydown", "Up");
             Thread.Sleep(100);
             GameRun.Key(display, id, "keyup", "Up");

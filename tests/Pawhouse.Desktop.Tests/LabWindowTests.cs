@@ -52,6 +52,11 @@ public sealed class LabWindowTests : PlaceWindowTest
         _store.ReturningPlayer();
         _store.Set("Language", "string", "en");
         _store.Set("PrankLab4", "int", "1");
+        // Today's lab task already done, so the day's list does not open over this run's way home.
+        _store.Set("FirstTime", "int", "1");
+        _store.Set("CurrectTask", "int", "0");
+        _store.Set("sysStringTask", "string", Pawhouse.Game.Core.TimeStamp.Encode(DateTime.UtcNow));
+        _store.Set("Task0", "int", "9");
         var display = Display.Shared;
         using var run = GameRun.Start(["--data-dir", _store.Dir, "--no-audio", "--no-video", "--quit-after", GameRun.Guard], display.Name);
         string window = run.WaitForWindow(display);
