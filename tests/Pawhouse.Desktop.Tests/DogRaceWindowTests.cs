@@ -28,7 +28,11 @@ public sealed class DogRaceWindowTests : WindowTest
     private static Vector2 RaceEntry => OnCanvas(MapScene.Entries.First(e => e.Name == SceneNames.RaceGame).At);
 
     /// <summary>Where a hurdle's striped bar crosses the screen when it is a good jump ahead of the dogs.</summary>
-    private static SKRectI JumpBand => CanvasArea(new Vector2(0f, 40f), new Vector2(560f, 60f));
+    /// <summary>
+    /// A strip of track a short way ahead of the dogs, above their heads: a hurdle's bar there is
+    /// well inside the jump's reach (a jump carries the dog over nearly a second of track).
+    /// </summary>
+    private static SKRectI JumpBand => CanvasArea(new Vector2(0f, -60f), new Vector2(560f, 30f));
     /// <summary>The player's dog running in its lane.</summary>
     private static SKRectI PlayerDog => CanvasArea(new Vector2(-160f, -380f), new Vector2(200f, 300f));
     /// <summary>The green disc of the Up key beside its arrow.</summary>
@@ -47,14 +51,14 @@ public sealed class DogRaceWindowTests : WindowTest
     /// Watches only the jump band, a few times a frame, so the key goes down while the hurdle is
     /// there even on a loaded machine (a whole-window shot takes longer than the hurdle stays).
     /// </summary>
-    private static bool HurdleInBand(Display display, int wx, int wy, double seconds)
+    private static bool HurdleInBand(Display display, int wx, int wy, double seconds, bool present = true)
     {
         var band = JumpBand;
         var sw = System.Diagnostics.Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < seconds)
         {
             using var shot = X11.Grab(display.Name, wx + band.Left, wy + band.Top, band.Width, band.Height);
-            if (Share(shot, new SKRectI(0, 0, band.Width, band.Height), Hurdle, 40, 2) > 0.12f) return true;
+            if (Share(shot, new SKRectI(0, 0, band.Width, band.Height), Hurdle, 40, 2) > 0.12f == present) return true;
             Thread.Sleep(10);
         }
         return false;
@@ -94,25 +98,34 @@ public sealed class DogRaceWindowTests : WindowTest
             Assert.True(Racing(running), "the race never started: " + string.Join(" | ", File.ReadLines(log).TakeLast(12)));
         }
 
-        // Each hurdle: Up as its bar reaches the band, a shot in the air, then the race runs on.
+        // Each hurdle: Up as its bar reaches the band, the dog seen in the air, then the race runs on.
+        // Only small parts of the window are grabbed between the band and the key, so the key goes
+        // down in time even on a loaded machine; the next hurdle is watched for at once.
+        var dog = PlayerDog;
+        var dogArea = new SKRectI(0, 0, dog.Width, dog.Height);
         for (int hurdle = 0; hurdle < 2; hurdle++)
         {
             Assert.True(HurdleInBand(display, wx, wy, 15), $"hurdle {hurdle} never reached the jump band");
-            using var before = Grab(display, wx, wy, ww, wh);
+            using var before = X11.Grab(display.Name, wx + dog.Left, wy + dog.Top, dog.Width, dog.Height);
             GameRun.Key(display, id, "keydown", "Up");
-            Thread.Sleep(100);
+            Thread.Sleep(60);
             GameRun.Key(display, id, "keyup", "Up");
-            Thread.Sleep(250);
-            using var at = Grab(display, wx, wy, ww, wh);
-            Thread.Sleep(1200);
-            using var after = Grab(display, wx, wy, ww, wh);
-            Save(before, $"race-3-hurdle{hurdle}-before");
-            Save(at, $"race-3-hurdle{hurdle}-at");
-            Save(after, $"race-3-hurdle{hurdle}-after");
-            float lifted = Changed(before, at, PlayerDog);
+            Thread.Sleep(200);
+            using var inAir = X11.Grab(display.Name, wx + dog.Left, wy + dog.Top, dog.Width, dog.Height);
+            using (var at = Grab(display, wx, wy, ww, wh)) Save(at, $"race-3-hurdle{hurdle}-at");
+            float lifted = Changed(before, inAir, dogArea);
             _out.WriteLine($"hurdle {hurdle}: the dog's place changed {lifted:P0} in the jump");
             Assert.True(lifted > 0.2f, $"the Up key did not lift the dog ({lifted:P0})");
-            Assert.True(Racing(after), "the dog did not clear the hurdle");
+            // The dog lands (its red coat rises into the band in the air) and the hurdle jumped leaves
+            // the band before the next one is watched for.
+            Thread.Sleep(1000);
+            Assert.True(HurdleInBand(display, wx, wy, 5, present: false), $"hurdle {hurdle} never left the jump band");
+        }
+        Thread.Sleep(1200);
+        using (var after = Grab(display, wx, wy, ww, wh))
+        {
+            Save(after, "race-3-after-the-hurdles");
+            Assert.True(Racing(after), "the dog did not clear the hurdles");
         }
 
         Wait.ForLine(log, "winlose on0", 20);
