@@ -40,7 +40,7 @@ public static class SummerTuning
     public const float JumpHeight = 1f, JumpSeconds = 0.9f, Jump2Height = 1.3f, ClearHeight = 0.25f;
     public const float LandingClipDelay = 0.5f;
 
-    // A pushed obstacle: an impulse in the spec of the boards, turned into a slide that dies away.
+    // A pushed obstacle: an impulse along the boards, turned into a slide that dies away.
     public const float PushXMin = 0.03f, PushXMax = 0.1f, PushZMin = 0.06f, PushZMax = 0.15f;
     /// <summary>Speed (units a second) per unit of impulse, and how fast the slide dies (a second).</summary>
     public const float PushSpeedPerImpulse = 25f, PushDamping = 2.5f, PushSpinDegrees = 360f;
