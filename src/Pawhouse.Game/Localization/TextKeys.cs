@@ -200,6 +200,8 @@ public static class TextKeys
         RaceKeys, RacePrize, RaceClaim, RaceItemReady, RaceHintUp, RaceHintDown, RaceCrash, RaceWin, RaceLose, RaceAgain, RaceAllWon,
         SlingHint, SlingKeys,
         SliceHint, SliceKeys, StonesHint, StonesKeys,
+        LinkGiftTitle, LinkGiftText, OfferWallNoticeTitle, OfferWallNoticeText, OfferWallNoticeGo,
+        ReminderLiving, ReminderKitchen, ReminderWc, ReminderBedroom,
     };
 
     // ---- the level-up panel ----
@@ -510,4 +512,16 @@ public static class TextKeys
     public const string SummerKeys = "SUMMER_KEYS";
     public const string WinterHint = "WINTER_HINT";
     public const string WinterKeys = "WINTER_KEYS";
+    // ---- links, promotions and reminders ----
+    public const string LinkGiftTitle = "LINK_GIFT_TITLE";
+    public const string LinkGiftText = "LINK_GIFT_TEXT";
+    public const string OfferWallNoticeTitle = "OFFERWALL_NOTICE_TITLE";
+    public const string OfferWallNoticeText = "OFFERWALL_NOTICE_TEXT";
+    public const string OfferWallNoticeGo = "OFFERWALL_NOTICE_GO";
+    public const string ReminderLiving = "REMINDER_LIVING";
+    public const string ReminderKitchen = "REMINDER_KITCHEN";
+    public const string ReminderWc = "REMINDER_WC";
+    public const string ReminderBedroom = "REMINDER_BEDROOM";
+    /// <summary>The host's reminders, by need: living room, kitchen, bathroom, bedroom.</summary>
+    public static readonly string[] Reminders = { ReminderLiving, ReminderKitchen, ReminderWc, ReminderBedroom };
 }
