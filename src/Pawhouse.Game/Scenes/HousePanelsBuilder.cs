@@ -91,7 +91,7 @@ public static class HousePanelsBuilder
 
     private static void BuildLinkGift(RoomManager rooms, Transform canvas)
     {
-        var (panel, window) = Panel(canvas, "CoinRewardDeepLink", TextKeys.LinkGiftTitle, TextKeys.LinkGiftText, PanelArt.DailyGift(), 0f);
+        var (panel, window) = Panel(canvas, "CoinRewardDeepLink", TextKeys.LinkGiftTitle, TextKeys.LinkGiftText, PanelArt.DailyGift(), HousePanels.NewsCloseSeconds);
         var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
         UiFactory.CreateImage(amount, "Coin", new Vector2(-90f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
         var text = UiFactory.CreateText(amount, "Text", "+" + DeepLinks.GiftCoins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(220f, 100f));
@@ -104,7 +104,7 @@ public static class HousePanelsBuilder
 
     private static void BuildOfferWallNotice(RoomManager rooms, Transform canvas)
     {
-        var (panel, window) = Panel(canvas, "OfferWallInfoPanel", TextKeys.OfferWallNoticeTitle, TextKeys.OfferWallNoticeText, Icons.Diamond(), 0f);
+        var (panel, window) = Panel(canvas, "OfferWallInfoPanel", TextKeys.OfferWallNoticeTitle, TextKeys.OfferWallNoticeText, Icons.Diamond(), HousePanels.NewsCloseSeconds);
         var cross = UiFactory.CreateButton(window, "Close", new Vector2(WindowSize.X / 2f - 80f, WindowSize.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
         cross.OnClick.AddListener(() => RoomManager.instance?.DisplayOfferWallInfoPanel(false));
         Button(window, "Offers", TextKeys.OfferWallNoticeGo, new Vector2(0f, SecondRow + 50f), ButtonSize, Green, () => RoomManager.instance?.Links.OfferWallFromNotice());
