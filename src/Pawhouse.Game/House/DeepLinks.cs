@@ -31,6 +31,8 @@ public sealed class DeepLinks
     public const int GiftCoins = 200;
     /// <summary>Real seconds between opening the map or the shop and going on from it.</summary>
     public const float FollowUpDelay = 1f;
+    /// <summary>Real seconds a link waits at most for the map to be in.</summary>
+    public const float MapLoadLimit = 10f;
     /// <summary>The notice shows only to players with at most this many diamonds.</summary>
     public const int ShortOfDiamonds = 4;
     /// <summary>What the offer wall pays in, as the shop asks for it.</summary>
@@ -82,9 +84,13 @@ public sealed class DeepLinks
     private static IEnumerator ThroughMap(string entry)
     {
         PrefsSave.instance?.GoToMap();
+        // The map loads behind the loading cover, which may take longer than the wait on a slow machine.
+        for (double waited = 0; waited < MapLoadLimit && !(MapManager.instance is { IsActiveAndEnabled: true } && !LoadingSplashControl.isCalled); waited += Time.UnscaledDeltaTime)
+            yield return null;
         yield return new WaitForSecondsRealtime(FollowUpDelay);
         // The map did not open (the tutorial still runs, a panel holds the input): the link ends here.
-        MapManager.instance?.GoTo(entry);
+        if (MapManager.instance is { IsActiveAndEnabled: true } map) map.GoTo(entry);
+        else Log.Info($"The map did not open; the link to '{entry}' ends in the house");
     }
 
     /// <summary>The shop on its diamonds page, then the offer wall.</summary>
