@@ -53,14 +53,20 @@ public static class HousePanelsBuilder
     private static void BuildDaily(UIManager ui, Transform canvas)
     {
         var (panel, window) = Panel(canvas, "DailyPanel", TextKeys.DailyTitle, TextKeys.DailyText, PanelArt.DailyGift(), HousePanels.DailyCloseSeconds);
-        var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
-        UiFactory.CreateImage(amount, "Coin", new Vector2(-80f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
-        var text = UiFactory.CreateText(amount, "Text", "+" + DailyGift.Coins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(200f, 100f));
-        text.Color = MainScene.LabelColor;
-        text.RaycastTarget = false;
+        CoinAmount(window, DailyGift.Coins);
         // The only way out is the claim: every close pays.
         Button(window, "Claim", TextKeys.DailyClaim, new Vector2(0f, SecondRow), ButtonSize, Green, () => UIManager.instance?.Claim());
         ui.DailyPanel = panel;
+    }
+
+    /// <summary>A gift's coins under its text: the coin and "+amount".</summary>
+    private static void CoinAmount(Transform window, int coins)
+    {
+        var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
+        UiFactory.CreateImage(amount, "Coin", new Vector2(-80f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
+        var text = UiFactory.CreateText(amount, "Text", "+" + coins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(200f, 100f));
+        text.Color = MainScene.LabelColor;
+        text.RaycastTarget = false;
     }
 
     private static void BuildRate(UIManager ui, Transform canvas)
@@ -92,11 +98,7 @@ public static class HousePanelsBuilder
     private static void BuildLinkGift(RoomManager rooms, Transform canvas)
     {
         var (panel, window) = Panel(canvas, "CoinRewardDeepLink", TextKeys.LinkGiftTitle, TextKeys.LinkGiftText, PanelArt.DailyGift(), HousePanels.NewsCloseSeconds);
-        var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
-        UiFactory.CreateImage(amount, "Coin", new Vector2(-90f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
-        var text = UiFactory.CreateText(amount, "Text", "+" + DeepLinks.GiftCoins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(220f, 100f));
-        text.Color = MainScene.LabelColor;
-        text.RaycastTarget = false;
+        CoinAmount(window, DeepLinks.GiftCoins);
         // The only way out is the collect (or the back key): every close pays.
         Button(window, "Collect", TextKeys.Collect, new Vector2(0f, SecondRow), ButtonSize, Green, () => RoomManager.instance?.CollectDeepLink200Coins());
         rooms.CoinRewardDeepLink = panel;
