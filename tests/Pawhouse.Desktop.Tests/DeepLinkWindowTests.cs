@@ -114,6 +114,40 @@ public sealed class DeepLinkWindowTests : WindowTest
     }
 
     [WindowFact]
+    public void A_player_short_of_diamonds_sees_the_offer_wall_notice_once_closes_it_for_real_and_not_again_that_day()
+    {
+        _store.ReturningPlayer();
+        _store.Set("OfferWallNoticeDay", "int", "0");
+        _store.Set("Diamonds", "int", "4");
+        var display = Display.Shared;
+        using (var run = Start())
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, _, _) = GameRun.Geometry(display, window);
+            using (var notice = WaitOrFail(display, wx, wy, HousePanelWindowTests.PanelShown, "the offer-wall notice did not show"))
+                Save(notice, "links-6-notice");
+            var close = OnCanvas(new Vector2(HousePanelsBuilder.WindowSize.X / 2f - 80f, HousePanelsBuilder.WindowSize.Y / 2f - 80f));
+            GameRun.Click(display, window, (int)close.X, (int)close.Y);
+            using (var after = WaitOrFail(display, wx, wy, s => !HousePanelWindowTests.PanelShown(s), "the notice stayed after its close"))
+                Save(after, "links-7-notice-closed");
+            // Room changes in the same run bring it back no more.
+            var kitchen = Box.CanvasToWindow(new Vector2(540f + MainScene.SlotX[1], 250f));
+            GameRun.Click(display, window, (int)kitchen.X, (int)kitchen.Y);
+            WaitForHouse(display, wx, wy, 1);
+            using (var room = Settled(display, wx, wy)) Assert.False(HousePanelWindowTests.PanelShown(room), "the notice came twice in one run");
+            Assert.Equal(0, run.Close(display, window));
+        }
+        using (var run = Start())
+        {
+            string window = run.WaitForWindow(display);
+            var (wx, wy, _, _) = GameRun.Geometry(display, window);
+            WaitForHouse(display, wx, wy, 1);
+            using (var house = Settled(display, wx, wy)) Assert.False(HousePanelWindowTests.PanelShown(house), "the notice came twice in one day");
+            Assert.Equal(0, run.Close(display, window));
+        }
+    }
+
+    [WindowFact]
     public void A_minimised_game_shows_a_readable_reminder_at_its_time_and_nothing_while_in_front()
     {
         _store.ReturningPlayer();
