@@ -117,7 +117,14 @@ public sealed class DesktopHost : IDisposable
         DeepLink = options.DeepLink,
         RateAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
         ShareAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
+        ReminderScale = TestReminderScale(Environment.GetEnvironmentVariable(ReminderScaleVariable)),
     };
+
+    /// <summary>For tests only: shortens the reminders' times by this factor (a positive number), so a test sees one in seconds.</summary>
+    public const string ReminderScaleVariable = "PAWHOUSE_TEST_REMINDER_SCALE";
+
+    internal static double TestReminderScale(string? value) =>
+        double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v) ? v : 1.0;
 
     /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(double realSeconds)
@@ -125,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         // Minimised or hidden pauses the game before its frame runs; the answer arrives with the next one.
         _window?.Follow();
         if (_window != null) Activity?.WindowState(_window.IsAway);
+        Activity?.TickReminders();
         while (_instance != null && _instance.TryTakeArrival(out var link)) CameToFront(link);
         Runtime.Frame(realSeconds);
     }
@@ -132,7 +140,12 @@ public sealed class DesktopHost : IDisposable
     private void CameToFront(string link)
     {
         _window?.Raise();
-        if (link.Length > 0) _handedOverLinks.Add(link);
+        if (link.Length > 0)
+        {
+            _handedOverLinks.Add(link);
+            // The running game acts on it as it would on its host's link.
+            HostBridge.Send(Pawhouse.Game.Adverts.HostProtocol.Messages.DeepLink, link);
+        }
         Log.Info(link.Length > 0
             ? $"Another start on this data folder came to this game with the link '{link}'"
             : "Another start on this data folder came to this game");

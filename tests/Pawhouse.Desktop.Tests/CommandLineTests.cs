@@ -206,11 +206,12 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void The_help_offers_no_deep_link_while_the_game_does_nothing_with_one()
+    public void The_help_offers_the_deep_link_with_its_names()
     {
         var r = Invoke("--help");
         Assert.Equal(0, r.Code);
         Assert.Contains("--store-url", r.Out);
-        Assert.DoesNotContain("--deeplink", r.Out);
+        Assert.Contains("--deeplink", r.Out);
+        foreach (var name in Pawhouse.Game.Adverts.Ads.DeepLinkNames) Assert.Contains(name, r.Out);
     }
 }

@@ -349,12 +349,13 @@ public sealed class DesktopActivityTests : IDisposable
     public void The_rating_timer_s_room_change_reaches_the_desktop_host_which_opens_nothing_but_the_game_s_rate_panel()
     {
         var game = new HouseHost();
-        // A returning player who has had today's gift and read the news: the rating timer starts with the house.
+        // A returning player who has had today's gift, read the news and seen the offer-wall notice: the rating timer starts with the house.
         Prefs.SetInt("IsTutorial", 1);
         Prefs.SetInt("NotFirstLaunch", 1);
         Prefs.SetInt("DailyGiftDay", int.MaxValue);
         Prefs.SetInt("WhatsNewSeen", int.MaxValue);
         Prefs.SetInt("HintBubblesShown", int.MaxValue);
+        Prefs.SetInt("OfferWallNoticeDay", int.MaxValue);
         Prefs.Save();
         using var desktop = new DesktopActivity(new HostConfig(), _dir, _shell, utcNow: () => Now);
         var host = new Listening(desktop);
@@ -378,15 +379,15 @@ public sealed class DesktopActivityTests : IDisposable
     }
 
     [Fact]
-    public void Notifications_go_to_the_notifier_or_the_log_and_moving_to_the_back_minimises()
+    public void A_reminder_text_is_scheduled_not_shown_and_moving_to_the_back_minimises()
     {
         using var host = Activity();
+        // What the game sends is a schedule: nothing the player would read goes to the notifier.
+        host.Call("SendNotif", "12.5_3.2_Infinity_40_0_1");
         host.Call("SendNotif", "-Your pet misses you");
-        _shell.Notifier = false;
-        host.Call("SendNotif", "Time to eat");
         host.Call("moveToBack", "");
-        Assert.Equal(new[] { "notify Pawhouse: -Your pet misses you", "notify Pawhouse: Time to eat", "minimise" }, _shell.Requests);
-        Assert.Contains(Log.Entries, e => e.Message.EndsWith("(no notifier): Time to eat", StringComparison.Ordinal));
+        Assert.Equal(new[] { "minimise" }, _shell.Requests);
+        Assert.Empty(host.PendingReminders);
         Assert.Empty(_sent);
     }
 

@@ -29,7 +29,7 @@ public sealed class HousePanelWindowTests : WindowTest
     private static readonly SKRectI WindowEdge = CanvasArea(new Vector2(-HousePanelsBuilder.WindowSize.X / 2f + 40f, 0f), new Vector2(24f, 500f));
 
     /// <summary>A panel's window is drawn: its strip is nearly all the window's cream.</summary>
-    private static bool PanelShown(SKBitmap s)
+    internal static bool PanelShown(SKBitmap s)
     {
         var cream = SettingsPanel.WindowColor;
         int near = 0, all = 0;

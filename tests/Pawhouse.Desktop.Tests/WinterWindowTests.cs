@@ -39,7 +39,7 @@ public sealed class WinterWindowTests : WindowTest
     }
 
     /// <summary>The snowy flat at the slope's foot, clear of the start card and covers.</summary>
-    private static bool SlopeShows(SKBitmap s) => Share(s, CanvasArea(new Vector2(0f, -700f), new Vector2(1000f, 60f)), new SKColor(0xF4, 0xF9, 0xFF), 20, 4) > 0.6f;
+    internal static bool SlopeShows(SKBitmap s) => Share(s, CanvasArea(new Vector2(0f, -700f), new Vector2(1000f, 60f)), new SKColor(0xF4, 0xF9, 0xFF), 20, 4) > 0.6f;
 
     [WindowFact]
     public void A_real_player_opens_it_from_the_map_moves_by_key_and_drag_loses_and_comes_home_paid_once()

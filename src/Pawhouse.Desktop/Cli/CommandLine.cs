@@ -71,9 +71,12 @@ public static class CommandLine
             Description = "The remote configuration for this run (key*value entries joined by $), instead of the data folder's remote-config.txt",
             HelpName = "TEXT",
         };
-        // Kept for scripts and stored for the game, but not offered: nothing in the game acts on a
-        // deep link yet.
-        var deepLink = new Option<string?>("--deeplink") { Description = "Deliver this deep link at start", HelpName = "NAME", Hidden = true };
+        var deepLink = new Option<string?>("--deeplink")
+        {
+            Description = "Open the game at a place: offerwall, indoor, sumer, winter, minigames, rewardcoin200 or rewardfreecoins "
+                + "(a running game on the same data folder takes it over)",
+            HelpName = "NAME",
+        };
         var storeUrl = new Option<string?>("--store-url")
         {
             Description = "The https address that rating and sharing open",

@@ -10,7 +10,7 @@ namespace Pawhouse.Desktop.Host;
 /// <summary>
 /// The host the game runs in on the desktop. It answers every call the way a reachable phone
 /// host would, always through a later message (never inside the call): videos and offer walls are
-/// "watched" on a short reward card, analytics go to analytics.jsonl, notifications to notify-send, a player's
+/// "watched" on a short reward card, analytics go to analytics.jsonl, reminders to notify-send at their time while the window is away, a player's
 /// rating and sharing to the browser and the clipboard, the rating prompt and the exit panel are left
 /// to the game's own panels, moving to the back minimises the window, and the
 /// microphone is granted when a capture device exists. Only those two calls, which come from a
@@ -29,6 +29,7 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
     private readonly IDesktopShell _shell;
     private readonly Action<string, string> _send;
     private readonly AnalyticsLog _analytics;
+    private readonly ReminderSchedule _reminders;
     private bool _startDelivered, _minimised, _shown;
 
     /// <summary>The last coin report ("LastCoinState"): the coins divided by 50, -1 before any.</summary>
@@ -43,7 +44,21 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
         _shell = shell;
         _send = send ?? HostBridge.Send;
         _analytics = new AnalyticsLog(dataDir, utcNow) { RotateAt = analyticsRotateAt };
+        _reminders = new ReminderSchedule(utcNow ?? (() => DateTime.UtcNow), config.ReminderScale);
     }
+
+    /// <summary>The reminders of the game's last text, soonest first.</summary>
+    public IReadOnlyList<(DateTime Due, int Need)> PendingReminders => _reminders.Pending;
+
+    /// <summary>
+    /// Once a frame: shows the reminders that are due while the window is away, in the player's
+    /// language, and drops those that come due while the game is in front.
+    /// </summary>
+    public void TickReminders() => _reminders.Tick(_minimised, need =>
+    {
+        string text = Pawhouse.Game.Localization.TextManager.GetText(Pawhouse.Game.Localization.TextKeys.Reminders[need]);
+        if (!_shell.Notify(NotificationTitle, text)) Log.Info("Host: no notifier for the reminder: " + text);
+    });
 
     public string AnalyticsPath => _analytics.Path;
 
@@ -103,7 +118,8 @@ public sealed class DesktopActivity : IHostActivity, IDisposable
                 _shell.Minimise();
                 break;
             case Calls.SendNotification:
-                Log.Info(_shell.Notify(NotificationTitle, argument) ? "Host: notification: " + argument : "Host: notification (no notifier): " + argument);
+                // The text is a schedule, not a message: the player sees readable reminders at their time.
+                _reminders.Replace(argument);
                 break;
             case Calls.NotificationPermission:
                 Log.Info("Host: notifications need no permission on the desktop");

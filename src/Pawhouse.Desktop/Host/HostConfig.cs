@@ -31,6 +31,8 @@ public sealed record HostConfig
     public string ShareAddress { get; init; } = GameLinks.StorePage;
     /// <summary>How long the reward card shows before the reward is paid.</summary>
     public float CardSeconds { get; init; } = DefaultCardSeconds;
+    /// <summary>Real seconds per second of need time in the reminders' schedule: 1, shorter only in tests.</summary>
+    public double ReminderScale { get; init; } = 1.0;
     /// <summary>The diamonds an offer wall's "OfferwallRewarded" reports.</summary>
     public int OfferWallDiamonds { get; init; } = DefaultOfferWallDiamonds;
 

@@ -124,4 +124,9 @@ public static class StoredKeys
     public static readonly StoredKey DailyGiftDay = I("DailyGiftDay", 0, "local calendar day (day number) of the last daily gift");
     public static readonly StoredKey WhatsNewSeen = I("WhatsNewSeen", 0, "news version last shown in the house");
     public static readonly StoredKey HintBubblesShown = I("HintBubblesShown", 0, "hint bubbles shown in the rooms so far");
+
+    // ---- links and promotions ----
+    /// <summary>A link's 200-coin gift, by link code: paid once per install.</summary>
+    public static StoredKey DeepLinkGiftPaid(int link) => I("DeepLinkGiftPaid" + link, 0, "1 once the gift of link code n was paid");
+    public static readonly StoredKey OfferWallNoticeDay = I("OfferWallNoticeDay", 0, "local calendar day (day number) the offer-wall notice last showed");
 }

@@ -114,6 +114,7 @@ public sealed class RoomManager : Component
         bool noSleep = ValueManager.instance is { NoSleepStandupInHud: true };
         SetAll(WithoutSleep_Standup, noSleep);
         SetAll(WithSleep_StandupNotInHud, !noSleep);
+        // A pending link waits for the house at rest (Update): the HUD it may open wakes a frame later.
 
         if (GamePrefs.GetInt(StoredKeys.LockDogsEnable) == 1) MiniDogSecondEntryDesable();
 
@@ -254,7 +255,10 @@ public sealed class RoomManager : Component
         Adverts.Ads.RateOnBack();
         // A bar left full while the input was busy tries again at every room entry.
         LevelManager.instance?.AdToLevelFloat(0f);
-        // LATER(notifications): the notifications and the offer-wall notice follow every room entry here.
+        // The host's reminders follow every room change; a failure there never stops the room.
+        try { Adverts.NotificationManager.instance?.SetNotifs(); }
+        catch (Exception ex) { Log.Exception(ex, "SetNotifs"); }
+        Links.DisplayOfferWallInfoPanel(true);
     }
 
     /// <summary>
@@ -317,6 +321,7 @@ public sealed class RoomManager : Component
 
     protected override void Update()
     {
+        Links.Update();
         if (_giftRoom < 0 || Time.RealtimeSinceStartup < _giftAt) return;
         int i = _giftRoom;
         _giftRoom = -1;
@@ -433,6 +438,32 @@ public sealed class RoomManager : Component
     public void GoToBirthday(bool i) => Travel.GoToBirthday(i);
     public void GoToScene(string name) => Travel.GoToScene(name);
     public void GoToMiniGame(string name) => Travel.GoToMiniGame(name);
+
+    // ---- links, their gift and the offer-wall notice: the moves live in DeepLinks ----
+
+    /// <summary>The link gift's panel and the offer-wall notice.</summary>
+    public GameObject? CoinRewardDeepLink, OfferWallInfoPanel;
+
+    private DeepLinks? _links;
+
+    /// <summary>What links open (a copied controller makes its own).</summary>
+    public DeepLinks Links => _links is not null && _links.IsOf(this) ? _links : _links = new DeepLinks(this);
+
+    /// <summary>The gift panel is open; the notice was shown in this run.</summary>
+    public static bool RewardCoinDeeplink => DeepLinks.GiftOpen;
+    public static bool IsShowedOfferWall => DeepLinks.NoticeShown;
+
+    public void GoToDeepLinkScene() => Links.GoToDeepLinkScene();
+    public void CallRewarCoindDeepLink() => Links.CallRewarCoindDeepLink();
+    public void CollectDeepLink200Coins() => Links.CollectDeepLink200Coins();
+    public void CallPlayShopDeepLink() => Links.CallPlayShopDeepLink();
+    public void DisplayOfferWallInfoPanel(bool i) => Links.DisplayOfferWallInfoPanel(i);
+    public void GoToGooglePlayCrossPromo(int i) => CrossPromoLinks.OpenStorePage(i);
+    public void GoToPrivacy() => CrossPromoLinks.OpenPrivacy();
+    /// <summary>The promoted page <see cref="OpenUrl"/> and <see cref="OpenApp"/> open.</summary>
+    public string LinkToOpen = GameLinks.MoreGames;
+    public void OpenUrl(string location) => CrossPromoLinks.OpenApp(LinkToOpen, location);
+    public void OpenApp(string location) => CrossPromoLinks.OpenApp(LinkToOpen, location);
 
     // ---- items: the moves live in RoomItems ----
 

@@ -203,6 +203,8 @@ public static class TextKeys
         SliceHint, SliceKeys, StonesHint, StonesKeys,
         ContestFur, ContestOutfits, ContestStart, ContestWin, ContestLose, ContestTie, ContestAgain, ContestScore,
         ContestTutBrowse, ContestTutBuy, ContestTutTab, ContestTutStart,
+        LinkGiftTitle, LinkGiftText, OfferWallNoticeTitle, OfferWallNoticeText, OfferWallNoticeGo,
+        ReminderLiving, ReminderKitchen, ReminderWc, ReminderBedroom,
     };
 
     // ---- the level-up panel ----
@@ -531,4 +533,16 @@ public static class TextKeys
     public const string ContestTutBuy = "CONTEST_TUT_BUY";
     public const string ContestTutTab = "CONTEST_TUT_TAB";
     public const string ContestTutStart = "CONTEST_TUT_START";
+    // ---- links, promotions and reminders ----
+    public const string LinkGiftTitle = "LINK_GIFT_TITLE";
+    public const string LinkGiftText = "LINK_GIFT_TEXT";
+    public const string OfferWallNoticeTitle = "OFFERWALL_NOTICE_TITLE";
+    public const string OfferWallNoticeText = "OFFERWALL_NOTICE_TEXT";
+    public const string OfferWallNoticeGo = "OFFERWALL_NOTICE_GO";
+    public const string ReminderLiving = "REMINDER_LIVING";
+    public const string ReminderKitchen = "REMINDER_KITCHEN";
+    public const string ReminderWc = "REMINDER_WC";
+    public const string ReminderBedroom = "REMINDER_BEDROOM";
+    /// <summary>The host's reminders, by need: living room, kitchen, bathroom, bedroom.</summary>
+    public static readonly string[] Reminders = { ReminderLiving, ReminderKitchen, ReminderWc, ReminderBedroom };
 }

@@ -41,6 +41,8 @@ public static class HousePanelsBuilder
         BuildRate(ui, canvas);
         BuildExit(ui, canvas);
         BuildNews(rooms, canvas);
+        BuildLinkGift(rooms, canvas);
+        BuildOfferWallNotice(rooms, canvas);
         for (int r = 0; r < TextKeys.RoomHints.Length && r < roomList.Count; r++)
             if (roomList[r].RoomCaseCanvas is { } roomCase) BuildBubbles(roomCase.Transform, TextKeys.RoomHints[r]);
 
@@ -51,14 +53,20 @@ public static class HousePanelsBuilder
     private static void BuildDaily(UIManager ui, Transform canvas)
     {
         var (panel, window) = Panel(canvas, "DailyPanel", TextKeys.DailyTitle, TextKeys.DailyText, PanelArt.DailyGift(), HousePanels.DailyCloseSeconds);
-        var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
-        UiFactory.CreateImage(amount, "Coin", new Vector2(-80f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
-        var text = UiFactory.CreateText(amount, "Text", "+" + DailyGift.Coins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(200f, 100f));
-        text.Color = MainScene.LabelColor;
-        text.RaycastTarget = false;
+        CoinAmount(window, DailyGift.Coins);
         // The only way out is the claim: every close pays.
         Button(window, "Claim", TextKeys.DailyClaim, new Vector2(0f, SecondRow), ButtonSize, Green, () => UIManager.instance?.Claim());
         ui.DailyPanel = panel;
+    }
+
+    /// <summary>A gift's coins under its text: the coin and "+amount".</summary>
+    private static void CoinAmount(Transform window, int coins)
+    {
+        var amount = UiFactory.CreateRect(window, "Amount", new Vector2(0f, -110f), new Vector2(400f, 110f));
+        UiFactory.CreateImage(amount, "Coin", new Vector2(-80f, 0f), new Vector2(100f, 100f), Color.White, Icons.Coin()).RaycastTarget = false;
+        var text = UiFactory.CreateText(amount, "Text", "+" + coins.ToString(CultureInfo.InvariantCulture), 76f, new Vector2(60f, 0f), new Vector2(200f, 100f));
+        text.Color = MainScene.LabelColor;
+        text.RaycastTarget = false;
     }
 
     private static void BuildRate(UIManager ui, Transform canvas)
@@ -85,6 +93,24 @@ public static class HousePanelsBuilder
         cross.OnClick.AddListener(() => RoomManager.instance?.WhatsNewED(false));
         Button(window, "Play", TextKeys.Play, new Vector2(0f, SecondRow + 50f), ButtonSize, Green, () => RoomManager.instance?.WhatsNewPlay());
         rooms.WhatsNewPanel = panel;
+    }
+
+    private static void BuildLinkGift(RoomManager rooms, Transform canvas)
+    {
+        var (panel, window) = Panel(canvas, "CoinRewardDeepLink", TextKeys.LinkGiftTitle, TextKeys.LinkGiftText, PanelArt.DailyGift(), HousePanels.NewsCloseSeconds);
+        CoinAmount(window, DeepLinks.GiftCoins);
+        // The only way out is the collect (or the back key): every close pays.
+        Button(window, "Collect", TextKeys.Collect, new Vector2(0f, SecondRow), ButtonSize, Green, () => RoomManager.instance?.CollectDeepLink200Coins());
+        rooms.CoinRewardDeepLink = panel;
+    }
+
+    private static void BuildOfferWallNotice(RoomManager rooms, Transform canvas)
+    {
+        var (panel, window) = Panel(canvas, "OfferWallInfoPanel", TextKeys.OfferWallNoticeTitle, TextKeys.OfferWallNoticeText, Icons.Diamond(), HousePanels.NewsCloseSeconds);
+        var cross = UiFactory.CreateButton(window, "Close", new Vector2(WindowSize.X / 2f - 80f, WindowSize.Y / 2f - 80f), new Vector2(110f, 110f), null, Color.White, Icons.Close());
+        cross.OnClick.AddListener(() => RoomManager.instance?.DisplayOfferWallInfoPanel(false));
+        Button(window, "Offers", TextKeys.OfferWallNoticeGo, new Vector2(0f, SecondRow + 50f), ButtonSize, Green, () => RoomManager.instance?.Links.OfferWallFromNotice());
+        rooms.OfferWallInfoPanel = panel;
     }
 
     /// <summary>

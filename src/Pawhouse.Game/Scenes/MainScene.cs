@@ -234,6 +234,7 @@ public static class MainScene
         var house = new GameObject(Ui.UIManager.HouseControllerName);
         house.SetActive(false);
         var rm = house.AddComponent<RoomManager>();
+        house.AddComponent<Adverts.NotificationManager>();
         rm.HUD = hud.GameObject;
         rm.CaseUp = caseUp.GameObject;
         rm.Rooms.AddRange(rooms);

@@ -21,7 +21,8 @@ public sealed class BackKey : HudPart
         {
             if (UIManager.InUI)
             {
-                // LATER(deeplinks): a pending deep-link coin reward is collected here.
+                // A link's gift panel has no other way out: the back key takes the coins.
+                if (RoomManager.RewardCoinDeeplink) RoomManager.instance?.CollectDeepLink200Coins();
             }
             else if (EnumControl.CurrectState == What.StandUp) LeaveStage();
             else

@@ -33,10 +33,10 @@ public sealed class PlayerStore : IDisposable
         NothingDueToday();
     }
 
-    /// <summary>Today's gift taken, the news read and the hints all seen (a day, a version and a count far ahead): nothing opens or pops up over the house by itself.</summary>
+    /// <summary>Today's gift taken, the news read, the hints and the offer-wall notice all seen (a day, a version and a count far ahead): nothing opens or pops up over the house by itself.</summary>
     public void NothingDueToday()
     {
-        foreach (var key in new[] { "DailyGiftDay", "WhatsNewSeen", "HintBubblesShown" }) Set(key, "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
+        foreach (var key in new[] { "DailyGiftDay", "WhatsNewSeen", "HintBubblesShown", "OfferWallNoticeDay" }) Set(key, "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Dispose()

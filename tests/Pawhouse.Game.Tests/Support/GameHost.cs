@@ -47,6 +47,7 @@ public sealed class GameHost : HeadlessHost
         Prefs.SetInt("DailyGiftDay", int.MaxValue);
         Prefs.SetInt("WhatsNewSeen", int.MaxValue);
         Prefs.SetInt("HintBubblesShown", int.MaxValue);
+        Prefs.SetInt("OfferWallNoticeDay", int.MaxValue);
     }
 
     /// <summary>Starts the game as a launch does and steps until the house is in (the loading wait included).</summary>
