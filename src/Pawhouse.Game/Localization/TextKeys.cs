@@ -200,6 +200,7 @@ public static class TextKeys
         RaceKeys, RacePrize, RaceClaim, RaceItemReady, RaceHintUp, RaceHintDown, RaceCrash, RaceWin, RaceLose, RaceAgain, RaceAllWon,
         SlingHint, SlingKeys,
         SliceHint, SliceKeys, StonesHint, StonesKeys,
+        CrossPromoInstall, CrossPromoTitle,
     };
 
     // ---- the level-up panel ----
@@ -510,4 +511,8 @@ public static class TextKeys
     public const string SummerKeys = "SUMMER_KEYS";
     public const string WinterHint = "WINTER_HINT";
     public const string WinterKeys = "WINTER_KEYS";
+
+    // ---- cross-promotion ----
+    public const string CrossPromoInstall = "CROSS_PROMO_INSTALL";
+    public const string CrossPromoTitle = "CROSS_PROMO_TITLE";
 }

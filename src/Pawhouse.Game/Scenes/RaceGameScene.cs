@@ -164,7 +164,7 @@ public static class RaceGameScene
         home.OnClick.AddListener(() => DogRaceManager.instance?.Close());
         var sibling = UiFactory.CreateButton(card, "SiblingGame", new Vector2(-330f, -480f), new Vector2(120f, 120f), null, Color.White, MenuIcons.MiniGame(0));
         sibling.OnClick.AddListener(() => DogRaceManager.instance?.OpenSiblingGame());
-        sibling.GameObject.SetActive(false);
+        sibling.GameObject.SetActive(Adverts.SiblingGames.Has(DogRaceTuning.SiblingGame));
         splash.SetActive(false);
 
         // ---- the crash panel ----
