@@ -25,7 +25,7 @@ public sealed class CrossPromoManager : StateAd
 {
     public const string BannerOpenLog = "ENABLE Crosspromo banner", BannerCloseLog = "Close Crosspromo banner";
     public const string StartedLog = "Aplikacija je pokrenuta.", NotStartedLog = "Ne mogu da pokrenem aplikaciju.";
-    public const string OpenLog = "Cross-promotion opens ";
+    public const string OpenLog = "Cross-promotion opens ", ShowsLog = "Cross-promotion shows ";
 
     public Type CurrentType = Type.Native;
     public GameObject? CrossPromoPanel;
@@ -92,6 +92,7 @@ public sealed class CrossPromoManager : StateAd
             return;
         }
         var entry = entries[Current];
+        Log.Info(ShowsLog + entry.Name + " (" + Name + ")");
         foreach (var picture in new[] { Icon, FullScreen, BodyImg })
             if (picture != null) picture.Color = entry.Tint;
         if (HeaderText != null) HeaderText.Value = entry.Name;
