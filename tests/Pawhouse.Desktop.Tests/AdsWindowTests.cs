@@ -17,31 +17,21 @@ namespace Pawhouse.Desktop.Tests;
 [Collection("Desktop")]
 public sealed class AdsWindowTests : WindowTest
 {
-    private static readonly string[] Openers =
-    {
-        "xdg-open", "gio", "gnome-open", "kde-open", "kde-open5", "exo-open", "sensible-browser", "x-www-browser", "www-browser",
-        "firefox", "chromium", "chromium-browser", "google-chrome", "notify-send", "wl-copy", "xclip", "xsel",
-    };
-
     /// <summary>The demo app-open ad's picture tint, as the desktop's pretend ad draws it.</summary>
     private static readonly Skia.SKColor DemoTint = new(0x8E, 0x7C, 0xC3);
 
     public AdsWindowTests(ITestOutputHelper output) : base(output, "pawhouse-ads", "ads-shots") { }
 
     private string LogPath => Path.Combine(_store.Dir, "pawhouse.log");
-    private string CallsPath => Path.Combine(_store.Dir, "started.txt");
+    private FakeOpeners _fakes = null!;
 
     private Dictionary<string, string> FakeOpeners()
     {
-        string fakes = Path.Combine(_store.Dir, "fake-bin");
-        Directory.CreateDirectory(fakes);
-        foreach (var name in Openers)
-            File.WriteAllText(Path.Combine(fakes, name), $"#!/bin/sh\nprintf '%s' \"{name}\" >> '{CallsPath}'\nfor a in \"$@\"; do printf ' %s' \"$a\" >> '{CallsPath}'; done\necho >> '{CallsPath}'\ncat > /dev/null\n");
-        Assert.Equal(0, Tools.Run("chmod", ["700", .. Openers.Select(n => Path.Combine(fakes, n))]).ExitCode);
-        return new Dictionary<string, string> { ["PATH"] = fakes + ":" + Environment.GetEnvironmentVariable("PATH") };
+        _fakes = new FakeOpeners(_store.Dir);
+        return _fakes.Env;
     }
 
-    private string[] Started() => File.Exists(CallsPath) ? File.ReadAllLines(CallsPath) : [];
+    private string[] Started() => _fakes.Started();
 
     [WindowFact]
     public void With_demo_ads_the_loading_shows_the_pretend_app_open_ad_and_the_house_comes_after_its_close()
