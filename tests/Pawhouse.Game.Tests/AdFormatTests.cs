@@ -273,6 +273,32 @@ public class AdFormatTests
     }
 
     [Fact]
+    public void The_full_screen_native_can_be_closed_only_after_its_wait_and_the_next_one_is_asked_for_after_it()
+    {
+        var ads = new ScriptedAds { Answer = true };
+        var host = HouseWith(ads);
+        host.StepSeconds(NativeResumeManager.FirstLoadSeconds + 0.5);
+        var native = NativeResumeManager.instance!.CurrentNative!;
+        AwayAndBack(host);
+        var close = native.adNativePanel!.GetComponentInChildren<NativeResumeButton>()!;
+        Assert.False(close.Bttn!.Interactable);
+        Assert.True(close.Loader!.ActiveSelf);
+        host.StepSeconds(NativeResumeButton.HoldSeconds);
+        Assert.True(close.Bttn.Interactable);
+        Assert.True(close.Next!.ActiveSelf);
+
+        int asked = ads.Count(AdFormat.Native);
+        close.Bttn.OnClick.Invoke();
+        Assert.False(native.adNativePanel.ActiveSelf);
+        Assert.Null(NativeResumeManager.instance.CurrentNative);
+        host.StepSeconds(NativeResumeManager.RetrySeconds - 1);
+        Assert.Equal(asked, ads.Count(AdFormat.Native));
+        host.StepSeconds(1.5);
+        Assert.Equal(asked + 1, ads.Count(AdFormat.Native));
+        Assert.Same(native, NativeResumeManager.instance.CurrentNative);
+    }
+
+    [Fact]
     public void Off_a_phone_the_promotion_in_place_of_a_native_shows_once_a_run()
     {
         var ads = new ScriptedAds { Answer = false };

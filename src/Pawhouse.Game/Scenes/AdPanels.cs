@@ -82,7 +82,15 @@ public static class AdPanels
         cta.OnClick.AddListener(ad.Click);
         if (fullScreen)
         {
-            var close = CloseButton(card, new Vector2(size.X / 2f - 70f, top - 70f));
+            var close = UiFactory.CreateButton(card, "Close", new Vector2(size.X / 2f - 70f, top - 70f), new Vector2(110f, 110f), null, Color.White.WithAlpha(0f));
+            var mark = UiFactory.CreateImage(close.Transform, "Next", Vector2.Zero, new Vector2(110f, 110f), Color.White, Icons.Close());
+            mark.RaycastTarget = false;
+            var spinner = UiFactory.CreateImage(close.Transform, "Loader", Vector2.Zero, new Vector2(90f, 90f), Color.White, Icons.Spinner());
+            spinner.RaycastTarget = false;
+            var wait = close.GameObject.AddComponent<NativeResumeButton>();
+            wait.Bttn = close;
+            wait.Loader = spinner.GameObject;
+            wait.Next = mark.GameObject;
             close.OnClick.AddListener(() =>
             {
                 ad.HideAd();
