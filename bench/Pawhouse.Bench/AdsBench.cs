@@ -16,8 +16,8 @@ public class AdsBench
 {
     private sealed class AlwaysLoads : IAdProvider
     {
-        public void Load(AdFormat format, string unit, Action<LoadedAd?> done) =>
-            done(new LoadedAd(format, new AdContent("Bench", "Go", "Body", "Bench", Engine.Color.White, true)));
+        public void Load(AdFormat format, string unit, Action<ProvidedAd?> done) =>
+            done(new ProvidedAd(format, new AdContent("Bench", "Go", "Body", "Bench", Engine.Color.White, true)));
     }
 
     private HeadlessHost _host = null!;

@@ -15,11 +15,11 @@ public class AdFormatTests
     private sealed class ScriptedAds : IAdProvider
     {
         public readonly List<AdFormat> Asked = new();
-        private readonly List<(AdFormat Format, Action<LoadedAd?> Done)> _pending = new();
+        private readonly List<(AdFormat Format, Action<ProvidedAd?> Done)> _pending = new();
         /// <summary>When set, every request is answered at once: loaded (true) or failed (false).</summary>
         public bool? Answer;
 
-        public void Load(AdFormat format, string unit, Action<LoadedAd?> done)
+        public void Load(AdFormat format, string unit, Action<ProvidedAd?> done)
         {
             Asked.Add(format);
             if (Answer is { } loads) done(loads ? Ad(format) : null);
@@ -28,7 +28,7 @@ public class AdFormatTests
 
         public int Count(AdFormat format) => Asked.Count(f => f == format);
 
-        public LoadedAd? Resolve(AdFormat format, bool loads)
+        public ProvidedAd? Resolve(AdFormat format, bool loads)
         {
             int i = _pending.FindIndex(p => p.Format == format);
             Assert.True(i >= 0, "no " + format + " request is waiting");
@@ -40,7 +40,7 @@ public class AdFormatTests
         }
     }
 
-    private static LoadedAd Ad(AdFormat format) => new(format, new AdContent("Test " + format, "Go", "Body", "Test", Color.White, false));
+    private static ProvidedAd Ad(AdFormat format) => new(format, new AdContent("Test " + format, "Go", "Body", "Test", Color.White, false));
 
     private sealed class Lines : ILogSink, IDisposable
     {
@@ -420,7 +420,7 @@ public class AdFormatTests
     {
         var host = GameHost.LaunchHouse();
         host.Platform.Requests.Clear();
-        RoomManager.instance!.OpenSiblingStorePage(game);
+        RoomManager.instance!.OpenSiblingGame(game);
         var opened = host.Platform.Requests.Where(r => r.StartsWith("open ")).ToArray();
         if (!opens) Assert.Empty(opened);
         else Assert.Equal(new[] { "open " + CrossPromoSettings.StorePage(CrossPromoScriptable.Shipped.CrossPromos[game].URL) }, opened);

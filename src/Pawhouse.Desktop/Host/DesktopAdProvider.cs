@@ -23,7 +23,7 @@ public sealed class DesktopAdProvider : IAdProvider
         Log.Info(demo ? DemoLog : NoneLog);
     }
 
-    public void Load(AdFormat format, string unit, Action<LoadedAd?> done)
+    public void Load(AdFormat format, string unit, Action<ProvidedAd?> done)
     {
         if (!_demo)
         {
@@ -31,7 +31,7 @@ public sealed class DesktopAdProvider : IAdProvider
             return;
         }
         _served++;
-        done(new LoadedAd(format, Demo(format, _served)));
+        done(new ProvidedAd(format, Demo(format, _served)));
     }
 
     private static readonly Color[] Tints = { Color.FromHex("#8E7CC3"), Color.FromHex("#E06666"), Color.FromHex("#76A5AF") };

@@ -12,9 +12,9 @@ public enum AdFormat { AppOpen, Interstitial, Native }
 public sealed record AdContent(string Headline, string CallToAction, string Body, string Advertiser, Color Tint, bool Demo);
 
 /// <summary>One ad a provider delivered; destroyed once it has been used or replaced.</summary>
-public sealed class LoadedAd
+public sealed class ProvidedAd
 {
-    public LoadedAd(AdFormat format, AdContent content) { Format = format; Content = content; }
+    public ProvidedAd(AdFormat format, AdContent content) { Format = format; Content = content; }
 
     public AdFormat Format { get; }
     public AdContent Content { get; }
@@ -32,7 +32,7 @@ public sealed class LoadedAd
 /// </summary>
 public interface IAdProvider
 {
-    void Load(AdFormat format, string unit, Action<LoadedAd?> done);
+    void Load(AdFormat format, string unit, Action<ProvidedAd?> done);
 }
 
 /// <summary>The provider the wrappers use; none (every request fails) after every boot until a host sets one.</summary>
@@ -48,7 +48,7 @@ public static class AdProviders
 public sealed class NoAds : IAdProvider
 {
     public static readonly NoAds Instance = new();
-    public void Load(AdFormat format, string unit, Action<LoadedAd?> done) => done(null);
+    public void Load(AdFormat format, string unit, Action<ProvidedAd?> done) => done(null);
 }
 
 /// <summary>The unit identifiers of the game's wrappers (configuration; a provider may ignore them).</summary>

@@ -18,7 +18,7 @@ public sealed class AppOpenManager : StateAd, IFullScreenAdEvents
 
     public string UnitId = AdUnits.AppOpen;
     public DateTime _expireTime;
-    public LoadedAd? Ad;
+    public ProvidedAd? Ad;
     public UiEvent LoadingCall = new();
     public bool DisableShow, Called;
 
@@ -50,7 +50,7 @@ public sealed class AppOpenManager : StateAd, IFullScreenAdEvents
         LoadingCall.Invoke();
     }
 
-    private void Loaded(LoadedAd? ad)
+    private void Loaded(ProvidedAd? ad)
     {
         if (IsDestroyed) { ad?.Destroy(); return; }
         if (ad == null)

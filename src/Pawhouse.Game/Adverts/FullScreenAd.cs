@@ -26,7 +26,7 @@ public sealed class FullScreenAd : Component
     public Text? Headline, Body, Advertiser, CallToAction;
     public Image? Picture;
 
-    private LoadedAd? _ad;
+    private ProvidedAd? _ad;
     private IFullScreenAdEvents? _events;
 
     [BootReset]
@@ -45,7 +45,7 @@ public sealed class FullScreenAd : Component
     public static bool IsShowing => instance?._ad != null;
 
     /// <summary>Shows <paramref name="ad"/>; one that cannot be shown (used, destroyed, another showing) fails to show.</summary>
-    public static void Show(LoadedAd ad, IFullScreenAdEvents events)
+    public static void Show(ProvidedAd ad, IFullScreenAdEvents events)
     {
         var screen = instance;
         if (screen == null || !ad.CanShow || screen._ad != null)

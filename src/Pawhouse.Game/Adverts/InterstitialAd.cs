@@ -4,7 +4,7 @@ namespace Pawhouse.Game.Adverts;
 public sealed class InterstitialAd : StateAd, IFullScreenAdEvents
 {
     public string UnitId = AdUnits.Interstitial;
-    public LoadedAd? Ad;
+    public ProvidedAd? Ad;
 
     public override void LoadAd()
     {

@@ -14,7 +14,7 @@ public sealed class NativeAd : StateAd
     public Type CurrentType = Type.Native;
     /// <summary>Kept for scene data; nothing reads it.</summary>
     public bool AutoEnableOnLoad;
-    public LoadedAd? Ad;
+    public ProvidedAd? Ad;
     public GameObject? adNativePanel;
     public Image? adIcon, BodyImage, adChoices;
     public Text? adHeadline, adCallToAction, adAdvertiser, adDescription;
@@ -27,7 +27,7 @@ public sealed class NativeAd : StateAd
         AdProviders.Current.Load(AdFormat.Native, UnitId, Loaded);
     }
 
-    private void Loaded(LoadedAd? ad)
+    private void Loaded(ProvidedAd? ad)
     {
         if (IsDestroyed) { ad?.Destroy(); return; }
         if (ad == null)

@@ -494,5 +494,5 @@ public sealed class RoomManager : Component
     public void WhatsNewPlay() => HousePanels.instance?.WhatsNewPlay();
 
     /// <summary>Opens the store page of sibling game <paramref name="i"/> (0 to 3; other numbers nothing), from the cross-promotion's catalogue.</summary>
-    public void OpenSiblingStorePage(int i) => Adverts.SiblingGames.OpenStorePage(i);
+    public void OpenSiblingGame(int i) => Adverts.SiblingGames.OpenStorePage(i);
 }
