@@ -131,6 +131,17 @@ public static class AdPanels
         return promo;
     }
 
+    /// <summary>A sibling game's store button, drawn in its catalogue tint with the paw.</summary>
+    public static Button SiblingButton(Transform parent, string name, Vector2 at, Vector2 size, int game)
+    {
+        var entries = CrossPromoScriptable.Shipped.CrossPromos;
+        var tint = game >= 0 && game < entries.Count ? entries[game].Tint : Color.White;
+        var button = UiFactory.CreateButton(parent, name, at, size, null, tint, Icons.Pill());
+        UiFactory.CreateImage(button.Transform, "Mark", Vector2.Zero, size * 0.7f, Color.White, Icons.PawMark()).RaycastTarget = false;
+        button.GameObject.SetActive(SiblingGames.Has(game));
+        return button;
+    }
+
     private static Button CloseButton(Transform card, Vector2 at) =>
         UiFactory.CreateButton(card, "Close", at, new Vector2(110f, 110f), null, Color.White, Icons.Close());
 

@@ -96,7 +96,7 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
         _firstRun = false;
         Ads.Flurry(T.EnterEvent);
         Show(BtnCollectAsset?.GameObject, false);
-        Show(SiblingGameButton, false);
+        Show(SiblingGameButton, Adverts.SiblingGames.Has(DogRaceTuning.SiblingGame));
         if (Prefs.GetInt(T.TutorialKey, 0) != 0) Tutorial = false;
         else
         {
