@@ -425,4 +425,16 @@ public class AdFormatTests
         if (!opens) Assert.Empty(opened);
         else Assert.Equal(new[] { "open " + CrossPromoSettings.StorePage(CrossPromoScriptable.Shipped.CrossPromos[game].URL) }, opened);
     }
+
+    [Fact]
+    public void The_races_start_screen_shows_its_sibling_game_and_a_click_opens_that_games_store_page()
+    {
+        var run = DogRaceRun.Open();
+        var button = run.Race.SiblingGameButton!;
+        Assert.True(button.ActiveInHierarchy);
+        run.Host.Platform.Requests.Clear();
+        run.Host.Click(button);
+        var page = CrossPromoSettings.StorePage(CrossPromoScriptable.Shipped.CrossPromos[Game.MiniGames.DogRace.DogRaceTuning.SiblingGame].URL);
+        Assert.Equal(new[] { "open " + page }, run.Host.Platform.Requests.Where(r => r.StartsWith("open ")).ToArray());
+    }
 }
