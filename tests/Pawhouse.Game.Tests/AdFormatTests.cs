@@ -307,8 +307,15 @@ public class AdFormatTests
         var promo = NativeResumeManager.instance!.CrossPromo!;
         AwayAndBack(host);
         Assert.True(promo.Activate);
+        // It holds the house while it covers it, as a panel: the back key neither leaves the room nor asks to exit.
+        Assert.True(Ui.UIManager.InUI);
+        host.PressBack();
+        host.PressBack();
+        Assert.True(promo.Activate);
+        Assert.False(Ui.UIManager.instance!.ExitPanel!.ActiveSelf);
         promo.Close!.OnClick.Invoke();
         Assert.False(promo.Activate);
+        Assert.False(Ui.UIManager.InUI);
         AwayAndBack(host);
         Assert.False(promo.Activate);
     }

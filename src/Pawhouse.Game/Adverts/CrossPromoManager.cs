@@ -55,6 +55,7 @@ public sealed class CrossPromoManager : StateAd
         Activate = i == 1;
         CrossPromoPanel?.SetActive(Activate);
         CoverHud(CurrentType, Activate, logMissing: true);
+        HoldInput(CurrentType, Activate);
     }
 
     public void ClosePanel() => EDPanel(0);

@@ -50,10 +50,12 @@ public sealed class NativeAd : StateAd
         if (CurrentState != State.Loaded || Ad == null)
         {
             CoverHud(CurrentType, false);
+            HoldInput(CurrentType, false);
             adNativePanel?.SetActive(false);
             return;
         }
         CoverHud(CurrentType, true);
+        HoldInput(CurrentType, true);
         var c = Ad.Content;
         Fill(BodyImage, i => i.Color = c.Tint);
         Fill(adIcon, i => i.Color = c.Tint);
@@ -84,14 +86,19 @@ public sealed class NativeAd : StateAd
 
     public void HideAd()
     {
-        if (CurrentState == State.Loaded) adNativePanel?.SetActive(false);
+        if (CurrentState != State.Loaded) return;
+        adNativePanel?.SetActive(false);
+        CoverHud(CurrentType, false);
+        HoldInput(CurrentType, false);
     }
+
 
     public override void DestroyAd()
     {
         CurrentState = State.Destroyed;
         adNativePanel?.SetActive(false);
         CoverHud(CurrentType, false);
+        HoldInput(CurrentType, false);
         Ad?.Destroy();
         Ad = null;
     }

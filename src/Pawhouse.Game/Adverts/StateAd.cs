@@ -24,6 +24,24 @@ public abstract class StateAd : Component
 
     public const string NoHudLog = "Cannot GET UIMANAGER";
 
+    private House.InputClaim? _claim;
+
+    /// <summary>
+    /// A full-screen kind holds the input while it shows, as a panel does (the house under it
+    /// stops answering, the back key included); an in-panel one leaves the input to its scene.
+    /// </summary>
+    protected void HoldInput(Type type, bool showing)
+    {
+        if (type is not (Type.Int or Type.Video or Type.OnResume)) return;
+        if (!showing)
+        {
+            _claim?.Dispose();
+            _claim = null;
+            return;
+        }
+        _claim = House.InputOwner.Take(House.InputOwners.SmallPanel + Name, holder: this);
+    }
+
     /// <summary>
     /// A full-screen kind hides the HUD's second layer while it shows over the house, and gives
     /// it back when it goes; a banner or an in-panel native leaves the HUD alone.
