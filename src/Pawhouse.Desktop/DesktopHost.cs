@@ -102,6 +102,7 @@ public sealed class DesktopHost : IDisposable
         Activity = new DesktopActivity(HostConfigFor(_options), DataDir, new DesktopShell(_window, () => Microphones.Devices.Count > 0));
         HostBridge.Host = Activity;
         if (_options.NoVideo) Log.Info("No rewarded videos in this run (--no-video)");
+        AdProviders.Current = new DesktopAdProvider(_options.DemoAds);
 
         // A tool that hosts this platform adds its own scenes here, for --scene.
         AddScenes?.Invoke(_options);

@@ -29,4 +29,6 @@ public sealed record RunOptions
     public string? StoreUrl { get; init; }
     /// <summary>The date the seasonal decorations go by, instead of today.</summary>
     public DateTime? SeasonDate { get; init; }
+    /// <summary>Serve the game's pretend ads, marked as a demo (--ads demo); otherwise there are none.</summary>
+    public bool DemoAds { get; init; }
 }

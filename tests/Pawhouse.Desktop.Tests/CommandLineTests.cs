@@ -205,6 +205,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("https://", plain.ShareAddress);
     }
 
+    [Theory]
+    [InlineData(new string[0], false, 0)]
+    [InlineData(new[] { "--ads", "none" }, false, 0)]
+    [InlineData(new[] { "--ads", "demo" }, true, 0)]
+    [InlineData(new[] { "--ads", "online" }, false, CommandLine.ExitBadArguments)]
+    public void The_ads_option_takes_none_or_demo_only(string[] args, bool demo, int code)
+    {
+        var r = Invoke(args);
+        Assert.Equal(code, r.Code);
+        if (code == 0) Assert.Equal(demo, r.Run!.DemoAds);
+        else Assert.Contains("demo", r.Err);
+    }
+
     [Fact]
     public void The_help_offers_the_deep_link_with_its_names()
     {

@@ -18,14 +18,6 @@ namespace Pawhouse.Desktop.Tests;
 [Collection("Desktop")]
 public sealed class UnaskedOpenWindowTests : WindowTest
 {
-    /// <summary>What opens a page or a window on a desktop, and the helpers the host hands work to.</summary>
-    private static readonly string[] Openers =
-    {
-        "xdg-open", "gio", "gnome-open", "kde-open", "kde-open5", "exo-open", "sensible-browser", "x-www-browser", "www-browser",
-        "firefox", "chromium", "chromium-browser", "google-chrome",
-        "notify-send", "wl-copy", "xclip", "xsel",
-    };
-
     /// <summary>Notifications are allowed (they open nothing); they are only reported.</summary>
     private const string Notifier = "notify-send";
 
@@ -39,15 +31,8 @@ public sealed class UnaskedOpenWindowTests : WindowTest
     {
         // With the first run over the rating timer starts with the house.
         _store.ReturningPlayer();
-        string fakes = Path.Combine(_store.Dir, "fake-bin"), calls = Path.Combine(_store.Dir, "started.txt");
-        Directory.CreateDirectory(fakes);
-        foreach (var name in Openers)
-        {
-            string path = Path.Combine(fakes, name);
-            File.WriteAllText(path, $"#!/bin/sh\nprintf '%s' \"{name}\" >> '{calls}'\nfor a in \"$@\"; do printf ' %s' \"$a\" >> '{calls}'; done\necho >> '{calls}'\ncat > /dev/null\n");
-        }
-        Assert.Equal(0, Tools.Run("chmod", ["700", .. Openers.Select(n => Path.Combine(fakes, n))]).ExitCode);
-        var env = new Dictionary<string, string> { ["PATH"] = fakes + ":" + Environment.GetEnvironmentVariable("PATH") };
+        var fakes = new FakeOpeners(_store.Dir);
+        var env = fakes.Env;
 
         var display = Display.Shared;
         int changes = 0;
@@ -90,7 +75,7 @@ public sealed class UnaskedOpenWindowTests : WindowTest
         }
 
         string log = File.ReadAllText(Path.Combine(_store.Dir, "pawhouse.log"));
-        var started = File.Exists(calls) ? File.ReadAllLines(calls) : [];
+        var started = fakes.Started();
         _out.WriteLine($"{changes} room changes; started: {(started.Length == 0 ? "nothing" : string.Join(" | ", started))}");
         // The prompt did come due and reach the host, which asked for the game's own question instead of opening the store page.
         Assert.Contains(DesktopActivity.RateOnBackLog, log);

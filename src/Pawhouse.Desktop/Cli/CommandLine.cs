@@ -90,8 +90,15 @@ public static class CommandLine
             CustomParser = ParseDate,
         };
 
+        var ads = new Option<string?>("--ads")
+        {
+            Description = "Which ads the game shows: none (the default; the game's own promotions stand in) or demo (pretend ads drawn by the game, marked as a demo). Nothing is ever fetched",
+            HelpName = "none|demo",
+        };
+        ads.AcceptOnlyFromAmong("none", "demo");
+
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate, ads })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -113,6 +120,7 @@ public static class CommandLine
                 DeepLink = r.GetValue(deepLink),
                 StoreUrl = r.GetValue(storeUrl),
                 SeasonDate = r.GetValue(seasonDate),
+                DemoAds = r.GetValue(ads) == "demo",
             };
             if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
             return runGame(options);

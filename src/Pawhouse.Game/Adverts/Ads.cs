@@ -353,12 +353,14 @@ public sealed class Ads : Component
     {
         Time.TimeScale = 0f;
         AudioSystem.ListenerVolume = 0f;
+        NativeResumeManager.instance?.AppPaused(true);
     }
 
     public static void ResumeVornActivity(string _)
     {
         Time.TimeScale = 1f;
         AudioSystem.ListenerVolume = 1f;
+        NativeResumeManager.instance?.AppPaused(false);
     }
 
     // ---- remote configuration ----

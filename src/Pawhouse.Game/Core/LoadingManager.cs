@@ -14,6 +14,13 @@ public sealed class LoadingManager : Component
     public GameObject? ButtonClick;
     /// <summary>The loading spinner (scene data).</summary>
     public GameObject? CircleLoading;
+    /// <summary>The app-open ad the house waits for, if the scene has one (scene data).</summary>
+    public Adverts.AppOpenManager? AppOpen;
+    private bool _adDone;
+
+    /// <summary>The app-open ad says the loading may go on (it closed, failed or missed its window).</summary>
+    public void AdDone() => _adDone = true;
+
     /// <summary>The background load of the house.</summary>
     public AsyncOperation? asyncOperation;
 
@@ -43,6 +50,7 @@ public sealed class LoadingManager : Component
             yield return new WaitForSeconds(PermissionWait);
         }
         else yield return new WaitForSeconds(DesktopWait);
+        while (AppOpen != null && !_adDone) yield return null;
 
         CallLoading();
         if (mode != LoadSceneMode.Additive) yield break;

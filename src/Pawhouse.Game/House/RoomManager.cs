@@ -523,4 +523,7 @@ public sealed class RoomManager : Component
 
     public void WhatsNewED(bool i) => HousePanels.instance?.WhatsNewED(i);
     public void WhatsNewPlay() => HousePanels.instance?.WhatsNewPlay();
+
+    /// <summary>Opens the store page of sibling game <paramref name="i"/> (0 to 3; other numbers nothing), from the cross-promotion's catalogue.</summary>
+    public void OpenSiblingGame(int i) => Adverts.SiblingGames.OpenStorePage(i);
 }

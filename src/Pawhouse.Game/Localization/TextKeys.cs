@@ -205,6 +205,7 @@ public static class TextKeys
         ContestTutBrowse, ContestTutBuy, ContestTutTab, ContestTutStart,
         LinkGiftTitle, LinkGiftText, OfferWallNoticeTitle, OfferWallNoticeText, OfferWallNoticeGo,
         ReminderLiving, ReminderKitchen, ReminderWc, ReminderBedroom,
+        CrossPromoInstall, CrossPromoTitle,
     };
 
     // ---- the level-up panel ----
@@ -545,4 +546,8 @@ public static class TextKeys
     public const string ReminderBedroom = "REMINDER_BEDROOM";
     /// <summary>The host's reminders, by need: living room, kitchen, bathroom, bedroom.</summary>
     public static readonly string[] Reminders = { ReminderLiving, ReminderKitchen, ReminderWc, ReminderBedroom };
+
+    // ---- cross-promotion ----
+    public const string CrossPromoInstall = "CROSS_PROMO_INSTALL";
+    public const string CrossPromoTitle = "CROSS_PROMO_TITLE";
 }

@@ -43,6 +43,10 @@ public static class LoadingScene
         play.OnClick.AddListener(manager.CallLoading);
         tx_LOC.Bind(play.GetComponentInChildren<Text>(includeInactive: true)!, TextKeys.Play);
         manager.ButtonClick = play.GameObject;
+        // The app-open ad: the house waits for it (never longer than its show window) and for its close.
+        var appOpen = new GameObject("AppOpenManager").AddComponent<Adverts.AppOpenManager>();
+        appOpen.LoadingCall.AddListener(manager.AdDone);
+        manager.AppOpen = appOpen;
         manager.CircleLoading = spinner.GameObject;
     }
 }

@@ -198,6 +198,7 @@ public static class MainScene
 
         // ---- the settings: the panel over the HUD, its button on it; applied before anything plays ----
         var ui = SettingsPanel.Build(hudRoot, hud);
+        ui.UI2 = hud.GameObject;
         HudPanels.Build(ui, hudRoot, hud);
         InterstitialPanel.Build(ui, hudRoot);
         ui.CountTasksText = TasksBuilder.Badge(hud.Find(HudButtonsBuilder.TasksButton)!);

@@ -41,6 +41,8 @@ public static class PersistentObjects
 
         // The host's side of the game: once per launch, whichever scene comes first.
         Adverts.Ads.Create();
+        AdPanels.BuildFullScreen();
+        AdPanels.BuildReturn();
     }
 
     /// <summary>The overlay's controller: "Cover" fades it in, and once "CanGo" is set "Uncover" fades it out.</summary>

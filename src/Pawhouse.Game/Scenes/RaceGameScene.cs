@@ -162,9 +162,8 @@ public static class RaceGameScene
         play.OnClick.AddListener(() => DogRaceManager.instance?.CallCountToPlay());
         var home = UiFactory.CreateButton(card, "Home", new Vector2(350f, 500f), new Vector2(110f, 110f), null, Color.White, FrameArt.Home());
         home.OnClick.AddListener(() => DogRaceManager.instance?.Close());
-        var sibling = UiFactory.CreateButton(card, "SiblingGame", new Vector2(-330f, -480f), new Vector2(120f, 120f), null, Color.White, MenuIcons.MiniGame(0));
+        var sibling = AdPanels.SiblingButton(card, "SiblingGame", new Vector2(-330f, -480f), new Vector2(120f, 120f), DogRaceTuning.SiblingGame);
         sibling.OnClick.AddListener(() => DogRaceManager.instance?.OpenSiblingGame());
-        sibling.GameObject.SetActive(false);
         splash.SetActive(false);
 
         // ---- the crash panel ----

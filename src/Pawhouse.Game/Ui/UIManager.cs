@@ -408,4 +408,9 @@ public sealed class UIManager : Component
     public void RateFromHost() => HousePanels.instance?.RateFromHost();
     public void Exit(bool open) => HousePanels.instance?.Exit(open);
     public void AppQuit() => HousePanels.instance?.AppQuit();
+
+    // ==== ads ====
+
+    /// <summary>The HUD's second layer (its buttons), hidden while a full-screen ad or promotion covers the house.</summary>
+    public GameObject? UI2;
 }

@@ -96,7 +96,7 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
         _firstRun = false;
         Ads.Flurry(T.EnterEvent);
         Show(BtnCollectAsset?.GameObject, false);
-        Show(SiblingGameButton, false);
+        Show(SiblingGameButton, Adverts.SiblingGames.Has(DogRaceTuning.SiblingGame));
         if (Prefs.GetInt(T.TutorialKey, 0) != 0) Tutorial = false;
         else
         {
@@ -444,10 +444,7 @@ public sealed partial class DogRaceManager : Component, IMiniGameManager
     }
 
     /// <summary>The start screen's sibling-game button: opens the address the cross-promotion settings give, on a click only.</summary>
-    public void OpenSiblingGame()
-    {
-        // Reads its address from the cross-promotion settings once they are in the game; hidden until then.
-    }
+    public void OpenSiblingGame() => Adverts.SiblingGames.OpenStorePage(DogRaceTuning.SiblingGame);
 
     // ---- helpers ----
 

@@ -100,6 +100,8 @@ public static class DogRaceTuning
     /// <summary>Depths over which a passed piece fades out (the player's dog runs at the camera offset's depth).</summary>
     public const float FadeFrom = 5f, FadeTo = 3f;
     public const float CameraSize = 5f;
+    /// <summary>The sibling game the start screen's store button promotes (an index of the cross-promotion's catalogue).</summary>
+    public const int SiblingGame = 2;
 }
 
 /// <summary>The ordinary obstacles, then the finish line (the last template).</summary>
