@@ -188,7 +188,7 @@ public class DeepLinkTests
     {
         Launch();
         var platform = (HeadlessPlatform)PlatformServices.Current;
-        for (int i = -1; i <= 4; i++) RoomManager.instance!.GoToGooglePlayCrossPromo(i);
+        for (int i = -1; i <= 4; i++) RoomManager.instance!.OpenSiblingGame(i);
         var opened = platform.Requests.Where(r => r.StartsWith("open ", StringComparison.Ordinal)).ToList();
         Assert.Equal(CrossPromoLinks.StorePages.Select(p => "open " + p), opened);
         Assert.All(CrossPromoLinks.StorePages, p => Assert.StartsWith("https://", p));

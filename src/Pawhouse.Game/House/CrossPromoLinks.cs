@@ -4,8 +4,8 @@ using Pawhouse.Game.Core;
 namespace Pawhouse.Game.House;
 
 /// <summary>
-/// The links from the house to the store pages of the studio's other games and to the privacy
-/// policy. Only fixed https addresses are ever opened: nothing a host or a stored key says can
+/// The links from the house to the privacy policy and to a promoted app's page (the sibling
+/// games' store pages are <see cref="Adverts.SiblingGames"/>). Only fixed https addresses are ever opened: nothing a host or a stored key says can
 /// point the player's browser elsewhere.
 /// </summary>
 public static class CrossPromoLinks
@@ -14,22 +14,16 @@ public static class CrossPromoLinks
     /// <summary>The analytics event of an opened promoted app, followed by where it was opened from.</summary>
     public const string AppOpenedEvent = "AppOpened ";
 
-    /// <summary>The sibling games' store pages, by index 0..3.</summary>
-    // LATER(crosspromo): the cross-promotion settings hold these addresses; read them from there.
-    public static IReadOnlyList<string> StorePages { get; } = new[]
+    /// <summary>The sibling games' store pages, by index 0..3: the cross-promotion catalogue's entries, through its fixed settings.</summary>
+    public static IReadOnlyList<string> StorePages
     {
-        "https://www.pawhousegame.com/get/pawhouse-bakery",
-        "https://www.pawhousegame.com/get/pawhouse-garden",
-        "https://www.pawhousegame.com/get/pawhouse-beach",
-        "https://www.pawhousegame.com/get/pawhouse-snow",
-    };
-
-    /// <summary>Opens sibling game <paramref name="i"/>'s store page; any other index does nothing.</summary>
-    public static void OpenStorePage(int i)
-    {
-        var pages = StorePages;
-        if ((uint)i >= (uint)pages.Count) return;
-        Open(pages[i]);
+        get
+        {
+            var entries = Adverts.CrossPromoScriptable.Shipped.CrossPromos;
+            var pages = new List<string>();
+            for (int i = 0; i < Adverts.SiblingGames.Count && Adverts.SiblingGames.Has(i); i++) pages.Add(Adverts.CrossPromoSettings.StorePage(entries[i].URL));
+            return pages;
+        }
     }
 
     public static void OpenPrivacy() => Open(GameLinks.Privacy);

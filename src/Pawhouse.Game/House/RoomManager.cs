@@ -458,7 +458,6 @@ public sealed class RoomManager : Component
     public void CollectDeepLink200Coins() => Links.CollectDeepLink200Coins();
     public void CallPlayShopDeepLink() => Links.CallPlayShopDeepLink();
     public void DisplayOfferWallInfoPanel(bool i) => Links.DisplayOfferWallInfoPanel(i);
-    public void GoToGooglePlayCrossPromo(int i) => CrossPromoLinks.OpenStorePage(i);
     public void GoToPrivacy() => CrossPromoLinks.OpenPrivacy();
     /// <summary>The promoted page <see cref="OpenUrl"/> and <see cref="OpenApp"/> open.</summary>
     public string LinkToOpen = GameLinks.MoreGames;
