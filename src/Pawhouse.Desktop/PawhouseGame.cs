@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Input;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
 using Pawhouse.Game.Core;
 using EInput = Pawhouse.Engine.Input;
 using NVector2 = System.Numerics.Vector2;
@@ -157,6 +158,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         _host.Start(_renderer, _graphics, Window);
         PointerEvents.Install();
         _pacer = new FrameRateManager(_clock, new ThreadFrameSleeper(), _host.Platform);
+        FrameProfile.Enabled = _options.FrameStats != null;
         _lastFrame = _clock.Seconds;
         _started = true;
     }
@@ -244,7 +246,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        FrameProfile.Skip();
         base.EndDraw();
+        FrameProfile.Mark(FrameSection.Present);
         if (!_firstPresented)
         {
             _firstPresented = true;
@@ -287,7 +291,21 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
                 : "";
             Log.Info($"Ran {_frames} frames in {s:0.00} s{steady}");
         }
+        if (_options.FrameStats is { } stats) WriteFrameStats(stats);
         _host.Quit();
+    }
+
+    private static void WriteFrameStats(string path)
+    {
+        try
+        {
+            File.WriteAllText(path, FrameProfile.Report());
+            Log.Info($"Frame profile written to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Frame profile not written to {path}: {ex.Message}");
+        }
     }
 
     protected override void Dispose(bool disposing)

@@ -29,4 +29,6 @@ public sealed record RunOptions
     public string? StoreUrl { get; init; }
     /// <summary>The date the seasonal decorations go by, instead of today.</summary>
     public DateTime? SeasonDate { get; init; }
+    /// <summary>Where the frame profile is written at quit, if anywhere.</summary>
+    public string? FrameStats { get; init; }
 }

@@ -87,8 +87,14 @@ public static class CommandLine
             CustomParser = ParseDate,
         };
 
+        var frameStats = new Option<string?>("--frame-stats")
+        {
+            Description = "Write the frame profile (per scene: each part of a frame, draw calls, pixels) to FILE at quit",
+            HelpName = "FILE",
+        };
+
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate, frameStats })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -110,6 +116,7 @@ public static class CommandLine
                 DeepLink = r.GetValue(deepLink),
                 StoreUrl = r.GetValue(storeUrl),
                 SeasonDate = r.GetValue(seasonDate),
+                FrameStats = r.GetValue(frameStats),
             };
             if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
             return runGame(options);

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.UI;
 using EColor = Pawhouse.Engine.Color;
 using Matrix3x2 = System.Numerics.Matrix3x2;
@@ -29,6 +30,10 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Draw calls in the last frame (batch breaks), for the benchmark and the log.</summary>
     public int LastDrawCalls { get; private set; }
+    /// <summary>Texture changes between draws in the last frame.</summary>
+    public int LastTexturesBound { get; private set; }
+    /// <summary>Window pixels the last frame's triangles covered, overdraw counted (before clipping).</summary>
+    public long LastPixelsFilled { get; private set; }
 
     /// <summary>The font the text is drawn with.</summary>
     public string FontPath => _text.FontPath;
@@ -86,6 +91,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws one frame of <paramref name="list"/> into the back buffer of size <paramref name="backBufferWidth"/>×<paramref name="backBufferHeight"/>.</summary>
     public void Draw(RenderList list, int backBufferWidth, int backBufferHeight)
     {
+        FrameProfile.Skip();
         var canvas = RectTransform.RootSize;
         _box = new Letterbox(backBufferWidth, backBufferHeight, canvas);
         _device.Viewport = new Viewport(0, 0, backBufferWidth, backBufferHeight);
@@ -107,8 +113,11 @@ public sealed class Renderer : IDisposable
             0, 0, 1, 1, Premultiply(bg));
 
         var cmds = list.Commands;
+        bool profile = FrameProfile.Enabled;
         for (int i = 0; i < cmds.Length; i++)
         {
+            // The profile splits the world from the canvases; the extra flush costs at most one draw call.
+            if (profile && i == list.WorldCount) { _batch.Flush(); FrameProfile.Mark(FrameSection.DrawWorld); }
             ref readonly var c = ref cmds[i];
             switch (c.Kind)
             {
@@ -123,7 +132,15 @@ public sealed class Renderer : IDisposable
             }
         }
         _batch.Flush();
+        if (profile && list.WorldCount >= cmds.Length) FrameProfile.Mark(FrameSection.DrawWorld);
+        FrameProfile.Mark(FrameSection.DrawUi);
         LastDrawCalls = _batch.DrawCalls;
+        LastTexturesBound = _batch.TexturesBound;
+        // Canvas units to window pixels: the letterbox scales both sides alike.
+        LastPixelsFilled = (long)(_batch.AreaFilled * _box.Scale * _box.Scale);
+        FrameProfile.Count(FrameCounter.DrawCalls, LastDrawCalls);
+        FrameProfile.Count(FrameCounter.TexturesBound, LastTexturesBound);
+        FrameProfile.Count(FrameCounter.PixelsFilled, LastPixelsFilled);
     }
 
     private static void UvOf(Pawhouse.Engine.Texture? t, in RectF src, out float u0, out float v0, out float u1, out float v1)
