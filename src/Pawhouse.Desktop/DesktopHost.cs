@@ -119,6 +119,9 @@ public sealed class DesktopHost : IDisposable
         ShareAddress = options.StoreUrl ?? Pawhouse.Game.Core.GameLinks.StorePage,
     };
 
+    /// <summary>Whether the window is minimised or hidden (false when that cannot be told).</summary>
+    public bool WindowAway => _window?.IsAway ?? false;
+
     /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(double realSeconds)
     {

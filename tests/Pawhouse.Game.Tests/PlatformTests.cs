@@ -23,13 +23,13 @@ public class PlatformTests
 
     [Theory]
     // frame work in seconds, expected sleep in ms (-1: none)
-    [InlineData(0.000, 6)]   // 16.67 - 10 ms lead = 6.67 -> 6, the fraction dropped
-    [InlineData(0.002, 4)]   // 16.67 ms period: 14.67 - 10 ms lead = 4.67 -> 4
-    [InlineData(0.006, 0)]   // 0.67 ms to sleep: whole milliseconds, so 0
-    [InlineData(0.0068, -1)] // already past the lead: spin only
-    [InlineData(0.015, -1)]
+    [InlineData(0.000, 14)]  // 16.67 - 2 ms lead = 14.67 -> 14, the fraction dropped
+    [InlineData(0.002, 12)]  // 16.67 ms period: 14.67 - 2 ms lead = 12.67 -> 12
+    [InlineData(0.014, 0)]   // 0.67 ms to sleep: whole milliseconds, so 0
+    [InlineData(0.0148, -1)] // already past the lead: spin only
+    [InlineData(0.016, -1)]
     [InlineData(0.030, -1)]  // late: no wait at all
-    public void A_frame_sleeps_whole_milliseconds_until_ten_before_its_start_then_spins_to_it(double work, int sleepMs)
+    public void A_frame_sleeps_whole_milliseconds_until_the_lead_before_its_start_then_spins_to_it(double work, int sleepMs)
     {
         var t = new FakeTime { Seconds = 5.0 };
         var pacer = new FrameRateManager(t, t);
