@@ -27,21 +27,33 @@ public class FrameProfileTests
     {
         var host = new HeadlessHost();
         _now = 0;
-        FrameProfile.Ticks = () => _now;
-        FrameProfile.TicksPerSecond = 1_000_000;
-        FrameProfile.Enabled = true;
+        StartProfile();
         return host;
     }
 
-    [Fact]
-    public void Each_part_of_a_frame_is_charged_to_its_own_section_and_the_work_is_their_sum()
+    private static void StartProfile()
+    {
+        FrameProfile.Ticks = () => _now;
+        FrameProfile.TicksPerSecond = 1_000_000;
+        FrameProfile.Enabled = true;
+    }
+
+    /// <summary>A booted host with scene "A" loaded, holding one costly component (the load's frame run).</summary>
+    private static (HeadlessHost, Costly) SceneA()
     {
         var host = Host();
         Costly? c = null;
         SceneManager.Register("A", _ => c = new GameObject("C").AddComponent<Costly>());
         SceneManager.LoadScene("A");
-        host.Step(); // the load
-        c!.UpdateCost = _ => 2000;
+        host.Step();
+        return (host, c!);
+    }
+
+    [Fact]
+    public void Each_part_of_a_frame_is_charged_to_its_own_section_and_the_work_is_their_sum()
+    {
+        var (host, c) = SceneA();
+        c.UpdateCost = _ => 2000;
         c.LateCost = _ => 500;
         Runtime.AddSystem(FrameStage.Physics, new CostlySystem { Cost = 3000 });
         host.StepFrames(20);
@@ -57,18 +69,12 @@ public class FrameProfileTests
     [Fact]
     public void Median_and_p99_follow_the_frames_and_one_slow_frame_in_a_hundred_shows_only_in_p99()
     {
-        var host = Host();
-        Costly? c = null;
-        SceneManager.Register("A", _ => c = new GameObject("C").AddComponent<Costly>());
-        SceneManager.LoadScene("A");
-        host.Step();
+        var (host, c) = SceneA();
         FrameProfile.Report(); // the load frame closes now; what follows starts afresh below
         FrameProfile.Reset();
-        FrameProfile.Ticks = () => _now;
-        FrameProfile.TicksPerSecond = 1_000_000;
-        FrameProfile.Enabled = true;
+        StartProfile();
         // 200 frames: 1 ms each but two of them 40 ms.
-        c!.UpdateCost = f => f % 100 == 50 ? 40_000 : 1000;
+        c.UpdateCost = f => f % 100 == 50 ? 40_000 : 1000;
         host.StepFrames(200);
         FrameProfile.Report();
 

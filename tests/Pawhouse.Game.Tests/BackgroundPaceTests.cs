@@ -9,13 +9,6 @@ namespace Pawhouse.Game.Tests;
 [Collection("Engine")]
 public class BackgroundPaceTests
 {
-    private sealed class FakeTime : IFrameClock, IFrameSleeper
-    {
-        public double Seconds { get; set; }
-        public void Sleep(int milliseconds) => Seconds += milliseconds / 1000.0;
-        public void Spin() => Seconds += 0.0001;
-    }
-
     [Theory]
     // The window's state frame by frame ('h' hidden or minimised, 's' seen) and, after each frame,
     // whether it was drawn ('d') or not ('-'). A new window starts hidden and must draw to be seen.
@@ -26,7 +19,7 @@ public class BackgroundPaceTests
     public void Only_a_window_that_was_seen_and_went_out_of_sight_stops_drawing(string states, string drawn)
     {
         new GameHost();
-        var t = new FakeTime();
+        var t = new FakeFrameTime();
         var pace = new BackgroundPace(new FrameRateManager(t, t), () => t.Seconds);
         var got = new char[states.Length];
         for (int i = 0; i < states.Length; i++) got[i] = pace.Follow(states[i] == 'h') ? 'd' : '-';
@@ -37,7 +30,7 @@ public class BackgroundPaceTests
     public void Out_of_sight_the_rate_drops_and_back_in_sight_the_earlier_rate_returns_with_one_line_each_way()
     {
         new GameHost();
-        var t = new FakeTime();
+        var t = new FakeFrameTime();
         var pacer = new FrameRateManager(t, t) { TargetFrameRate = 50f };
         var pace = new BackgroundPace(pacer, () => t.Seconds);
         pace.Follow(false);
