@@ -123,7 +123,8 @@ public sealed class Renderer : IDisposable
         var cmds = list.Commands;
         // What an opaque picture over the whole canvas paints over is not drawn at all.
         int start = Covering.FirstVisible(cmds, canvas);
-        if (start == 0 && (cmds.Length == 0 || !Covering.CoversCanvas(cmds[0], canvas)))
+        bool covered = start > 0 || cmds.Length > 0 && Covering.CoversCanvas(cmds[0], canvas);
+        if (!covered)
         {
             // The canvas background, opaque: what shows through where nothing is drawn.
             var bg = list.ClearColor; bg.A = 1f;
@@ -141,6 +142,15 @@ public sealed class Renderer : IDisposable
             ref readonly var c = ref cmds[i];
             switch (c.Kind)
             {
+                case DrawKind.Quad when covered && i == start:
+                    // The picture that covers the canvas replaces what is there: no blending,
+                    // so software GL need not read the pixels under it.
+                    _batch.Flush();
+                    _device.BlendState = BlendState.Opaque;
+                    DrawQuad(c);
+                    _batch.Flush();
+                    _device.BlendState = BlendState.AlphaBlend;
+                    break;
                 case DrawKind.Quad: DrawQuad(c); break;
                 case DrawKind.NineSlice: DrawNineSlice(c); break;
                 case DrawKind.Filled: DrawFilled(c); break;
