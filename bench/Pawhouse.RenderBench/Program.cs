@@ -8,7 +8,9 @@ using Pawhouse.RenderBench;
 //             SpriteBatch loop drawing the same textures and texts, alternating in one run;
 //   cold      process start to the first presented frame of the game, median of five starts;
 //   claw      the whole claw machine scene through the engine renderer, uncapped, playing itself;
-//   analytics the desktop host's cost of one analytics call (a JSON line appended and flushed).
+//   analytics the desktop host's cost of one analytics call (a JSON line appended and flushed);
+//   house     the built game left running in the living room: fps and CPU from /proc;
+//   away      the same, minimised: CPU from /proc.
 var mode = args.Length > 0 ? args[0] : "frames";
 switch (mode)
 {
@@ -33,10 +35,18 @@ switch (mode)
         game.Report(Console.Out);
         return 0;
     }
+    case "house":
+    case "away":
+    {
+        if (args.Length < 2) { Console.Error.WriteLine($"usage: {mode} PATH_TO_PAWHOUSE [seconds [runs]]"); return 2; }
+        int seconds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 60;
+        int runs = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : mode == "house" ? 5 : 1;
+        return HouseRunBench.Run(args[1], seconds, runs, mode == "away", Console.Out);
+    }
     case "analytics":
         return AnalyticsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000, Console.Out);
     default:
-        Console.Error.WriteLine("usage: Pawhouse.RenderBench frames [rounds [SHOT_PREFIX]] | claw [frames] | cold PATH_TO_PAWHOUSE [runs] | analytics [events]");
+        Console.Error.WriteLine("usage: Pawhouse.RenderBench frames [rounds [SHOT_PREFIX]] | claw [frames] | cold PATH_TO_PAWHOUSE [runs] | analytics [events] | house|away PATH_TO_PAWHOUSE [seconds [runs]]");
         return 2;
 }
 

@@ -126,6 +126,8 @@ public sealed class DesktopHost : IDisposable
 
     internal static double TestReminderScale(string? value) =>
         double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v) ? v : 1.0;
+    /// <summary>Whether the window is minimised or hidden (false when that cannot be told).</summary>
+    public bool WindowAway => _window?.IsAway ?? false;
 
     /// <summary>One engine frame after <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(double realSeconds)

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Input;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Desktop.Rendering;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
 using Pawhouse.Game.Core;
 using EInput = Pawhouse.Engine.Input;
 using NVector2 = System.Numerics.Vector2;
@@ -24,6 +25,7 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
     // The one frame pacer of a run; made once the game's platform exists, which it tells to lift vsync and the cap.
     private readonly StopwatchFrameClock _clock = new();
     private FrameRateManager? _pacer;
+    private BackgroundPace? _background;
     private Renderer? _renderer;
     private bool _started;
     private double _lastFrame, _firstFrame = -1;
@@ -157,6 +159,8 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         _host.Start(_renderer, _graphics, Window);
         PointerEvents.Install();
         _pacer = new FrameRateManager(_clock, new ThreadFrameSleeper(), _host.Platform);
+        _background = new BackgroundPace(_pacer, () => _clock.Seconds);
+        FrameProfile.Enabled = _options.FrameStats != null;
         _lastFrame = _clock.Seconds;
         _started = true;
     }
@@ -211,6 +215,9 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
             QuitNow();
             return;
         }
+        // Out of sight nothing is built or drawn, and the frame comes at the background rate.
+        bool drawing = _background!.Follow(_host.WindowAway);
+        RenderSystem.Enabled = drawing;
         PumpPointer();
         _host.Frame(dt);
         _frames++;
@@ -220,7 +227,15 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
         // Quitting waits for this frame's draw, so a screenshot due by now is still taken.
         if (_options.QuitAfter is double q && now - _firstFrame >= q) _quitRequested = true;
         base.Update(gameTime);
+        if (!drawing)
+        {
+            // No draw follows, so the quit and the pacing that follow a draw happen here.
+            if (_quitRequested) { QuitNow(); return; }
+            _pacer?.EndFrame();
+        }
     }
+
+    protected override bool BeginDraw() => (_background?.Drawing ?? true) && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -244,7 +259,10 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        FrameProfile.Skip();
         base.EndDraw();
+        FrameProfile.Mark(FrameSection.Present);
+        _background?.Drawn();
         if (!_firstPresented)
         {
             _firstPresented = true;
@@ -287,7 +305,21 @@ public sealed class PawhouseGame : Microsoft.Xna.Framework.Game
                 : "";
             Log.Info($"Ran {_frames} frames in {s:0.00} s{steady}");
         }
+        if (_options.FrameStats is { } stats) WriteFrameStats(stats);
         _host.Quit();
+    }
+
+    private static void WriteFrameStats(string path)
+    {
+        try
+        {
+            File.WriteAllText(path, FrameProfile.Report());
+            Log.Info($"Frame profile written to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Frame profile not written to {path}: {ex.Message}");
+        }
     }
 
     protected override void Dispose(bool disposing)

@@ -31,4 +31,6 @@ public sealed record RunOptions
     public DateTime? SeasonDate { get; init; }
     /// <summary>Serve the game's pretend ads, marked as a demo (--ads demo); otherwise there are none.</summary>
     public bool DemoAds { get; init; }
+    /// <summary>Where the frame profile is written at quit, if anywhere.</summary>
+    public string? FrameStats { get; init; }
 }

@@ -10,28 +10,17 @@ namespace Pawhouse.Game.Tests;
 [Collection("Engine")]
 public class PlatformTests
 {
-    /// <summary>A clock that only moves when the pacer sleeps or spins, plus the frame's own work.</summary>
-    private sealed class FakeTime : IFrameClock, IFrameSleeper
-    {
-        public double Seconds { get; set; }
-        public double Oversleep { get; set; }
-        public readonly List<int> Sleeps = new();
-        public int Spins;
-        public void Sleep(int milliseconds) { Sleeps.Add(milliseconds); Seconds += milliseconds / 1000.0 + Oversleep; }
-        public void Spin() { Spins++; Seconds += 0.0001; }
-    }
-
     [Theory]
     // frame work in seconds, expected sleep in ms (-1: none)
-    [InlineData(0.000, 6)]   // 16.67 - 10 ms lead = 6.67 -> 6, the fraction dropped
-    [InlineData(0.002, 4)]   // 16.67 ms period: 14.67 - 10 ms lead = 4.67 -> 4
-    [InlineData(0.006, 0)]   // 0.67 ms to sleep: whole milliseconds, so 0
-    [InlineData(0.0068, -1)] // already past the lead: spin only
-    [InlineData(0.015, -1)]
+    [InlineData(0.000, 14)]  // 16.67 - 2 ms lead = 14.67 -> 14, the fraction dropped
+    [InlineData(0.002, 12)]  // 16.67 ms period: 14.67 - 2 ms lead = 12.67 -> 12
+    [InlineData(0.014, 0)]   // 0.67 ms to sleep: whole milliseconds, so 0
+    [InlineData(0.0148, -1)] // already past the lead: spin only
+    [InlineData(0.016, -1)]
     [InlineData(0.030, -1)]  // late: no wait at all
-    public void A_frame_sleeps_whole_milliseconds_until_ten_before_its_start_then_spins_to_it(double work, int sleepMs)
+    public void A_frame_sleeps_whole_milliseconds_until_the_lead_before_its_start_then_spins_to_it(double work, int sleepMs)
     {
-        var t = new FakeTime { Seconds = 5.0 };
+        var t = new FakeFrameTime { Seconds = 5.0 };
         var pacer = new FrameRateManager(t, t);
         Assert.Equal(5.0, pacer.CurrentFrameTime);
         t.Seconds += work;
@@ -46,7 +35,7 @@ public class PlatformTests
     [Fact]
     public void Frames_keep_to_the_schedule_and_a_long_stall_restarts_it()
     {
-        var t = new FakeTime { Oversleep = 0.0008 };
+        var t = new FakeFrameTime { Oversleep = 0.0008 };
         var pacer = new FrameRateManager(t, t) { TargetFrameRate = 50f };
         for (int i = 1; i <= 100; i++)
         {
@@ -74,7 +63,7 @@ public class PlatformTests
     [Fact]
     public void A_late_frame_is_made_up_by_the_next_ones_whatever_each_costs()
     {
-        var t = new FakeTime();
+        var t = new FakeFrameTime();
         var pacer = new FrameRateManager(t, t);
         // Frame 4 overruns its slot (it ends near 4.2/60) and waits for nothing; frame 5 still starts on its slot at 5/60.
         double[] work = { 0.001, 0.012, 0.0, 0.020, 0.005, 0.016 };
@@ -93,7 +82,7 @@ public class PlatformTests
     public void The_pacer_takes_over_from_vertical_sync_and_lifts_the_platform_cap()
     {
         var platform = new HeadlessPlatform();
-        var t = new FakeTime();
+        var t = new FakeFrameTime();
         var pacer = new FrameRateManager(t, t, platform);
         Assert.Equal(new[] { "vsync false", "frame-rate 9999" }, platform.Requests);
         Assert.Equal(9999, pacer.MaxRate);

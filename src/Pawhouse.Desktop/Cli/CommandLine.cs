@@ -97,8 +97,14 @@ public static class CommandLine
         };
         ads.AcceptOnlyFromAmong("none", "demo");
 
+        var frameStats = new Option<string?>("--frame-stats")
+        {
+            Description = "Write the frame profile (per scene: each part of a frame, draw calls, pixels) to FILE at quit",
+            HelpName = "FILE",
+        };
+
         var root = new RootCommand("Pawhouse: a virtual pet in a little house.");
-        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate, ads })
+        foreach (var o in new Option[] { dataDir, window, fullscreen, noAudio, seed, screenshot, screenshotAfter, quitAfter, scene, printFirstFrame, noVideo, remoteConfig, deepLink, storeUrl, seasonDate, ads, frameStats })
             root.Options.Add(o);
         root.SetAction(r =>
         {
@@ -121,6 +127,7 @@ public static class CommandLine
                 StoreUrl = r.GetValue(storeUrl),
                 SeasonDate = r.GetValue(seasonDate),
                 DemoAds = r.GetValue(ads) == "demo",
+                FrameStats = r.GetValue(frameStats),
             };
             if (r.GetValue(scene) is { Length: > 0 } start) options = options with { StartScene = start };
             return runGame(options);

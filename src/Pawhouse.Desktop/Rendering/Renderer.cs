@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pawhouse.Desktop.Platform;
 using Pawhouse.Engine;
+using Pawhouse.Engine.Hosting;
 using Pawhouse.Engine.UI;
 using EColor = Pawhouse.Engine.Color;
 using Matrix3x2 = System.Numerics.Matrix3x2;
@@ -20,7 +21,7 @@ public sealed class Renderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly VertexBatch _batch;
     private readonly FontText _text;
-    private readonly Texture2D _white;
+    private readonly TextureAtlas _atlas;
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Rectangle[] _clips = new Rectangle[64];
     private int _clipDepth;
@@ -29,6 +30,10 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Draw calls in the last frame (batch breaks), for the benchmark and the log.</summary>
     public int LastDrawCalls { get; private set; }
+    /// <summary>Texture changes between draws in the last frame.</summary>
+    public int LastTexturesBound { get; private set; }
+    /// <summary>Window pixels the last frame's triangles covered, overdraw counted (before clipping).</summary>
+    public long LastPixelsFilled { get; private set; }
 
     /// <summary>The font the text is drawn with.</summary>
     public string FontPath => _text.FontPath;
@@ -38,8 +43,7 @@ public sealed class Renderer : IDisposable
         _device = device;
         _batch = new VertexBatch(device);
         _text = new FontText(device, _batch, fontPath ?? FontText.FindFont());
-        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        _white.SetData(new[] { XColor.White });
+        _atlas = new TextureAtlas(device);
         _onReleased = OnTextureReleased;
         Pawhouse.Engine.Texture.ReleasedEvent += _onReleased;
     }
@@ -49,25 +53,39 @@ public sealed class Renderer : IDisposable
 
     private static void OnTextureReleased(Pawhouse.Engine.Texture t)
     {
-        if (t.PlatformHandle is Texture2D tex)
-        {
-            tex.Dispose();
-            t.PlatformHandle = null;
-            t.PlatformVersion = -1;
-        }
+        if (t.PlatformHandle is Texture2D tex) tex.Dispose();
+        // A place on the atlas page is left empty.
+        t.PlatformHandle = null;
+        t.PlatformVersion = -1;
     }
 
     /// <summary>The GPU copy of an engine texture, uploaded on first use and again when its version changes.</summary>
-    private Texture2D? Upload(Pawhouse.Engine.Texture? t)
+    private Texture2D? Upload(Pawhouse.Engine.Texture? t, out UvMap map)
     {
-        if (t == null) return _white;
+        if (t == null) { map = _atlas.White; return _atlas.Page; }
+        map = default;
         if (t.Released) return null;
+        if (t.PlatformHandle is TextureAtlas.Place place && ReferenceEquals(place.Owner, _atlas))
+        {
+            if (t.PlatformVersion != t.Version) { _atlas.Write(place, t); t.PlatformVersion = t.Version; }
+            map = _atlas.MapOf(place);
+            return _atlas.Page;
+        }
+        map = UvMap.Whole(t.Width, t.Height);
         if (t.PlatformHandle is Texture2D tex && !tex.IsDisposed && tex.GraphicsDevice == _device)
         {
             if (t.PlatformVersion == t.Version) return tex;
             tex.SetData(t.Pixels);
             t.PlatformVersion = t.Version;
             return tex;
+        }
+        if (TextureAtlas.Fits(t) && _atlas.Reserve(t.Width, t.Height) is { } free)
+        {
+            _atlas.Write(free, t);
+            t.PlatformHandle = free;
+            t.PlatformVersion = t.Version;
+            map = _atlas.MapOf(free);
+            return _atlas.Page;
         }
         tex = new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color);
         tex.SetData(t.Pixels);
@@ -86,6 +104,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws one frame of <paramref name="list"/> into the back buffer of size <paramref name="backBufferWidth"/>×<paramref name="backBufferHeight"/>.</summary>
     public void Draw(RenderList list, int backBufferWidth, int backBufferHeight)
     {
+        FrameProfile.Skip();
         var canvas = RectTransform.RootSize;
         _box = new Letterbox(backBufferWidth, backBufferHeight, canvas);
         _device.Viewport = new Viewport(0, 0, backBufferWidth, backBufferHeight);
@@ -101,17 +120,37 @@ public sealed class Renderer : IDisposable
         _batch.SetCanvas(canvas.X, canvas.Y);
         _batch.ResetStats();
 
-        // The canvas background, opaque: what shows through where nothing is drawn.
-        var bg = list.ClearColor; bg.A = 1f;
-        _batch.Quad(_white, new NVector2(0, 0), new NVector2(canvas.X, 0), new NVector2(canvas.X, canvas.Y), new NVector2(0, canvas.Y),
-            0, 0, 1, 1, Premultiply(bg));
-
         var cmds = list.Commands;
-        for (int i = 0; i < cmds.Length; i++)
+        // What an opaque picture over the whole canvas paints over is not drawn at all.
+        int start = Covering.FirstVisible(cmds, canvas);
+        bool covered = start > 0 || cmds.Length > 0 && Covering.CoversCanvas(cmds[0], canvas);
+        if (!covered)
         {
+            // The canvas background, opaque: what shows through where nothing is drawn.
+            var bg = list.ClearColor; bg.A = 1f;
+            var w = _atlas.White;
+            _batch.Quad(_atlas.Page, new NVector2(0, 0), new NVector2(canvas.X, 0), new NVector2(canvas.X, canvas.Y), new NVector2(0, canvas.Y),
+                w.OffsetU, w.OffsetV, w.OffsetU, w.OffsetV, Premultiply(bg));
+        }
+
+        bool profile = FrameProfile.Enabled;
+        int worldEnd = Math.Max(list.WorldCount, start);
+        for (int i = start; i < cmds.Length; i++)
+        {
+            // The profile splits the world from the canvases; the extra flush costs at most one draw call.
+            if (profile && i == worldEnd) { _batch.Flush(); FrameProfile.Mark(FrameSection.DrawWorld); }
             ref readonly var c = ref cmds[i];
             switch (c.Kind)
             {
+                case DrawKind.Quad when covered && i == start:
+                    // The picture that covers the canvas replaces what is there: no blending,
+                    // so software GL need not read the pixels under it.
+                    _batch.Flush();
+                    _device.BlendState = BlendState.Opaque;
+                    DrawQuad(c);
+                    _batch.Flush();
+                    _device.BlendState = BlendState.AlphaBlend;
+                    break;
                 case DrawKind.Quad: DrawQuad(c); break;
                 case DrawKind.NineSlice: DrawNineSlice(c); break;
                 case DrawKind.Filled: DrawFilled(c); break;
@@ -123,23 +162,31 @@ public sealed class Renderer : IDisposable
             }
         }
         _batch.Flush();
+        if (profile && worldEnd >= cmds.Length) FrameProfile.Mark(FrameSection.DrawWorld);
+        FrameProfile.Mark(FrameSection.DrawUi);
         LastDrawCalls = _batch.DrawCalls;
+        LastTexturesBound = _batch.TexturesBound;
+        // Canvas units to window pixels: the letterbox scales both sides alike.
+        LastPixelsFilled = (long)(_batch.AreaFilled * _box.Scale * _box.Scale);
+        FrameProfile.Count(FrameCounter.DrawCalls, LastDrawCalls);
+        FrameProfile.Count(FrameCounter.TexturesBound, LastTexturesBound);
+        FrameProfile.Count(FrameCounter.PixelsFilled, LastPixelsFilled);
     }
 
-    private static void UvOf(Pawhouse.Engine.Texture? t, in RectF src, out float u0, out float v0, out float u1, out float v1)
+    private static void UvOf(Pawhouse.Engine.Texture? t, in RectF src, in UvMap map, out float u0, out float v0, out float u1, out float v1)
     {
-        if (t == null || src.Width <= 0 || src.Height <= 0) { u0 = v0 = 0; u1 = v1 = 1; return; }
-        float iw = 1f / t.Width, ih = 1f / t.Height;
-        u0 = src.X * iw; u1 = (src.X + src.Width) * iw;
-        v0 = src.Y * ih; v1 = (src.Y + src.Height) * ih;
+        // No region (or no texture, whose map reads white anywhere): the whole picture.
+        var r = t == null || src.Width <= 0 || src.Height <= 0 ? new RectF(0, 0, t?.Width ?? 1, t?.Height ?? 1) : src;
+        u0 = map.U(r.X); u1 = map.U(r.X + r.Width);
+        v0 = map.V(r.Y); v1 = map.V(r.Y + r.Height);
     }
 
     private void DrawQuad(in DrawCommand c)
     {
         if (c.Color.A <= 0) return;
-        var tex = Upload(c.Texture);
+        var tex = Upload(c.Texture, out var map);
         if (tex == null) return;
-        UvOf(c.Texture, c.Source, out float u0, out float v0, out float u1, out float v1);
+        UvOf(c.Texture, c.Source, map, out float u0, out float v0, out float u1, out float v1);
         Rect(tex, c.LocalRect, c.Transform, u0, v0, u1, v1, Premultiply(c.Color));
     }
 
@@ -157,7 +204,7 @@ public sealed class Renderer : IDisposable
     private void DrawNineSlice(in DrawCommand c)
     {
         if (c.Color.A <= 0) return;
-        var tex = Upload(c.Texture);
+        var tex = Upload(c.Texture, out var map);
         if (tex == null) return;
         var t = c.Texture;
         var src = t == null ? new RectF(0, 0, 1, 1) : c.Source;
@@ -173,10 +220,9 @@ public sealed class Renderer : IDisposable
 
         Span<float> xs = stackalloc float[4] { r.X, r.X + lw, r.X + r.Width - rw, r.X + r.Width };
         Span<float> ys = stackalloc float[4] { r.Y, r.Y + bh, r.Y + r.Height - th, r.Y + r.Height };
-        float iw = t == null ? 1f : 1f / t.Width, ih = t == null ? 1f : 1f / t.Height;
-        Span<float> us = stackalloc float[4] { src.X * iw, (src.X + l) * iw, (src.X + src.Width - rt) * iw, (src.X + src.Width) * iw };
+        Span<float> us = stackalloc float[4] { map.U(src.X), map.U(src.X + l), map.U(src.X + src.Width - rt), map.U(src.X + src.Width) };
         // Texture rows run top-down: local bottom (ys[0]) is the last source row.
-        Span<float> vs = stackalloc float[4] { (src.Y + src.Height) * ih, (src.Y + src.Height - b) * ih, (src.Y + tp) * ih, src.Y * ih };
+        Span<float> vs = stackalloc float[4] { map.V(src.Y + src.Height), map.V(src.Y + src.Height - b), map.V(src.Y + tp), map.V(src.Y) };
         var color = Premultiply(c.Color);
         for (int yi = 0; yi < 3; yi++)
         {
@@ -197,9 +243,9 @@ public sealed class Renderer : IDisposable
     private void DrawFilled(in DrawCommand c)
     {
         if (c.Color.A <= 0 || c.FillAmount <= 0) return;
-        var tex = Upload(c.Texture);
+        var tex = Upload(c.Texture, out var map);
         if (tex == null) return;
-        UvOf(c.Texture, c.Source, out float u0, out float v0, out float u1, out float v1);
+        UvOf(c.Texture, c.Source, map, out float u0, out float v0, out float u1, out float v1);
         Span<NVector2> pos = stackalloc NVector2[FillGeometry.MaxVertices];
         Span<NVector2> uv = stackalloc NVector2[FillGeometry.MaxVertices];
         int n = FillGeometry.Build(c, pos, uv);
@@ -248,7 +294,7 @@ public sealed class Renderer : IDisposable
         Pawhouse.Engine.Texture.ReleasedEvent -= _onReleased;
         _text.Dispose();
         _batch.Dispose();
-        _white.Dispose();
+        _atlas.Dispose();
         _rasterizer.Dispose();
     }
 }

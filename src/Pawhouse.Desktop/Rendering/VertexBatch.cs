@@ -20,10 +20,16 @@ internal sealed class VertexBatch : IDisposable
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] _indices = new short[MaxIndices];
     private int _vertexCount, _indexCount;
-    private Texture2D? _texture;
+    private Texture2D? _texture, _bound;
+    // Twice the area of the triangles queued since the last flush, in canvas units squared.
+    private double _area2;
 
     /// <summary>Draw calls issued since the last <see cref="ResetStats"/>.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Times a different texture was bound for a draw since the last <see cref="ResetStats"/>.</summary>
+    public int TexturesBound { get; private set; }
+    /// <summary>Area covered by the triangles drawn since the last <see cref="ResetStats"/>, in canvas units squared (overdraw counts each time).</summary>
+    public double AreaFilled { get; private set; }
 
     public VertexBatch(GraphicsDevice device)
     {
@@ -38,7 +44,7 @@ internal sealed class VertexBatch : IDisposable
         };
     }
 
-    public void ResetStats() => DrawCalls = 0;
+    public void ResetStats() { DrawCalls = TexturesBound = 0; AreaFilled = 0; _bound = null; }
 
     /// <summary>Sets the canvas size that the viewport shows; the canvas is y-up from its bottom-left.</summary>
     public void SetCanvas(float width, float height)
@@ -62,6 +68,7 @@ internal sealed class VertexBatch : IDisposable
         float u0, float v0, float u1, float v1, XColor color)
     {
         Use(texture, 4, 6);
+        _area2 += QuadArea2(p0, p1, p2, p3);
         int b = _vertexCount;
         ref var a = ref _vertices[b];
         a.Position.X = p0.X; a.Position.Y = p0.Y; a.Position.Z = 0; a.Color = color; a.TextureCoordinate.X = u0; a.TextureCoordinate.Y = v1;
@@ -82,6 +89,8 @@ internal sealed class VertexBatch : IDisposable
         in VertexPositionColorTexture v2, in VertexPositionColorTexture v3)
     {
         Use(texture, 4, 6);
+        _area2 += QuadArea2(new NVector2(v0.Position.X, v0.Position.Y), new NVector2(v1.Position.X, v1.Position.Y),
+            new NVector2(v2.Position.X, v2.Position.Y), new NVector2(v3.Position.X, v3.Position.Y));
         int b = _vertexCount;
         _vertices[b] = v0; _vertices[b + 1] = v1; _vertices[b + 2] = v2; _vertices[b + 3] = v3;
         int i = _indexCount;
@@ -109,12 +118,24 @@ internal sealed class VertexBatch : IDisposable
             int i = _indexCount;
             _indices[i] = (short)first; _indices[i + 1] = (short)(n - 1); _indices[i + 2] = (short)n;
             _indexCount += 3;
+            ref var f = ref _vertices[first];
+            ref var q = ref _vertices[n - 1];
+            _area2 += MathF.Abs(Cross(q.Position.X - f.Position.X, q.Position.Y - f.Position.Y, p.X - f.Position.X, p.Y - f.Position.Y));
         }
     }
 
+    private static float Cross(float ax, float ay, float bx, float by) => ax * by - ay * bx;
+
+    /// <summary>Twice the area of a quad given corner by corner (the shoelace sum; either winding).</summary>
+    internal static float QuadArea2(NVector2 p0, NVector2 p1, NVector2 p2, NVector2 p3)
+        => MathF.Abs(Cross(p0.X, p0.Y, p1.X, p1.Y) + Cross(p1.X, p1.Y, p2.X, p2.Y) + Cross(p2.X, p2.Y, p3.X, p3.Y) + Cross(p3.X, p3.Y, p0.X, p0.Y));
+
     public void Flush()
     {
-        if (_indexCount == 0 || _texture == null) { _vertexCount = _indexCount = 0; return; }
+        if (_indexCount == 0 || _texture == null) { _vertexCount = _indexCount = 0; _area2 = 0; return; }
+        if (!ReferenceEquals(_texture, _bound)) { TexturesBound++; _bound = _texture; }
+        AreaFilled += _area2 * 0.5;
+        _area2 = 0;
         _effect.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);

@@ -1,3 +1,5 @@
+using Pawhouse.Engine.Hosting;
+
 namespace Pawhouse.Engine;
 
 /// <summary>Where a subsystem runs within a frame.</summary>
@@ -112,22 +114,35 @@ public static class Runtime
     /// <summary>Runs one frame after <paramref name="realSeconds"/> of real time.</summary>
     public static void Frame(double realSeconds)
     {
+        FrameProfile.BeginFrame();
         Time.Advance(realSeconds);
         SceneManager.ProcessOps();
+        FrameProfile.Mark(FrameSection.Scenes);
         TickStage(FrameStage.Input);
+        FrameProfile.Mark(FrameSection.Input);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
+        FrameProfile.Mark(FrameSection.Update);
         RoutineRunner.Tick();
         Lifecycle.RunStarts();
+        FrameProfile.Mark(FrameSection.Routines);
         Lifecycle.RunLateUpdates();
+        FrameProfile.Mark(FrameSection.LateUpdate);
         TickStage(FrameStage.Tweens);
+        FrameProfile.Mark(FrameSection.Tweens);
         TickStage(FrameStage.Animation);
+        FrameProfile.Mark(FrameSection.Animation);
         TickStage(FrameStage.Physics);
+        FrameProfile.Mark(FrameSection.Physics);
         TickStage(FrameStage.Effects);
+        FrameProfile.Mark(FrameSection.Effects);
         TickStage(FrameStage.Render);
+        FrameProfile.Mark(FrameSection.Build);
         TickStage(FrameStage.Audio);
+        FrameProfile.Mark(FrameSection.Audio);
         RoutineRunner.TickEndOfFrame();
         Lifecycle.FlushDestroy();
+        FrameProfile.Mark(FrameSection.EndOfFrame);
     }
 
     /// <summary>The application quit path: every live component hears OnApplicationQuit once.</summary>

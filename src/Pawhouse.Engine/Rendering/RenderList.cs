@@ -52,11 +52,13 @@ public sealed class RenderList
     public int Count { get; private set; }
     public Color ClearColor = new(0.1f, 0.1f, 0.12f, 1f);
     public int Frame;
+    /// <summary>How many of the commands, from the first, draw the world; the canvases' follow.</summary>
+    public int WorldCount;
 
     public ref DrawCommand this[int i] => ref _items[i];
     public ReadOnlySpan<DrawCommand> Commands => new(_items, 0, Count);
 
-    public void Clear() { Array.Clear(_items, 0, Count); Count = 0; }
+    public void Clear() { Array.Clear(_items, 0, Count); Count = 0; WorldCount = 0; }
 
     public ref DrawCommand Add()
     {

@@ -66,6 +66,7 @@ public sealed class RenderSystem : IFrameSystem
                 catch (Exception ex) { Log.Exception(ex, $"{d.GameObject.Name}.{d.GetType().Name}.Emit"); }
             }
         }
+        list.WorldCount = list.Count;
         var canvases = Canvas.Active;
         for (int i = 0; i < canvases.Count; i++)
         {

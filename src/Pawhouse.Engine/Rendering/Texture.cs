@@ -26,6 +26,25 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    /// <summary>Whether every pixel is fully opaque (what it is drawn over cannot show through); worked out once per version.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version)
+            {
+                _opaque = true;
+                var px = Pixels;
+                for (int i = 3; i < px.Length; i += 4) if (px[i] != 255) { _opaque = false; break; }
+                _opaqueVersion = Version;
+            }
+            return _opaque;
+        }
+    }
+
     /// <summary>RGBA of one pixel (premultiplied), y from the top.</summary>
     public (byte r, byte g, byte b, byte a) GetPixel(int x, int y)
     {

@@ -32,15 +32,17 @@ public sealed class ThreadFrameSleeper : IFrameSleeper
 /// <summary>
 /// Paces frames to <see cref="TargetFrameRate"/> with vertical sync off and the platform's own
 /// cap lifted: at the end of every frame the next frame's start moves on by one period; the
-/// thread sleeps until 10 ms before it (whole milliseconds, the fraction dropped, since a sleep
-/// overshoots by up to a scheduler tick) and then spins on the clock until it is reached.
+/// thread sleeps until <see cref="SpinLead"/> before it (whole milliseconds, the fraction dropped,
+/// since a sleep may overshoot) and then spins on the clock until it is reached. The lead is
+/// short: Linux wakes a sleeper within a fraction of a millisecond, and every millisecond spun
+/// is a millisecond of a core burnt each frame.
 /// The window's loop calls <see cref="EndFrame"/> after presenting each frame.
 /// </summary>
 public sealed class FrameRateManager
 {
     public const int DefaultMaxRate = 9999;
     /// <summary>How long before the next frame's start the sleep ends and the spin begins.</summary>
-    public const double SpinLead = 0.01;
+    public const double SpinLead = 0.002;
 
     private readonly IFrameClock _clock;
     private readonly IFrameSleeper _sleeper;

@@ -64,7 +64,8 @@ public sealed class TimeManager : Component
         float wait = FirstCheckDelay;
         while (HouseIsActive)
         {
-            yield return new WaitForSeconds(wait);
+            // Real time: the checks go on while the game is stopped (minimised, or the host showing a video).
+            yield return new WaitForSecondsRealtime(wait);
             // The house may have gone during the wait; its time is then measured when it is back.
             var needs = ValueManager.instance;
             if (!HouseIsActive || needs == null) yield break;

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Pawhouse.RenderBench;
+
+/// <summary>
+/// The built game as a player leaves it running: a returning player in the living room, a
+/// 540x960 window, no sound. Each run starts the program on a fresh data folder, lets the house
+/// settle, then reads the process's CPU time from /proc over the measured span; the frame rate is
+/// the game's own after-warm-up figure from its log. With <c>away</c> the window is minimised (or,
+/// with no window manager to do that, unmapped) for the span instead. The machine's other load
+/// shows in the figures: compare runs made side by side.
+/// </summary>
+internal static partial class HouseRunBench
+{
+    private const double Settle = 6;
+
+    [GeneratedRegex(@"after warm-up (?<fps>[0-9.]+) fps")]
+    private static partial Regex FpsOf();
+
+    public static int Run(string exe, int seconds, int runs, bool away, TextWriter output)
+    {
+        var fps = new List<double>();
+        var cpu = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            string data = Path.Combine(Path.GetTempPath(), $"pawhouse-house-{Environment.ProcessId}-{i}");
+            try
+            {
+                ReturningPlayer(exe, data);
+                var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (var a in new[] { "--data-dir", data, "--window", "540x960", "--no-audio", "--quit-after", (seconds + Settle + 4).ToString(CultureInfo.InvariantCulture) })
+                    psi.ArgumentList.Add(a);
+                using var p = Process.Start(psi)!;
+                p.OutputDataReceived += (_, _) => { };
+                p.ErrorDataReceived += (_, _) => { };
+                p.BeginOutputReadLine();
+                p.BeginErrorReadLine();
+                Thread.Sleep(TimeSpan.FromSeconds(Settle));
+                string? window = null;
+                if (away)
+                {
+                    window = Xdotool("search", "--pid", p.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pawhouse").Split('\n')[0].Trim();
+                    Xdotool("windowminimize", window);
+                    Thread.Sleep(1000);
+                    Xdotool("windowunmap", window); // harmless when the minimise was carried out
+                    Thread.Sleep(1000);
+                }
+                double c0 = CpuSeconds(p.Id);
+                var sw = Stopwatch.StartNew();
+                Thread.Sleep(TimeSpan.FromSeconds(seconds));
+                double share = (CpuSeconds(p.Id) - c0) / sw.Elapsed.TotalSeconds;
+                if (window != null) Xdotool("windowmap", window);
+                p.WaitForExit();
+                var m = FpsOf().Match(File.ReadAllText(Path.Combine(data, "pawhouse.log")));
+                double f = m.Success ? double.Parse(m.Groups["fps"].Value, CultureInfo.InvariantCulture) : 0;
+                cpu.Add(share);
+                fps.Add(f);
+                output.WriteLine(away
+                    ? $"run {i + 1}: out of sight {share * 100:0.00} % of a core"
+                    : $"run {i + 1}: {f:0.0} fps, {share * 100:0} % of a core, {share / Math.Max(f, 1e-6) * 1000:0.0} ms of CPU a frame");
+            }
+            finally
+            {
+                try { Directory.Delete(data, true); } catch (IOException) { }
+            }
+        }
+        double mf = ColdStart.Median(fps), mc = ColdStart.Median(cpu);
+        output.WriteLine(away
+            ? $"out of sight, median of {runs} runs of {seconds} s: {mc * 100:0.00} % of a core"
+            : $"living room, median of {runs} runs of {seconds} s: {mf:0.0} fps, {mc * 100:0} % of a core, {mc / Math.Max(mf, 1e-6) * 1000:0.0} ms of CPU a frame");
+        return 0;
+    }
+
+    /// <summary>A player past the tutorial in the living room with nothing due today, written through the program's own prefs command.</summary>
+    private static void ReturningPlayer(string exe, string data)
+    {
+        string max = int.MaxValue.ToString(CultureInfo.InvariantCulture);
+        var keys = new (string, string, string)[]
+        {
+            ("IsTutorial", "int", "1"), ("NotFirstLaunch", "int", "1"), ("LastRoom", "int", "0"), ("counterRoom", "int", "0"),
+            ("ValueLiving", "float", "90"), ("ValueKitchen", "float", "90"), ("ValueWc", "float", "90"), ("ValueBedroom", "float", "90"),
+            ("DailyGiftDay", "int", max), ("WhatsNewSeen", "int", max), ("HintBubblesShown", "int", max),
+        };
+        foreach (var (key, type, value) in keys)
+        {
+            var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true };
+            foreach (var a in new[] { "prefs", "set", key, type, value, "--data-dir", data }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+        }
+    }
+
+    /// <summary>User plus system time of a process so far, from /proc (its threads, the GL driver's included).</summary>
+    private static double CpuSeconds(int pid)
+    {
+        string stat = File.ReadAllText($"/proc/{pid}/stat");
+        // Fields after the command name, which is in parentheses and may hold spaces.
+        var f = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        // utime and stime are fields 14 and 15 of the whole line, 12 and 13 after the name.
+        return (double.Parse(f[11], CultureInfo.InvariantCulture) + double.Parse(f[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string o = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return o;
+    }
+}
