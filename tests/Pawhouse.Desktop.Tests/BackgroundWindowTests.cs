@@ -49,7 +49,12 @@ public sealed partial class BackgroundWindowTests : WindowTest
             Thread.Sleep(TimeSpan.FromSeconds(2));
             Assert.Equal(0, Tools.Run("xdotool", ["windowmap", window], env, 10).ExitCode);
             back = Wait.ForLine(log, BackgroundPace.BackLog);
-            // Drawn again: the real pixels of the house come back.
+            // Back in sight, the return's promotion stands in for a native ad (once a run); closed,
+            // the real pixels of the house are drawn again.
+            Wait.ForLine(log, Pawhouse.Game.Adverts.CrossPromoManager.ShowsLog);
+            using (Settled(display, wx, wy)) { }
+            var close = OnCanvas(new System.Numerics.Vector2(380f, 680f));
+            GameRun.Click(display, window, (int)close.X, (int)close.Y);
             WaitForHouse(display, wx, wy);
             Assert.Equal(0, run.Close(display, window));
         }
