@@ -83,7 +83,8 @@ public sealed class FullDiskWindowTests : WindowTest
             Tools.Result Prefs(params string[] args) => GameRun.RunToEnd(["prefs", .. args, "--data-dir", data]);
             foreach (var (key, type, value) in new[] { ("IsTutorial", "int", "1"), ("NotFirstLaunch", "int", "1"), ("LastRoom", "int", "0"), ("Coins", "int", "40"),
                          ("DailyGiftDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture)), ("WhatsNewSeen", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture)),
-                         ("HintBubblesShown", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture)) })
+                         ("HintBubblesShown", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture)),
+                         ("OfferWallNoticeDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture)) })
                 Assert.Equal(0, Prefs("set", key, type, value).ExitCode);
             Fill(mount);
 

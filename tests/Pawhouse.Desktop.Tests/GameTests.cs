@@ -43,6 +43,7 @@ public sealed class GameTests : IDisposable
         Set("DailyGiftDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
         Set("WhatsNewSeen", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
         Set("HintBubblesShown", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
+        Set("OfferWallNoticeDay", "int", int.MaxValue.ToString(CultureInfo.InvariantCulture));
     }
 
     private static Dictionary<string, string> List(Tools.Result list)
