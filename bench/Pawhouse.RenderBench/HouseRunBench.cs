@@ -9,8 +9,11 @@ namespace Pawhouse.RenderBench;
 /// 540x960 window, no sound. Each run starts the program on a fresh data folder, lets the house
 /// settle, then reads the process's CPU time from /proc over the measured span; the frame rate is
 /// the game's own after-warm-up figure from its log. With <c>away</c> the window is minimised (or,
-/// with no window manager to do that, unmapped) for the span instead. The machine's other load
-/// shows in the figures: compare runs made side by side.
+/// with no window manager to do that, unmapped) for the span instead. With a scene name the run
+/// starts there (the program's <c>--scene</c>), and with <c>enter</c> Return is pressed a second
+/// after the window shows, so a mini-game's play is measured rather than its start screen; the
+/// frame profile's median interval then gives the median fps of each scene the run went through.
+/// The machine's other load shows in the figures: compare runs made side by side.
 /// </summary>
 internal static partial class HouseRunBench
 {
@@ -19,7 +22,10 @@ internal static partial class HouseRunBench
     [GeneratedRegex(@"after warm-up (?<fps>[0-9.]+) fps")]
     private static partial Regex FpsOf();
 
-    public static int Run(string exe, int seconds, int runs, bool away, TextWriter output)
+    [GeneratedRegex(@"^scene (?<name>\S+): (?<frames>[0-9]+) frames, (?<fps>[0-9.]+) fps at the median interval", RegexOptions.Multiline)]
+    private static partial Regex MedianOf();
+
+    public static int Run(string exe, int seconds, int runs, bool away, TextWriter output, string? scene = null, bool enter = false)
     {
         var fps = new List<double>();
         var cpu = new List<double>();
@@ -29,15 +35,34 @@ internal static partial class HouseRunBench
             try
             {
                 ReturningPlayer(exe, data);
+                string profile = Path.Combine(data, "frame-stats.txt");
                 var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { "--data-dir", data, "--window", "540x960", "--no-audio", "--quit-after", (seconds + Settle + 4).ToString(CultureInfo.InvariantCulture) })
+                foreach (var a in new[] { "--data-dir", data, "--window", "540x960", "--no-audio", "--quit-after", (seconds + Settle + 4).ToString(CultureInfo.InvariantCulture), "--frame-stats", profile })
                     psi.ArgumentList.Add(a);
+                if (scene != null) { psi.ArgumentList.Add("--scene"); psi.ArgumentList.Add(scene); }
                 using var p = Process.Start(psi)!;
                 p.OutputDataReceived += (_, _) => { };
                 p.ErrorDataReceived += (_, _) => { };
                 p.BeginOutputReadLine();
                 p.BeginErrorReadLine();
-                Thread.Sleep(TimeSpan.FromSeconds(Settle));
+                var shown = Stopwatch.StartNew();
+                if (enter)
+                {
+                    string w = "";
+                    while (w.Length == 0 && shown.Elapsed.TotalSeconds < Settle - 1)
+                    {
+                        Thread.Sleep(200);
+                        w = Xdotool("search", "--onlyvisible", "--pid", p.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pawhouse").Split('\n')[0].Trim();
+                    }
+                    Thread.Sleep(1000);
+                    if (w.Length > 0)
+                    {
+                        Xdotool("windowfocus", "--sync", w);
+                        Xdotool("key", "Return");
+                    }
+                    output.WriteLine(w.Length > 0 ? $"Return pressed {shown.Elapsed.TotalSeconds:0.0} s after start" : "no window found: Return not pressed");
+                }
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Max(Settle - shown.Elapsed.TotalSeconds, 1)));
                 string? window = null;
                 if (away)
                 {
@@ -55,6 +80,13 @@ internal static partial class HouseRunBench
                 p.WaitForExit();
                 var m = FpsOf().Match(File.ReadAllText(Path.Combine(data, "pawhouse.log")));
                 double f = m.Success ? double.Parse(m.Groups["fps"].Value, CultureInfo.InvariantCulture) : 0;
+                if (scene != null)
+                {
+                    output.WriteLine(m.Success ? "  log: " + m.Value : "no after-warm-up figure in the log");
+                    if (File.Exists(profile))
+                        foreach (Match s in MedianOf().Matches(File.ReadAllText(profile)))
+                            output.WriteLine($"  profile: scene {s.Groups["name"].Value}, {s.Groups["frames"].Value} frames, {s.Groups["fps"].Value} fps at the median interval");
+                }
                 cpu.Add(share);
                 fps.Add(f);
                 output.WriteLine(away
@@ -69,7 +101,7 @@ internal static partial class HouseRunBench
         double mf = ColdStart.Median(fps), mc = ColdStart.Median(cpu);
         output.WriteLine(away
             ? $"out of sight, median of {runs} runs of {seconds} s: {mc * 100:0.00} % of a core"
-            : $"living room, median of {runs} runs of {seconds} s: {mf:0.0} fps, {mc * 100:0} % of a core, {mc / Math.Max(mf, 1e-6) * 1000:0.0} ms of CPU a frame");
+            : $"{scene ?? "living room"}, median of {runs} runs of {seconds} s: {mf:0.0} fps, {mc * 100:0} % of a core, {mc / Math.Max(mf, 1e-6) * 1000:0.0} ms of CPU a frame");
         return 0;
     }
 

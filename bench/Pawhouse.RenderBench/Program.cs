@@ -10,7 +10,9 @@ using Pawhouse.RenderBench;
 //   claw      the whole claw machine scene through the engine renderer, uncapped, playing itself;
 //   analytics the desktop host's cost of one analytics call (a JSON line appended and flushed);
 //   house     the built game left running in the living room: fps and CPU from /proc;
-//   away      the same, minimised: CPU from /proc.
+//   away      the same, minimised: CPU from /proc;
+//   scene     the same, started in the named scene (--enter presses Return a second after the
+//             window shows, to start a mini-game's play).
 var mode = args.Length > 0 ? args[0] : "frames";
 switch (mode)
 {
@@ -43,10 +45,19 @@ switch (mode)
         int runs = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : mode == "house" ? 5 : 1;
         return HouseRunBench.Run(args[1], seconds, runs, mode == "away", Console.Out);
     }
+    case "scene":
+    {
+        bool enter = args.Contains("--enter");
+        var rest = args.Where(a => a != "--enter").ToArray();
+        if (rest.Length < 3) { Console.Error.WriteLine("usage: scene PATH_TO_PAWHOUSE NAME [seconds [runs]] [--enter]"); return 2; }
+        int seconds = rest.Length > 3 ? int.Parse(rest[3], CultureInfo.InvariantCulture) : 20;
+        int runs = rest.Length > 4 ? int.Parse(rest[4], CultureInfo.InvariantCulture) : 1;
+        return HouseRunBench.Run(rest[1], seconds, runs, false, Console.Out, rest[2], enter);
+    }
     case "analytics":
         return AnalyticsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000, Console.Out);
     default:
-        Console.Error.WriteLine("usage: Pawhouse.RenderBench frames [rounds [SHOT_PREFIX]] | claw [frames] | cold PATH_TO_PAWHOUSE [runs] | analytics [events] | house|away PATH_TO_PAWHOUSE [seconds [runs]]");
+        Console.Error.WriteLine("usage: Pawhouse.RenderBench frames [rounds [SHOT_PREFIX]] | claw [frames] | cold PATH_TO_PAWHOUSE [runs] | analytics [events] | house|away PATH_TO_PAWHOUSE [seconds [runs]] | scene PATH_TO_PAWHOUSE NAME [seconds [runs]] [--enter]");
         return 2;
 }
 
