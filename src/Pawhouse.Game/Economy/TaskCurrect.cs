@@ -44,7 +44,6 @@ public sealed class TaskCurrect : Component
     protected override void Awake()
     {
         if (instance == null || instance.IsDestroyed) instance = this;
-        foreach (var t in ListOfTasks) t.Finished = OnFinished;
     }
 
     protected override void OnDestroy()

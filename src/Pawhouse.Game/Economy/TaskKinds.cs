@@ -105,10 +105,9 @@ public static class TaskKinds
                 break;
             case Pays.Wheel:
                 if (SceneManager.IsLoaded(SceneNames.Lab)) RoomManager.instance?.CloseLabRoulleteTask();
-                Engine.Storage.Prefs.Save();
-                return true;
+                break;
         }
         Engine.Storage.Prefs.Save();
-        return false;
+        return k.Reward == Pays.Wheel;
     }
 }

@@ -53,31 +53,11 @@ public abstract class MiniGameWindowTest : WindowTest
     }
 
     /// <summary>The game-over panel's home button: the score is paid once into the wallet and the house comes back; returns the amount.</summary>
-    protected int GoHomePaid(Display display, GameRun run, string id, int wx, int wy, string shots)
-    {
-        var home = OnCanvas(MiniGameFrameBuilder.HomeAt);
-        GameRun.Click(display, id, (int)home.X, (int)home.Y);
-        string paid = Wait.ForLine(LogPath, PayLog, 10);
-        WaitForHouse(display, wx, wy);
-        using (var house = Settled(display, wx, wy, null, 20)) Save(house, shots + "-home");
-        int amount = PaidIn(paid);
-        Assert.Equal(0, run.Close(display, id));
-        Assert.True(amount > 0, "the run paid nothing");
-        Assert.Equal(StartCoins + amount, _store.GetInt("Coins"));
-        Assert.Single(File.ReadAllLines(LogPath), l => l.Contains(PayLog, StringComparison.Ordinal));
-        return amount;
-    }
+    protected int GoHomePaid(Display display, GameRun run, string id, int wx, int wy, string shots) =>
+        MiniGameWindow.HomePaidOnce(run, display, id, wx, wy, _store, StartCoins, house => Save(house, shots + "-home"));
 
     /// <summary>The game opened on its own with sound: its start screen is silent, and Enter brings its tune and sounds to the speaker.</summary>
-    protected void PlayIsHeard(string scene)
-    {
-        _store.ReturningPlayer();
-        _store.Set("Tutorial" + scene, "int", "1");
-        var (quiet, heard) = GameStartSound.Measure(_store, scene);
-        _out.WriteLine($"start screen RMS {quiet}, after play {heard}");
-        Assert.True(quiet < 0.0005, $"the start screen is not silent (RMS {quiet})");
-        Assert.True(heard > 0.003, $"play brought nothing to the speaker (RMS {heard}, silence {quiet})");
-    }
+    protected void PlayIsHeard(string scene) => MiniGameWindow.StartSilentPlayHeard(_store, _out, scene);
 
     /// <summary>A strip of the game-over card below its title (warm cream).</summary>
     protected internal static SKRectI CardStrip => CanvasArea(new Vector2(0f, 380f), new Vector2(780f, 40f));

@@ -85,7 +85,6 @@ public sealed class SummerManager : Component, IMiniGameManager
 
     public void CreateMiniPanels()
     {
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
         PanelsControl = MiniGameKit.CreateFrame(MiniGamePanels, PanelsControl, SummerTuning.Scene, HowMuchCoins);
         itemx = PanelsControl?.GameObject;
     }

@@ -80,7 +80,6 @@ public sealed class WinterManager : Component, IMiniGameManager
 
     public void CreateMiniPanels()
     {
-        if (PanelsControl != null && !PanelsControl.IsDestroyed) return;
         PanelsControl = MiniGameKit.CreateFrame(MiniGamePanels, PanelsControl, WinterTuning.Scene, HowMuchCoins);
         item = PanelsControl?.GameObject;
     }
