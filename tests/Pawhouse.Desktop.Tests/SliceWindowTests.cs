@@ -58,7 +58,8 @@ public sealed class SliceWindowTests : MiniGameWindowTest
         }
         Save(keyed, "slice-3-pizza-by-key");
         Assert.True(byKey >= 0, "no digit key put the piece on its plate");
-        using var scored = Settled(display, wx, wy, null, 5);
+        // The cleared pizza shrinks away before its points land: wait for the score, not just a still picture.
+        using var scored = Settled(display, wx, wy, s => Changed(still, s, ScoreArea) > 0.03f, 8);
         Assert.True(Changed(still, scored, ScoreArea) > 0.03f, "the finished pizza did not change the score");
 
         // Real clicks on the plates in turn until one takes the next piece.
